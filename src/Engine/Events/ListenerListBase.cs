@@ -1,0 +1,33 @@
+using Quorly.Engine.Nodes;
+
+namespace Quorly.Engine.Events;
+
+/// <summary>
+/// An event with an ordered list of callbacks. Calls bound in the scene run first, in their order,
+/// then callbacks added at run time, in the order of adding. Callbacks added or removed while it fires
+/// take effect on the next firing.
+/// </summary>
+public abstract class ListenerListBase : ITemplateCopyable
+{
+    /// <summary>The calls bound in the scene file.</summary>
+    public List<SceneCall> SceneCalls { get; } = new();
+
+    /// <summary>Number of run-time callbacks.</summary>
+    public abstract int RuntimeCount { get; }
+
+    /// <summary>Removes every run-time callback; scene-bound calls stay.</summary>
+    public abstract void RemoveAllListeners();
+
+    protected abstract ListenerListBase CreateEmpty();
+
+    public object CopyFor(ICloneMap map)
+    {
+        var copy = CreateEmpty();
+        foreach (var call in SceneCalls)
+        {
+            var target = map.Map(call.Target) ?? call.Target;
+            copy.SceneCalls.Add(call.WithTarget(target, call.HasArgument ? map.Map(call.Argument) : null));
+        }
+        return copy;
+    }
+}

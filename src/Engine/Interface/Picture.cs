@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Quorly.Engine.Interface;
+
+/// <summary>
+/// A piece of artwork, by content path. The registry loads each once; backends load its pixels, the headless host only its size.
+/// </summary>
+public sealed class Picture
+{
+    public Picture(string path, int width, int height)
+    {
+        Path = path;
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>The content path, relative to the content folder ("art/ui/coin.png").</summary>
+    public string Path { get; }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>Borders for nine-slice drawing in pixels (left, bottom, right, top); zero means a plain picture.</summary>
+    public Vector4 Border { get; set; }
+
+    public override string ToString() => Path;
+}

@@ -1,0 +1,124 @@
+using Quorly.Engine.Events;
+using Quorly.Engine.Nodes;
+
+namespace Quorly.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes by name. A load requested during a frame happens at the end of that frame (after deferred
+/// destruction): the old scene's nodes are destroyed, the new scene's nodes enter the world, and
+/// <see cref="SceneLoaded"/> fires. Nodes marked to survive scene changes live on in the persistent scene.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World _world;
+    private readonly List<ISceneSource> _sources = new();
+    private string? _pending;
+
+    internal SceneManager(World world)
+    {
+        _world = world;
+        Persistent = new Scene(world, "(persistent)");
+        ActiveScene = new Scene(world, "");
+    }
+
+    /// <summary>The scene that holds nodes marked to survive scene changes. It is looked at before the active scene.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>The scene loaded last.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    public string ActiveSceneName => ActiveScene.Name;
+
+    /// <summary>The name of the scene a start of the application loads first.</summary>
+    public string? FirstSceneName { get; set; }
+
+    /// <summary>Fires after a scene was loaded, with its name.</summary>
+    public ListenerList<string> SceneLoaded { get; } = new();
+
+    /// <summary>Names of every scene loaded so far, in order.</summary>
+    public List<string> History { get; } = new();
+
+    public void AddSource(ISceneSource source) => _sources.Add(source);
+
+    public IEnumerable<string> SceneNames => _sources.SelectMany(s => s.SceneNames).Distinct();
+
+    public bool HasScene(string name) => _sources.Any(s => s.HasScene(name));
+
+    /// <summary>Both loaded scenes, the persistent one first.</summary>
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return Persistent;
+            yield return ActiveScene;
+        }
+    }
+
+    /// <summary>Asks for a scene to replace the current one at the end of this frame. An unknown name is logged and ignored.</summary>
+    public void LoadScene(string name)
+    {
+        if (!HasScene(name))
+        {
+            _world.Log.Error($"scene \"{name}\" does not exist; staying in \"{ActiveSceneName}\"");
+            return;
+        }
+        _pending = name;
+    }
+
+    public bool IsLoadPending => _pending is not null;
+
+    /// <summary>Runs a pending load now. The world calls it at its end-of-frame point.</summary>
+    internal void ApplyPendingLoad()
+    {
+        if (_pending is not { } name) return;
+        _pending = null;
+        LoadNow(name);
+    }
+
+    /// <summary>Loads a scene at once (hosts use this for the first scene, outside a frame).</summary>
+    public bool LoadNow(string name)
+    {
+        var source = _sources.FirstOrDefault(s => s.HasScene(name));
+        if (source is null)
+        {
+            _world.Log.Error($"scene \"{name}\" does not exist; staying in \"{ActiveSceneName}\"");
+            return false;
+        }
+        if (!source.TryBuild(name, _world, out var roots, out var error))
+        {
+            _world.Log.Error($"scene \"{name}\" did not load: {error}; staying in \"{ActiveSceneName}\"");
+            return false;
+        }
+
+        var old = ActiveScene;
+        foreach (var root in old.RootList.ToList()) _world.Lifecycle.DestroyNow(root);
+        old.IsLoaded = false;
+
+        var scene = new Scene(_world, name);
+        ActiveScene = scene;
+        foreach (var root in roots)
+        {
+            root.DetachFromParent();
+            scene.AddRootInternal(root);
+        }
+        foreach (var root in roots.ToList())
+        {
+            if (root.IsAlive && root.Scene == scene) _world.Lifecycle.Entered(root);
+        }
+        foreach (var root in scene.RootList.ToList())
+            if (root.SurvivesSceneChanges) MoveToPersistent(root);
+
+        History.Add(name);
+        _world.Log.Info($"scene \"{name}\" loaded");
+        SceneLoaded.Invoke(name);
+        return true;
+    }
+
+    internal void MoveToPersistent(Node root)
+    {
+        root.SurvivesSceneChanges = true;
+        if (root.OwnerScene == Persistent) return;
+        root.OwnerScene?.RootList.Remove(root);
+        Persistent.AddRootInternal(root);
+    }
+}

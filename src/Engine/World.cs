@@ -1,0 +1,159 @@
+using Quorly.Engine.Input;
+using Quorly.Engine.Nodes;
+using Quorly.Engine.Platform;
+using Quorly.Engine.Scenes;
+using Quorly.Engine.Timing;
+
+namespace Quorly.Engine;
+
+/// <summary>
+/// Everything one running game has: clock, scenes, input, routines, settings, log, services.
+/// A host owns one world and calls <see cref="RunFrame"/> once per frame (see <see cref="FramePhase"/> for the order).
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    /// <summary>At most this many physics steps run in one frame; a longer frame drops the rest.</summary>
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
+    private readonly List<Component> _snapshot = new();
+    private double _physicsAccumulator;
+
+    public World(AppInfo app, Log log, SettingsStore settings, int seed = 0)
+    {
+        App = app;
+        Log = log;
+        Settings = settings;
+        Clock = new GameClock();
+        Random = new Random(seed);
+        Routines = new RoutineRunner(Clock, log);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        foreach (var phase in Enum.GetValues<FramePhase>()) _systems[phase] = new List<IFrameSystem>();
+    }
+
+    public AppInfo App { get; }
+    public Log Log { get; }
+    public SettingsStore Settings { get; }
+    public GameClock Clock { get; }
+    public Random Random { get; set; }
+    public InputState Input { get; } = new();
+    public RoutineRunner Routines { get; }
+    public SceneManager Scenes { get; }
+    public ServiceRegistry Services { get; } = new();
+    public Lifecycle Lifecycle { get; }
+
+    /// <summary>Grows whenever nodes are added, removed, reparented or reordered; drawing and raycasts cache by it.</summary>
+    public long StructureVersion { get; internal set; }
+
+    /// <summary>True while inside <see cref="RunFrame"/>.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>True while the application is paused.</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Add(system);
+
+    public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Remove(system);
+
+    /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> of real time.</summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        InFrame = true;
+        try
+        {
+            Clock.Advance(deltaSeconds);
+            Input.BeginFrame();
+            RunSystems(FramePhase.Input);
+
+            TakeSnapshot();
+            foreach (var c in _snapshot)
+            {
+                if (c.IsStarted || c.CreatedFrame >= Clock.FrameCount || !c.IsActiveAndEnabled) continue;
+                c.IsStarted = true;
+                Lifecycle.Call(c, Lifecycle.Step.FirstFrame);
+            }
+
+            _physicsAccumulator += Clock.DeltaTime;
+            var steps = 0;
+            while (_physicsAccumulator + 1e-7 >= GameClock.FixedDeltaTime)
+            {
+                _physicsAccumulator -= GameClock.FixedDeltaTime;
+                if (++steps > MaxPhysicsStepsPerFrame) { _physicsAccumulator = 0; break; }
+                RunSystems(FramePhase.Physics);
+                RunStep(Lifecycle.Step.Physics);
+                Routines.RunPhysicsStep();
+            }
+
+            RunSystems(FramePhase.Pointer);
+            RunStep(Lifecycle.Step.Frame);
+            Routines.RunFrame();
+            RunStep(Lifecycle.Step.AfterFrame);
+            RunSystems(FramePhase.Tweens);
+
+            Lifecycle.ProcessDestroys();
+            Scenes.ApplyPendingLoad();
+            Settings.Flush();
+            RunSystems(FramePhase.EndOfFrame);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>The application is paused (the player left) or resumed: game time stops, and components get their paused step.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (ApplicationPaused == paused) return;
+        ApplicationPaused = paused;
+        Clock.Paused = paused;
+        TakeSnapshot(includeDisabled: true);
+        foreach (var c in _snapshot)
+            if (c.IsCreated && !c.IsDestroyed && c.Node.ActiveInHierarchy)
+                Lifecycle.Call(c, paused ? Lifecycle.Step.Paused : Lifecycle.Step.Resumed);
+        Settings.Flush();
+    }
+
+    private void RunStep(Lifecycle.Step step)
+    {
+        foreach (var c in _snapshot)
+            if (c.IsStarted && c.IsActiveAndEnabled && !c.DestroyPending) Lifecycle.Call(c, step);
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        var list = _systems[phase];
+        for (var i = 0; i < list.Count; i++)
+        {
+            try { list[i].Run(this); }
+            catch (Exception e) { Log.Exception(e, $"{phase} system {list[i].GetType().Name}"); }
+        }
+    }
+
+    /// <summary>Lists the components of active nodes in step order: loaded scenes in order, hierarchy pre-order, component order.</summary>
+    private void TakeSnapshot(bool includeDisabled = false)
+    {
+        _snapshot.Clear();
+        foreach (var scene in Scenes.LoadedScenes)
+            for (var i = 0; i < scene.RootList.Count; i++) Collect(scene.RootList[i], includeDisabled);
+    }
+
+    private void Collect(Node node, bool includeDisabled)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var comps = node.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+            if (includeDisabled || comps[i].Enabled) _snapshot.Add(comps[i]);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], includeDisabled);
+    }
+
+    public void Dispose()
+    {
+        Settings.Flush();
+        foreach (var list in _systems.Values)
+            foreach (var s in list)
+                if (s is IDisposable d) d.Dispose();
+    }
+}

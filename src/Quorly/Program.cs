@@ -1,0 +1,8 @@
+using Quorly.Commands;
+
+namespace Quorly;
+
+public static class Program
+{
+    public static int Main(string[] args) => CommandLine.Build().Parse(args).Invoke();
+}

@@ -1,0 +1,30 @@
+#!/usr/bin/python3
+"""Builds content/art from the emoji package and our own shape drawings."""
+import os
+import shutil
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import render  # noqa: E402
+
+only = sys.argv[1:]  # optional: ui props characters
+
+
+def main():
+    import ui_art
+    if not only or "ui" in only:
+        ui_art.make_all()
+    if not only or "props" in only:
+        import props_art
+        props_art.make_all()
+    if not only or "characters" in only:
+        import characters
+        characters.make_all()
+    if not only:
+        import readme
+        readme.write()
+    print("art: %d pictures" % len(render.REGISTRY))
+
+
+if __name__ == "__main__":
+    main()
