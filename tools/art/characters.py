@@ -187,10 +187,10 @@ class Face:
     def expression(self, kind):
         if self.mouth_tag is None:
             return None
-        new = mouth_svg(kind, self.mouth_bb)
-        if kind == "cry":
-            new += tears_svg(self.eyes)
-        return self._render(self.svg.replace(self.mouth_tag, new))
+        svg = self.svg.replace(self.mouth_tag, mouth_svg(kind, self.mouth_bb))
+        if kind == "cry":  # tears go over everything else
+            svg = svg.replace("</svg>", tears_svg(self.eyes) + "</svg>")
+        return self._render(svg)
 
     def lids(self):
         """The two lids (pictures) and the top-centre of each, in face pixels (y down)."""
@@ -425,7 +425,7 @@ BABY = dict(face=250, tw=150, th=130, nw=46, nh=34, aw=44, l1=56, fw=38, l2=50, 
 
 CHARACTERS = [
     dict(name="man1", head="man-light", dims=ADULT, top=P["blue"], legs="#3b4a6b", shoes="#6b4226",
-         style="shirt", faces=("oh", "laugh", "sad"), desc="man, fair skin, brown hair, blue shirt"),
+         style="shirt", faces=("oh", "laugh", "sad"), desc="man, fair skin, dark hair, blue shirt"),
     dict(name="man2", head="man-beard-medium", dims=ADULT, top=P["green"], legs="#4a4036", shoes="#2b2d42",
          style="shirt", long_sleeve=True, faces=("oh", "laugh", "sad"), desc="bearded man, green shirt"),
     dict(name="man3", head="man-curly-hair-medium-dark", dims=ADULT, top=P["orange"], legs="#56606e",

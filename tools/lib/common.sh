@@ -9,6 +9,7 @@ CACHE_DIR="$TOOLS_DIR/.cache"
 CONTENT_DIR="$REPO_DIR/content"
 # Debian's interpreter, which sees python3-pil and python3-numpy.
 PY=/usr/bin/python3
+export PYTHONDONTWRITEBYTECODE=1
 mkdir -p "$CACHE_DIR"
 
 # need_apt PKG... : install the Debian packages that are not there yet.
@@ -26,11 +27,11 @@ need_apt() {
 
 # npm_unpack NAME@VERSION : unpack an npm package into the cache and print its folder.
 npm_unpack() {
-  local spec="$1"
-  local dir="$CACHE_DIR/$(echo "$spec" | tr '/@' '__')"
+  local pkg="$1"
+  local dir="$CACHE_DIR/$(echo "$pkg" | tr '/@' '__')"
   if [ ! -f "$dir/.done" ]; then
     rm -rf "$dir" && mkdir -p "$dir"
-    (cd "$dir" && npm pack -q "$spec" >/dev/null 2>&1 && tar xzf ./*.tgz && rm -f ./*.tgz && touch .done)
+    (cd "$dir" && npm pack -q "$pkg" >/dev/null 2>&1 && tar xzf ./*.tgz && rm -f ./*.tgz && touch .done)
   fi
   echo "$dir/package"
 }
