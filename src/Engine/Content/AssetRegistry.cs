@@ -1,0 +1,138 @@
+using System.Text.Json;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Media;
+
+namespace Quorly.Engine.Content;
+
+/// <summary>
+/// Pictures, sound clips and fonts by content path, each read once and shared by every scene of the world.
+/// Only sizes and lengths are read here; backends load pixels and samples themselves, by path.
+/// A world holds one as a service (see <see cref="ContentSetup"/>).
+/// </summary>
+public sealed class AssetRegistry
+{
+    private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SoundClip> _sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FontAsset> _fonts = new(StringComparer.Ordinal);
+
+    public AssetRegistry(string contentFolder)
+    {
+        ContentFolder = Path.GetFullPath(contentFolder);
+    }
+
+    /// <summary>The full path of the content folder.</summary>
+    public string ContentFolder { get; }
+
+    /// <summary>The full file name of a content path, or null (with the reason) when it is unsafe or missing.</summary>
+    public string? FileOf(string path, out string? problem)
+    {
+        var full = ContentPath.Resolve(ContentFolder, path, out problem);
+        if (full is null) return null;
+        if (!File.Exists(full))
+        {
+            problem = $"content path \"{path}\" does not exist";
+            return null;
+        }
+        return full;
+    }
+
+    /// <summary>
+    /// The PNG picture at <paramref name="path"/>, with its size from the file's header and nine-slice borders from
+    /// a <c>&lt;path&gt;.json</c> beside it (<c>{ "border": [left, bottom, right, top] }</c>) when there is one.
+    /// </summary>
+    public bool TryGetPicture(string path, out Picture picture, out string problem)
+    {
+        problem = "";
+        if (_pictures.TryGetValue(path, out picture!)) return true;
+        var full = FileOf(path, out var p);
+        if (full is null) { problem = p!; return false; }
+        int width, height;
+        using (var stream = File.OpenRead(full))
+        {
+            if (!MediaHeaders.TryReadPngSize(stream, out width, out height))
+            {
+                problem = $"\"{path}\" is not a PNG picture";
+                return false;
+            }
+        }
+        picture = new Picture(path, width, height);
+        if (File.Exists(full + ".json") && !TryReadBorder(full + ".json", path, picture, out problem)) return false;
+        _pictures[path] = picture;
+        return true;
+    }
+
+    /// <summary>The WAV or OGG clip at <paramref name="path"/>, with its length from the file's header.</summary>
+    public bool TryGetSound(string path, out SoundClip clip, out string problem)
+    {
+        problem = "";
+        if (_sounds.TryGetValue(path, out clip!)) return true;
+        var full = FileOf(path, out var p);
+        if (full is null) { problem = p!; return false; }
+        float length;
+        bool ok;
+        using (var stream = File.OpenRead(full))
+        {
+            ok = Path.GetExtension(path).ToLowerInvariant() switch
+            {
+                ".wav" => MediaHeaders.TryReadWavLength(stream, out length),
+                ".ogg" or ".oga" or ".opus" => MediaHeaders.TryReadOggLength(stream, out length),
+                _ => Fail(out length),
+            };
+        }
+        if (!ok)
+        {
+            problem = $"\"{path}\" is not a WAV or OGG sound";
+            return false;
+        }
+        clip = new SoundClip(path, length);
+        _sounds[path] = clip;
+        return true;
+    }
+
+    /// <summary>The TTF or OTF font at <paramref name="path"/>.</summary>
+    public bool TryGetFont(string path, out FontAsset font, out string problem)
+    {
+        problem = "";
+        if (_fonts.TryGetValue(path, out font!)) return true;
+        var full = FileOf(path, out var p);
+        if (full is null) { problem = p!; return false; }
+        var ext = Path.GetExtension(path).ToLowerInvariant();
+        if (ext is not (".ttf" or ".otf"))
+        {
+            problem = $"\"{path}\" is not a TTF or OTF font";
+            return false;
+        }
+        font = new FontAsset(path);
+        _fonts[path] = font;
+        return true;
+    }
+
+    public Picture GetPicture(string path) => TryGetPicture(path, out var x, out var problem) ? x : throw new FileNotFoundException(problem);
+    public SoundClip GetSound(string path) => TryGetSound(path, out var x, out var problem) ? x : throw new FileNotFoundException(problem);
+    public FontAsset GetFont(string path) => TryGetFont(path, out var x, out var problem) ? x : throw new FileNotFoundException(problem);
+
+    private static bool Fail(out float length)
+    {
+        length = 0;
+        return false;
+    }
+
+    private static bool TryReadBorder(string file, string path, Picture picture, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            if (!doc.RootElement.TryGetProperty("border", out var border)) return true;
+            var v = border.EnumerateArray().Select(e => e.GetSingle()).ToArray();
+            if (v.Length != 4 || v.Any(x => x < 0)) throw new FormatException("border needs four numbers of at least 0");
+            picture.Border = new System.Numerics.Vector4(v[0], v[1], v[2], v[3]);
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            problem = $"\"{path}.json\" has no valid border: {e.Message}";
+            return false;
+        }
+    }
+}
