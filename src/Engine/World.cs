@@ -69,7 +69,7 @@ public sealed partial class World : IDisposable
             TakeSnapshot();
             foreach (var c in _snapshot)
             {
-                if (c.IsStarted || c.CreatedFrame >= Clock.FrameCount || !c.IsActiveAndEnabled) continue;
+                if (c.IsStarted || c.CreatedFrame >= Clock.FrameCount || !c.IsActiveAndEnabled || c.DestroyPending) continue;
                 c.IsStarted = true;
                 Lifecycle.Call(c, Lifecycle.Step.FirstFrame);
             }

@@ -1,0 +1,128 @@
+using Quorly.Engine.Media;
+using Quorly.Engine.Nodes;
+
+namespace Quorly.Game.Audio;
+
+/// <summary>
+/// Plays the background music on a looping source and every sound effect on a source from a growing pool, and applies
+/// the player's sound and music switches ("soundOn", "musicOn") as the mixer's "soundvol" and "musicvol" volumes.
+/// <para>
+/// One manager lives for the whole run, reached through <see cref="instance"/>: on creation a manager finds a live one
+/// already set and removes its whole node; otherwise it becomes the instance and its node survives scene changes.
+/// Every effect source sits on the manager's own node, so all of them survive with it; no scene change stops a sound.
+/// </para>
+/// </summary>
+public sealed partial class AudioManager : Behaviour
+{
+    public const string SoundOnKey = "soundOn";
+    public const string MusicOnKey = "musicOn";
+    public const string MusicVolumeParameter = "musicvol";
+    public const string SoundVolumeParameter = "soundvol";
+    public const float FullVolumeDb = 0f;
+    public const float SilenceDb = -80f;
+
+    private static AudioManager? _instance;
+
+    /// <summary>Plays the background music, looping. Created with the manager.</summary>
+    [RuntimeOnly] public SoundSource? musicSource;
+
+    /// <summary>The mixer exposing "musicvol" and "soundvol"; built with its two groups on creation.</summary>
+    [RuntimeOnly] public AudioMixer? masterMixer;
+
+    /// <summary>Output of the music source (volume "musicvol").</summary>
+    [RuntimeOnly] public AudioMixerGroup? musicGroup;
+
+    /// <summary>Output of every effect source (volume "soundvol").</summary>
+    [RuntimeOnly] public AudioMixerGroup? soundGroup;
+
+    public SoundClip? music;
+
+    public SoundClip? success;
+    public SoundClip? confetti;
+    public SoundClip? applause;
+    public SoundClip? nextButton;
+    public SoundClip? nextButtonBounce;
+    public SoundClip? bubble;
+    public SoundClip? typeWriter;
+    public SoundClip? correctOption;
+    public SoundClip? bulbMove;
+    public SoundClip? blackScreen;
+    public SoundClip? hiddenObjects;
+    public SoundClip? seperateObjects;
+    public SoundClip? wrongAnswer;
+    public SoundClip? evidenceSound;
+    public SoundClip? kaymaSound;
+
+    /// <summary>The clip of each named effect, built on creation from the fields of the same name.</summary>
+    [RuntimeOnly] public Dictionary<SoundType, SoundClip?> sounds = new();
+
+    /// <summary>Effect sources handed out and not yet reclaimed, in the order they were handed out.</summary>
+    [RuntimeOnly] public List<SoundSource> inUseSources = new();
+
+    /// <summary>Idle effect sources, first in first out.</summary>
+    [RuntimeOnly] public Queue<SoundSource> availableSources = new();
+
+    /// <summary>The in-use sources that <see cref="StopAll"/> stops.</summary>
+    [RuntimeOnly] public HashSet<SoundSource> stopAuto = new();
+
+    /// <summary>The live manager, or null.</summary>
+    public static AudioManager? instance
+    {
+        get => Alive(_instance) ? _instance : null;
+        private set => _instance = value;
+    }
+
+    protected override void OnCreated()
+    {
+        if (instance is { } current && !ReferenceEquals(current, this))
+        {
+            Enabled = false;
+            Node.Destroy();
+            return;
+        }
+        instance = this;
+        Node.SurviveSceneChanges();
+        BuildMixer();
+        BuildSounds();
+
+        musicSource = Node.AddComponent<SoundSource>();
+        musicSource.playOnCreated = false;
+        musicSource.clip = music;
+        musicSource.loop = true;
+        musicSource.outputGroup = musicGroup;
+        musicSource.Play();
+    }
+
+    protected override void OnFirstFrame() => SetSoundSettings();
+
+    /// <summary>The master mixer with a music and a sound group, each following its volume parameter.</summary>
+    private void BuildMixer()
+    {
+        masterMixer ??= new AudioMixer("Master");
+        musicGroup ??= masterMixer.FindGroup("Music") ?? masterMixer.AddGroup("Music", MusicVolumeParameter);
+        soundGroup ??= masterMixer.FindGroup("Sound") ?? masterMixer.AddGroup("Sound", SoundVolumeParameter);
+        World!.Services.Set(masterMixer);
+    }
+
+    private void BuildSounds()
+    {
+        sounds = new Dictionary<SoundType, SoundClip?>
+        {
+            [SoundType.success] = success,
+            [SoundType.confetti] = confetti,
+            [SoundType.applause] = applause,
+            [SoundType.nextButton] = nextButton,
+            [SoundType.nextButtonBounce] = nextButtonBounce,
+            [SoundType.bubble] = bubble,
+            [SoundType.typeWriter] = typeWriter,
+            [SoundType.correctOption] = correctOption,
+            [SoundType.bulbMove] = bulbMove,
+            [SoundType.blackScreen] = blackScreen,
+            [SoundType.hiddenObjects] = hiddenObjects,
+            [SoundType.seperateObjects] = seperateObjects,
+            [SoundType.wrongAnswer] = wrongAnswer,
+            [SoundType.evidenceSound] = evidenceSound,
+            [SoundType.kaymaSound] = kaymaSound,
+        };
+    }
+}

@@ -1,0 +1,114 @@
+using Quorly.Engine.Nodes;
+using Quorly.Engine.Timing;
+using Quorly.Game.Audio;
+using Quorly.Game.Services;
+
+namespace Quorly.Game.Core;
+
+public sealed partial class GameManager
+{
+    public const string NextLevelScene = "NextLevel";
+    public const string RateScene = "LevelRate";
+    public const string ComingSoonScene = "LevelComingSoon";
+    public const string LevelScenePrefix = "Level";
+
+    public const float CelebrationDelay = 1.5f;
+    public const float AfterCelebrationDelay = 1f;
+    public const float InterstitialQuestionDelay = 1f;
+    public const float AfterInterstitialDelay = 0.5f;
+    public const float FailMarkSeconds = 1.5f;
+
+    /// <summary>
+    /// A level with scene number <paramref name="level"/> was solved: the help button goes off and the success
+    /// routine starts on this persistent manager, so it survives the scene change it ends with.
+    /// </summary>
+    public void Success(int level)
+    {
+        LiveLevelHud()?.SetHelpButtonInteractable(false);
+        LoadSuccessScene(Actual2ActiveLevelNo(level));
+    }
+
+    /// <summary>Starts the success routine with <paramref name="level"/> taken as a play position, without conversion.</summary>
+    public void LoadSuccessScene(int level) => StartRoutine(SuccessRoutine(level));
+
+    /// <summary>
+    /// After 1.5 s the celebration and the success sound; after 1 s more the interstitial question; after 1 s more
+    /// the interstitial when one is ready (and 0.5 s for it); then the progress is saved and "NextLevel" loads.
+    /// </summary>
+    private IEnumerator<Wait?> SuccessRoutine(int level)
+    {
+        yield return Wait.Seconds(CelebrationDelay);
+        CreateOnContentCanvas(successTemplate, nameof(successTemplate));
+        AudioManager.instance?.PlaySound(SoundType.success);
+        yield return Wait.Seconds(AfterCelebrationDelay);
+
+        var ads = AdsController.instance;
+        var ready = ads is not null && ads.IsInterstitialReady();
+        yield return Wait.Seconds(InterstitialQuestionDelay);
+
+        if (ready && AdsController.instance is { } shower)
+        {
+            shower.InterstitialShow();
+            yield return Wait.Seconds(AfterInterstitialDelay);
+        }
+
+        IncreaseActiveLevel(level);
+        World?.Scenes.LoadScene(NextLevelScene);
+    }
+
+    /// <summary>Shows the failure mark for 1.5 s. Progress, coins and sound are untouched.</summary>
+    public void Fail()
+    {
+        var mark = CreateOnContentCanvas(failTemplate, nameof(failTemplate));
+        mark?.Destroy(FailMarkSeconds);
+    }
+
+    /// <summary>Leaves the next-level screen: the coming-soon screen, the rating screen once, or the next level.</summary>
+    public void LoadNextScene(bool showRate)
+    {
+        var position = ActiveLevel;
+        string scene;
+        if (position > levelCount) scene = ComingSoonScene;
+        else if (showRate && RateScreenPosition() is { } rate && position == rate + 1) scene = RateScene;
+        else scene = LevelSceneName(position);
+        World?.Scenes.LoadScene(scene);
+    }
+
+    /// <summary>
+    /// The scene of a play position: "LevelComingSoon" past the last level, otherwise "Level" and its scene number.
+    /// A position below 1 (only a damaged settings file holds one) is played as position 1.
+    /// </summary>
+    public string LevelSceneName(int position)
+    {
+        if (position > levelCount) return ComingSoonScene;
+        if (position < 1)
+        {
+            Log.Warn($"saved play position {position} is not a level; playing position 1");
+            position = 1;
+        }
+        return LevelScenePrefix + Active2ActualLevelNo(position);
+    }
+
+    private int? RateScreenPosition()
+    {
+        if (RemoteConfigController.instance is { } config) return config.rateScreenShow1Level;
+        Log.Warn("no RemoteConfigController: the rating screen is skipped");
+        return null;
+    }
+
+    private Node? CreateOnContentCanvas(Node? template, string field)
+    {
+        if (template is null || World is not { } world)
+        {
+            Log.Warn($"GameManager.{field} is not set");
+            return null;
+        }
+        var canvas = FindCanvas(false);
+        if (canvas is null)
+        {
+            Log.Warn($"no canvas for the {field} copy");
+            return null;
+        }
+        return world.Instantiate(template, canvas.Node, keepWorldPlacement: false);
+    }
+}

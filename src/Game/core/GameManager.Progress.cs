@@ -1,0 +1,39 @@
+using Quorly.Game.Services.Analytics;
+
+namespace Quorly.Game.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>The positions whose solution sends a milestone event, with the event and the attribution token.</summary>
+    internal static readonly IReadOnlyDictionary<int, (string EventName, string Token)> Milestones =
+        new Dictionary<int, (string, string)>
+        {
+            [4] = ("c_reach_level_5", "q3k8wd"),
+            [9] = ("c_reach_level_10", "h2m5tv"),
+            [19] = ("c_reach_level_20", "x9c4pb"),
+            [49] = ("c_reach_level_50", "n6u1yz"),
+            [74] = ("c_reach_level_75", "g5j7la"),
+        };
+
+    /// <summary>
+    /// Saves the position after the one just solved (never beyond <see cref="levelCount"/> + 1) and sends the
+    /// milestone events of that position. An error of the analytics services is dropped: the progress is already saved.
+    /// </summary>
+    public void IncreaseActiveLevel(int level)
+    {
+        if (levelCount >= level) Settings.SetInt(ActiveLevelKey, level + 1);
+
+        if (!Milestones.TryGetValue(level, out var milestone)) return;
+        try
+        {
+            var analytics = AnalyticsService.Of(World!);
+            analytics.LogEvent(milestone.EventName);
+            analytics.TrackAttribution(milestone.Token);
+            analytics.LogAppEvent(milestone.EventName);
+        }
+        catch (Exception)
+        {
+            // Milestones are best effort; a failing service must never cost the player a level.
+        }
+    }
+}

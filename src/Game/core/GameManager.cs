@@ -1,0 +1,117 @@
+using Quorly.Engine;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Nodes;
+using Quorly.Engine.Platform;
+
+namespace Quorly.Game.Core;
+
+/// <summary>
+/// The one persistent owner of the player's progress and wallet: the saved play position, the coin balance, the
+/// level order that maps play positions to scene numbers, the success and failure templates, the two option colours
+/// and the colour themes of the levels. Progress and coins are read from the settings store every time; nothing is cached.
+/// It lives in the first scene and marks its node to survive scene changes on its first frame.
+/// </summary>
+public sealed partial class GameManager : SingletonBehaviour<GameManager>
+{
+    public const string ActiveLevelKey = "active_level";
+    public const string CoinCountKey = "coin_cnt";
+    public const int StartCoins = 50;
+    public const string UiCanvasTag = "uicanvas";
+    public const string BgCanvasTag = "bgcanvas";
+
+    /// <summary>The success celebration, created under the content canvas when a level is solved.</summary>
+    public Node? successTemplate;
+
+    /// <summary>The failure mark, created under the content canvas on a wrong try.</summary>
+    public Node? failTemplate;
+
+    /// <summary>Colour that option levels paint on chosen wrong answers.</summary>
+    public Color optionRed = new(0.9f, 0.25f, 0.25f);
+
+    /// <summary>Colour that option levels paint on the correct answer.</summary>
+    public Color optionGreen = new(0.25f, 0.75f, 0.3f);
+
+    [RuntimeOnly] public List<string> levelBgColorCodes = new(LevelTables.LevelBgColorCodes);
+    [RuntimeOnly] public List<string> bgTopColorCodes = new(LevelTables.BgTopColorCodes);
+    [RuntimeOnly] public List<string> bgBottomColorCodes = new(LevelTables.BgBottomColorCodes);
+
+    /// <summary>The level order: entry i (0-based) is the scene number played at play position i + 1.</summary>
+    [RuntimeOnly] public List<int> actualLevel = new(LevelTables.LevelOrder);
+
+    [RuntimeOnly] public List<Color> levelBgColors = new();
+    [RuntimeOnly] public List<Color> bgTopColors = new();
+    [RuntimeOnly] public List<Color> bgBottomColors = new();
+
+    /// <summary>The number of play positions.</summary>
+    public readonly int levelCount = 100;
+
+    private SettingsStore Settings =>
+        World?.Settings ?? throw new InvalidOperationException("GameManager is not in a loaded scene");
+
+    /// <summary>The saved play position of the next level to play (1 to 101; 101 once every level is done).</summary>
+    public int ActiveLevel => Settings.GetInt(ActiveLevelKey, 1);
+
+    /// <summary>The scene number of the saved play position.</summary>
+    public int ActualActiveLevel => Active2ActualLevelNo(ActiveLevel);
+
+    /// <summary>The coin balance.</summary>
+    public int CoinCount => Settings.GetInt(CoinCountKey, StartCoins);
+
+    protected override void OnFirstFrame()
+    {
+        Node.SurviveSceneChanges();
+        SetColorCodes();
+    }
+
+    /// <summary>The scene number played at a play position (1 to <see cref="levelCount"/>); anything else is out of range.</summary>
+    public int Active2ActualLevelNo(int level)
+    {
+        if (level < 1 || level > actualLevel.Count)
+            throw new ArgumentOutOfRangeException(nameof(level), level, $"play position must be 1 to {actualLevel.Count}");
+        return actualLevel[level - 1];
+    }
+
+    /// <summary>The play position of a scene number, or 0 when the scene is not in the level order.</summary>
+    public int Actual2ActiveLevelNo(int level) => actualLevel.IndexOf(level) + 1;
+
+    public void AddCoins(int val)
+    {
+        Settings.SetInt(CoinCountKey, CoinCount + val);
+        LiveLevelHud()?.SetCoinText(true);
+    }
+
+    /// <summary>Takes coins without a lower bound; callers check the balance first.</summary>
+    public void RemoveCoins(int val)
+    {
+        Settings.SetInt(CoinCountKey, CoinCount - val);
+        LiveLevelHud()?.SetCoinText(false);
+    }
+
+    /// <summary>
+    /// With <paramref name="ui"/> the first canvas tagged "uicanvas", otherwise the first tagged neither "uicanvas"
+    /// nor "bgcanvas"; the first canvas of all when none matches, null only when there is no canvas at all.
+    /// The canvases of the loaded scene come before those of the persistent scene (the ad overlays live there and
+    /// must never receive a level's celebration).
+    /// </summary>
+    public Canvas? FindCanvas(bool ui)
+    {
+        if (World is not { } world) return null;
+        var active = world.Scenes.ActiveScene;
+        var canvases = world.FindAll<Canvas>().OrderBy(c => c.Node.Scene == active ? 0 : 1).ToList();
+        foreach (var canvas in canvases)
+        {
+            var tag = canvas.Node.Tag;
+            if (ui ? tag == UiCanvasTag : tag != UiCanvasTag && tag != BgCanvasTag) return canvas;
+        }
+        return canvases.Count > 0 ? canvases[0] : null;
+    }
+
+    /// <summary>The level HUD of the open level scene, when there is one.</summary>
+    private ILevelHud? LiveLevelHud()
+    {
+        if (World is not { } world) return null;
+        foreach (var hud in world.FindAll<ILevelHud>())
+            if (hud is not Component c || c.IsActiveAndEnabled) return hud;
+        return null;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Quorly.Engine;
+using Quorly.Engine.Cameras;
+using Quorly.Engine.Events;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Nodes;
+using Quorly.Engine.Physics2D;
+using Quorly.Engine.Tweens;
+
+namespace Quorly.Game.Input;
+
+/// <summary>
+/// Lets the player drag its object: it follows the pressing finger from the press, on one axis or both, optionally
+/// inside a rectangle or through a 2D body, and can glide back on release. It takes over the pointer-pressed and
+/// pointer-released kinds of the pointer-event trigger (scene callbacks of those two kinds do not run); the other
+/// kinds work as the base delivers them. Drags start and end through <see cref="DragStartedEvent"/> and
+/// <see cref="DragEndedEvent"/>.
+/// </summary>
+public partial class DraggableItem : PointerEventTrigger
+{
+    public enum DragType { Horizontal = 0, Vertical = 1, Both = 2 }
+
+    public enum Space { World = 0, Local = 1 }
+
+    public ListenerList DragStartedEvent = new();
+    public ListenerList DragEndedEvent = new();
+    public DragType dragType = DragType.Both;
+    public bool constrainPosition;
+    public Node? constaintsRect;
+    [RuntimeOnly] public Rect constrantsRect2;
+    [RuntimeOnly] public bool dragging;
+    public bool useRb2d;
+    public bool canvasScreenSpace;
+    public bool supportMultiTouch;
+    public bool autoResetPosOnRelease;
+    public Space autoResetSpace = Space.World;
+    public float autoResetDur = 1f;
+    public bool moveFrontOnDrag;
+    [RuntimeOnly] public Body2D? rb;
+    [RuntimeOnly] public Vector2 startPos;
+    [RuntimeOnly] public Vector2 offset;
+    [RuntimeOnly] public Camera? _mainCam;
+    [RuntimeOnly] public int pointerId = -1;
+    [RuntimeOnly] public Node? canvas;
+    [RuntimeOnly] public Tween? t;
+    public Node? customTarget;
+
+    private Vector2 _lastFinger;
+
+    /// <summary>The world position of <see cref="customTarget"/> when set, else of this node.</summary>
+    public Vector3 transformPosition
+    {
+        get => (Node.Alive(customTarget) ? customTarget! : Node).Position;
+        set => (Node.Alive(customTarget) ? customTarget! : Node).Position = value;
+    }
+
+    /// <summary>The dragged position: screen pixels through the main camera when <see cref="canvasScreenSpace"/>, else world x and y. Writing sets z to 0.</summary>
+    public Vector2 pos
+    {
+        get
+        {
+            var p = transformPosition;
+            if (!canvasScreenSpace) return new Vector2(p.X, p.Y);
+            var s = mainCam.WorldToScreenPoint(p);
+            return new Vector2(s.X, s.Y);
+        }
+        set
+        {
+            if (!canvasScreenSpace)
+            {
+                transformPosition = new Vector3(value.X, value.Y, 0);
+                return;
+            }
+            var w = mainCam.ScreenToWorldPoint(new Vector3(value.X, value.Y, 0));
+            transformPosition = w with { Z = 0 };
+        }
+    }
+
+    public Camera mainCam
+    {
+        get
+        {
+            if (Component.Alive(_mainCam)) return _mainCam!;
+            _mainCam = Camera.Main(World!);
+            return _mainCam;
+        }
+    }
+
+    /// <summary>
+    /// The finger in screen pixels: the pressing touch when <see cref="supportMultiTouch"/> (its last known place once
+    /// it has lifted), else the primary pointer.
+    /// </summary>
+    public Vector2 fingerPos
+    {
+        get
+        {
+            var input = World!.Input;
+            if (!supportMultiTouch) return input.PointerPosition;
+            if (pointerId >= 0 && pointerId < input.Touches.Count) _lastFinger = input.Touches[pointerId].position;
+            else if (pointerId < 0) _lastFinger = input.PointerPosition;
+            return _lastFinger;
+        }
+    }
+
+    public void Enable() => Enabled = true;
+
+    /// <summary>Disables the item, then runs the release steps: the drag-ended event fires even when idle, and no glide back starts.</summary>
+    public void Disable()
+    {
+        Enabled = false;
+        Release();
+    }
+
+    /// <summary>Glides this node (not the custom target) back to its start position over <see cref="autoResetDur"/> seconds.</summary>
+    public void ResetPosition()
+    {
+        t?.Kill();
+        var target = new Vector3(startPos.X, startPos.Y, 0);
+        t = autoResetSpace == Space.Local ? Node.MoveLocalTo(target, autoResetDur) : Node.MoveTo(target, autoResetDur);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (useRb2d) rb = Node.GetComponent<Body2D>();
+        if (constrainPosition) MeasureConstraint();
+        var p = autoResetSpace == Space.Local ? Node.LocalPosition : Node.Position;
+        startPos = new Vector2(p.X, p.Y);
+    }
+
+    private void MeasureConstraint()
+    {
+        canvas = World!.FindNode("Canvas");
+        if (constaintsRect is null)
+        {
+            Log.Warn($"{Node.Path}: constrainPosition is set but no constaintsRect");
+            return;
+        }
+        var p = constaintsRect.Position;
+        var size = constaintsRect.GetComponent<RectPlacement>()?.sizeDelta ?? Vector2.Zero;
+        var scale = canvas?.LocalScale ?? Vector3.One;
+        constrantsRect2 = canvasScreenSpace
+            ? new Rect(p.X / Safe(scale.X), p.Y / Safe(scale.X), size.X, size.Y)
+            : new Rect(p.X, p.Y, size.X * scale.X, size.Y * scale.Y);
+    }
+
+    private static float Safe(float s) => s == 0 ? 1 : s;
+}

@@ -1,0 +1,137 @@
+using Quorly.Engine.Media;
+using Quorly.Engine.Nodes;
+using Quorly.Game.Services;
+using Quorly.Game.Services.Ads;
+using Quorly.Game.Services.Analytics;
+using Quorly.Game.Tests.Support;
+
+namespace Quorly.Game.Tests.Core;
+
+public class GameManagerFlowTests
+{
+    /// <summary>The game started at a saved position, with its level scene (a stand-in) on screen.</summary>
+    private static TestGame InLevel(int position, int scene, AdReadyMode interstitial = AdReadyMode.None)
+    {
+        var game = new TestGame()
+            .WithScene("Level" + scene, StandInScenes.Level)
+            .WithScene("NextLevel", StandInScenes.Screen)
+            .WithScene("LevelRate", StandInScenes.Screen)
+            .WithScene("Level21", StandInScenes.Level);
+        HouseAds.Of(game.World)!.Settings.Interstitial = interstitial;
+        game.World.Settings.SetInt("active_level", position);
+        game.Start();
+        Assert.NotNull(game.SecondsUntilScene("Level" + scene, 2f));
+        game.Step();
+        return game;
+    }
+
+    private static Node ContentCanvas(TestGame game) => game.World.FindNode(StandInScenes.ContentCanvasName)!;
+
+    [Fact]
+    public void Solving_a_level_celebrates_at_1_5_s_saves_and_shows_the_next_level_screen_at_3_5_s()
+    {
+        using var game = InLevel(position: 4, scene: 21);
+        var hud = StandInScenes.Hud(game.World);
+        var start = game.World.Clock.Time;
+
+        game.Manager.Success(21);
+        Assert.Equal(new[] { "help:False" }, hud.Calls);
+
+        var audio = MediaSetup.FindHeadlessAudio(game.World)!;
+        game.StepSeconds(1.45f);
+        Assert.Empty(ContentCanvas(game).Children);
+        Assert.False(audio.WasStarted("success"));
+        game.StepSeconds(0.1f);
+        var celebration = Assert.Single(ContentCanvas(game).Children);
+        Assert.Equal("SuccessCelebration", celebration.Name);
+        var sound = Assert.Single(audio.Played, r => r.ClipName == "success");
+        Assert.InRange(sound.Time - start, 1.5f, 1.55f);
+        Assert.Equal(4, game.Manager.ActiveLevel);
+
+        var seconds = game.SecondsUntilScene("NextLevel", 3f);
+        Assert.NotNull(seconds);
+        Assert.InRange(game.World.Clock.Time - start, 3.5f, 3.55f);
+        Assert.Equal(5, game.Manager.ActiveLevel);
+        Assert.Contains("c_reach_level_5", AnalyticsService.Of(game.World).SentOn(AnalyticsEvent.AnalyticsChannel));
+    }
+
+    [Fact]
+    public void With_an_interstitial_ready_it_is_shown_and_the_next_level_screen_follows_at_4_s()
+    {
+        using var game = InLevel(position: 2, scene: 2, interstitial: AdReadyMode.Ready);
+        var ads = HouseAds.Of(game.World)!;
+        Assert.True(game.Host.StepUntil(() => ads.IsInterstitialReady(), 6f));
+        var start = game.World.Clock.Time;
+
+        game.Manager.Success(2);
+        Assert.True(game.Host.StepUntil(() => ads.Showing is not null, 4f));
+        Assert.InRange(game.World.Clock.Time - start, 3.5f, 3.55f);
+        ads.Showing!.WatchToEnd();
+        ads.Showing.Close();
+
+        Assert.NotNull(game.SecondsUntilScene("NextLevel", 2f));
+        // Game time stands still while the ad shows, so the wait after it is 0.5 s of play.
+        Assert.InRange(game.World.Clock.Time - start, 4f, 4.05f);
+        Assert.Equal(3, game.Manager.ActiveLevel);
+    }
+
+    [Fact]
+    public void Solving_the_last_position_leads_to_the_coming_soon_screen()
+    {
+        using var game = InLevel(position: 100, scene: 90);
+        game.Manager.Success(90);
+        Assert.NotNull(game.SecondsUntilScene("NextLevel", 4f));
+        Assert.Equal(101, game.Manager.ActiveLevel);
+
+        game.Manager.LoadNextScene(true);
+        game.Step();
+        Assert.Equal("LevelComingSoon", game.Scene);
+    }
+
+    [Fact]
+    public void The_rating_screen_follows_the_configured_position_once_then_the_next_level()
+    {
+        using var game = InLevel(position: 3, scene: 3);
+        RemoteConfigController.instance!.rateScreenShow1Level = 3;
+        game.Manager.Success(3);
+        Assert.NotNull(game.SecondsUntilScene("NextLevel", 4f));
+
+        game.Manager.LoadNextScene(true);
+        game.Step();
+        Assert.Equal("LevelRate", game.Scene);
+
+        game.Manager.LoadNextScene(false);
+        game.Step();
+        Assert.Equal("Level21", game.Scene);
+    }
+
+    [Fact]
+    public void Leaving_the_next_level_screen_without_the_rating_goes_to_the_level_of_the_saved_position()
+    {
+        using var game = InLevel(position: 4, scene: 21);
+        RemoteConfigController.instance!.rateScreenShow1Level = 3;
+        game.Manager.LoadNextScene(false);
+        game.Step();
+        Assert.Equal("Level21", game.Scene);
+    }
+
+    [Fact]
+    public void Each_failure_mark_is_removed_1_5_s_after_it_was_shown()
+    {
+        using var game = InLevel(position: 1, scene: 1);
+        var canvas = ContentCanvas(game);
+
+        game.Manager.Fail();
+        game.StepSeconds(1f);
+        game.Manager.Fail();
+        game.Step();
+        Assert.Equal(2, canvas.Children.Count);
+
+        game.StepSeconds(0.5f);
+        Assert.Single(canvas.Children);
+        game.StepSeconds(1f);
+        Assert.Empty(canvas.Children);
+        Assert.Equal(1, game.Manager.ActiveLevel);
+        Assert.Equal(50, game.Manager.CoinCount);
+    }
+}
