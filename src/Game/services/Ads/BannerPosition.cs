@@ -1,0 +1,8 @@
+namespace Quorly.Game.Services.Ads;
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum BannerPosition
+{
+    Bottom,
+    Top,
+}

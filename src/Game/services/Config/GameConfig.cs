@@ -1,0 +1,144 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using Quorly.Engine;
+using Quorly.Engine.Platform;
+
+namespace Quorly.Game.Services.Config;
+
+/// <summary>
+/// The configuration values of the build: the ad-mediation application key, the ad unit identifiers, the store, social
+/// and support addresses, the content and remote-configuration servers and the house-ads behaviour.
+/// Read from <see cref="ContentFile"/> in the content folder, with any values of <see cref="OverrideFile"/> in the data
+/// folder laid over it. A missing or broken file is one log line; the values it would have given keep their defaults.
+/// The application key is never written to the log.
+/// </summary>
+public sealed class GameConfig
+{
+    public const string ContentFile = "config/game.json";
+    public const string OverrideFile = "config.json";
+    public const string MarketPrefix = "market://details?id=";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>Identifies the game to the ad-mediation service. Kept out of the log.</summary>
+    public string AppKey { get; set; } = "";
+
+    public string BannerUnitId { get; set; } = "";
+    public string InterstitialUnitId { get; set; } = "";
+    public string RewardedUnitId { get; set; } = "";
+
+    /// <summary>Ad unit identifiers of the secondary rewarded-video service.</summary>
+    public string SecondaryRewardedUnitKey { get; set; } = "";
+    public string SecondaryBannerUnitKey { get; set; } = "";
+    public string SecondaryInterstitialUnitKey { get; set; } = "";
+
+    /// <summary>The game's package identifier; its store address is <see cref="MarketPrefix"/> + this.</summary>
+    public string PackageIdentifier { get; set; } = "com.quorly.game";
+
+    /// <summary>The web store page a "market://details?id=X" address opens on the desktop; "{id}" stands for X.</summary>
+    public string WebStorePage { get; set; } = "https://quorly.example/store/{id}";
+
+    /// <summary>The first social page (its follow bonus is "facebookClaimed").</summary>
+    public string FirstSocialPage { get; set; } = "";
+
+    /// <summary>The second social page (its follow bonus is "instagramClaimed").</summary>
+    public string SecondSocialPage { get; set; } = "";
+
+    public string SupportEmail { get; set; } = "";
+
+    /// <summary>The server of the cross-promotion catalogue and videos.</summary>
+    public string ContentServer { get; set; } = "";
+
+    /// <summary>The address of the remote tuning values (a JSON object of key → integer); empty: none, the built-in values apply.</summary>
+    public string RemoteConfigAddress { get; set; } = "";
+
+    public float RemoteConfigTimeoutSeconds { get; set; } = 10f;
+
+    /// <summary>An http(s) address analytics events are posted to; empty: events stay in the data folder.</summary>
+    public string AnalyticsCollector { get; set; } = "";
+
+    public HouseAdsSettings HouseAds { get; set; } = new();
+
+    /// <summary>This game's store address.</summary>
+    [JsonIgnore] public string StoreAddress => MarketPrefix + PackageIdentifier;
+
+    /// <summary>The web page of a store address "market://details?id=X", or null when the address is not one.</summary>
+    public string? WebStorePageFor(string marketAddress)
+    {
+        if (!marketAddress.StartsWith(MarketPrefix, StringComparison.OrdinalIgnoreCase)) return null;
+        var id = marketAddress[MarketPrefix.Length..].Split('&')[0];
+        return WebStorePage.Replace("{id}", Uri.EscapeDataString(id), StringComparison.Ordinal);
+    }
+
+    /// <summary>The configuration of a world: the installed one, else the defaults.</summary>
+    public static GameConfig Of(World? world) => world?.Services.Find<GameConfig>() ?? new GameConfig();
+
+    /// <summary>Reads the build's file and the player's override; never throws.</summary>
+    public static GameConfig Load(string contentFolder, string dataFolder, Log log)
+    {
+        var merged = new JsonObject();
+        MergeFile(merged, Path.Combine(contentFolder, ContentFile), log, required: true);
+        MergeFile(merged, Path.Combine(dataFolder, OverrideFile), log, required: false);
+        try
+        {
+            return merged.Deserialize<GameConfig>(Json) ?? new GameConfig();
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            log.Warn($"config: values cannot be used ({e.Message}); using the defaults");
+            return new GameConfig();
+        }
+    }
+
+    private static void MergeFile(JsonObject into, string path, Log log, bool required)
+    {
+        if (!File.Exists(path))
+        {
+            if (required) log.Warn($"config: {path} is missing; using the defaults");
+            return;
+        }
+        try
+        {
+            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            });
+            if (node is not JsonObject obj)
+            {
+                log.Warn($"config: {path} is not a JSON object; ignored");
+                return;
+            }
+            // Check the file on its own first, so one bad value drops only this file.
+            obj.Deserialize<GameConfig>(Json);
+            Merge(into, obj);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
+        {
+            log.Warn($"config: {path} cannot be read ({e.Message}); ignored");
+        }
+    }
+
+    private static void Merge(JsonObject into, JsonObject from)
+    {
+        foreach (var (key, value) in from.ToList())
+        {
+            var existing = into.FirstOrDefault(p => string.Equals(p.Key, key, StringComparison.OrdinalIgnoreCase));
+            if (value is JsonObject sub && existing.Value is JsonObject target)
+            {
+                Merge(target, sub);
+                continue;
+            }
+            if (existing.Key is not null) into.Remove(existing.Key);
+            into[key] = value?.DeepClone();
+        }
+    }
+}

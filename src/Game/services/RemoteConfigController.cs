@@ -1,0 +1,124 @@
+using System.Globalization;
+using Quorly.Engine.Nodes;
+using Quorly.Engine.Platform;
+using Quorly.Game.Core;
+using Quorly.Game.Services.Config;
+using Quorly.Game.Services.RemoteConfig;
+
+namespace Quorly.Game.Services;
+
+/// <summary>
+/// Six integer tuning values, built in and refreshed once per run from the remote-configuration service.
+/// The built-in values apply from construction until a fetch completes, and for the whole run when it fails.
+/// On its first frame the controller checks the service and marks its node to survive scene changes.
+/// <para>
+/// The dependency step and <see cref="FetchComplete"/> are continuations of the service's tasks and may run on another
+/// thread: they write only the six integer fields (each written whole) and <see cref="dependencyStatus"/>, and log.
+/// </para>
+/// </summary>
+public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigController>
+{
+    public const int BuiltInLocalNotifAfterDays = 1;
+    public const int BuiltInRateScreenShow1Level = 4;
+    public const int BuiltInRateScreenShow2Level = 15;
+    public const int BuiltInRateScreenShow3Level = 25;
+    public const int BuiltInCrossPromoLevelCount = 5;
+    public const int BuiltInFirstInterstitialLevel = 1;
+
+    public int localNotifAfterDays = BuiltInLocalNotifAfterDays;
+    public int rateScreenShow1Level = BuiltInRateScreenShow1Level;
+    public int rateScreenShow2Level = BuiltInRateScreenShow2Level;
+    public int rateScreenShow3Level = BuiltInRateScreenShow3Level;
+    public int crossPromoLevelCount = BuiltInCrossPromoLevelCount;
+    public int firstInterstitialLevel = BuiltInFirstInterstitialLevel;
+
+    [RuntimeOnly] public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+
+    private IRemoteConfigService? _service;
+    private Log _log = Log.Null;
+
+    /// <summary>The dependency check with everything that follows it; tests wait on it.</summary>
+    internal Task? Settled { get; private set; }
+
+    public int GetLocalNotifAfterDaysValue() => localNotifAfterDays;
+    public int GetRateScreenShow1Level() => rateScreenShow1Level;
+    public int GetRateScreenShow2Level() => rateScreenShow2Level;
+    public int GetRateScreenShow3Level() => rateScreenShow3Level;
+    public int GetCrossPromoLevelCount() => crossPromoLevelCount;
+    public int GetFirstInterstitialLevel() => firstInterstitialLevel;
+
+    protected override void OnFirstFrame()
+    {
+        _log = Log;
+        _service = World!.Services.GetOrAdd<IRemoteConfigService>(() =>
+        {
+            var config = GameConfig.Of(World);
+            return new HttpRemoteConfigService(config.RemoteConfigAddress, TimeSpan.FromSeconds(config.RemoteConfigTimeoutSeconds), World.Log);
+        });
+        _service.LogInfo = true;
+        Settled = _service.CheckAndFixDependenciesAsync()
+            .ContinueWith(DependencyStep, TaskScheduler.Default)
+            .Unwrap();
+        Node.SurviveSceneChanges();
+    }
+
+    private Task DependencyStep(Task<DependencyStatus> check)
+    {
+        var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
+        dependencyStatus = status;
+        if (status == DependencyStatus.Available) return FetchDataAsync();
+        _log.Info("Could not resolve all remote configuration dependencies: " + status);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Starts a fetch that always goes to the server; returns the task of its completion step.</summary>
+    public Task FetchDataAsync()
+    {
+        _log.Info("Fetching data...");
+        var service = _service ?? throw new InvalidOperationException("the remote configuration has not started");
+        return service.FetchAsync(TimeSpan.Zero).ContinueWith(FetchComplete, TaskScheduler.Default);
+    }
+
+    /// <summary>The completion step of a fetch: stores the values of a completed one, then logs the latest fetch status.</summary>
+    public void FetchComplete(Task fetchTask)
+    {
+        var service = _service!;
+        if (fetchTask.IsCanceled)
+        {
+            _log.Info("Fetch canceled.");
+        }
+        else if (fetchTask.IsFaulted)
+        {
+            _log.Info("Fetch encountered an error.");
+        }
+        else if (fetchTask.IsCompleted)
+        {
+            _log.Info("Fetch completed successfully!");
+            service.ActivateFetched();
+            localNotifAfterDays = unchecked((int)service.GetLong("local_notification_1_after_days"));
+            rateScreenShow1Level = unchecked((int)service.GetLong("rate_screen_show_1_level"));
+            rateScreenShow2Level = unchecked((int)service.GetLong("rate_screen_show_2_level"));
+            rateScreenShow3Level = unchecked((int)service.GetLong("rate_screen_show_3_level"));
+            crossPromoLevelCount = unchecked((int)service.GetLong("cross_promo_level_count"));
+            firstInterstitialLevel = unchecked((int)service.GetLong("first_interstitial_level"));
+        }
+
+        var info = service.Info;
+        switch (info.LastFetchStatus)
+        {
+            case LastFetchStatus.Pending:
+                _log.Info("Latest Fetch call still pending.");
+                break;
+            case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
+                _log.Info("Fetch throttled until " + info.ThrottledEndTime.ToString(CultureInfo.InvariantCulture));
+                break;
+            case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Error:
+                _log.Info("Fetch failed for unknown reason");
+                break;
+            case LastFetchStatus.Success:
+                service.ActivateFetched();
+                _log.Info("Remote data loaded and ready, last fetch time: " + info.FetchTime.ToString(CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Nodes;
+using Quorly.Game.Services.Ads;
+using Quorly.Game.Tests.Support;
+
+namespace Quorly.Game.Tests.Services.Ads;
+
+public class HouseAdsTests
+{
+    private static TestGame Start()
+    {
+        var game = ServiceGame.Create(w => InterfaceSetup.Install(w), withControllers: false)
+            .WithScene("Behind", _ => new[] { ButtonUnderTheAd() });
+        game.Start("Behind");
+        return game;
+    }
+
+    /// <summary>A full-screen button of the game, under any ad.</summary>
+    private static Node ButtonUnderTheAd()
+    {
+        var canvas = StandInScenes.CanvasNode("GameCanvas", null);
+        var node = new Node("GameButton");
+        node.SetParent(canvas, keepWorldPlacement: false);
+        RectPlacement.Of(node).Stretch();
+        node.AddComponent<Image>();
+        var clicks = node.AddComponent<ClickCounter>();
+        node.AddComponent<Button>().onClick.AddListener(() => clicks.Count++);
+        return canvas;
+    }
+
+    private sealed class ClickCounter : Component
+    {
+        public int Count;
+    }
+
+    private static int GameClicks(TestGame game) => game.World.FindFirst<ClickCounter>()!.Count;
+
+    [Fact]
+    public void The_rewarded_panel_counts_down_takes_every_touch_and_closes_by_its_button()
+    {
+        using var game = Start();
+        var ads = ServiceGame.Ads(game.World);
+        ads.Init("key");
+        game.Step(2);
+        var earned = new List<string>();
+        ads.RewardedVideoAdRewarded += earned.Add;
+        ads.RewardedVideoAdClosed += () => earned.Add("closed");
+
+        ads.ShowRewardedVideo();
+        game.Step();
+        var count = game.World.FindNode("HouseAd/Count")!.GetComponent<TextLabel>()!;
+        Assert.Equal("Reward in 5", count.text);
+        game.Host.Tap(new Vector2(540, 960)); // on the ad, not on the game's button behind it
+        game.Step(2);
+        Assert.Equal(0, GameClicks(game));
+
+        game.StepSeconds(ads.Settings.RewardedVideoSeconds);
+        Assert.Equal(new[] { HouseAds.DefaultPlacement }, earned);
+        Assert.StartsWith("Reward earned", count.text);
+
+        game.Host.Tap(ads.Panel!.CloseButtonCentre);
+        game.Step(2);
+        Assert.Null(ads.Showing);
+        Assert.Equal(new[] { HouseAds.DefaultPlacement, "closed" }, earned);
+        Assert.Null(game.World.FindNode("HouseAd"));
+        Assert.Equal(0, GameClicks(game));
+    }
+
+    [Fact]
+    public void The_interstitial_offers_its_close_button_only_after_its_count()
+    {
+        using var game = Start();
+        var ads = ServiceGame.Ads(game.World);
+        ads.LoadInterstitial();
+        game.Step();
+        var closed = 0;
+        ads.InterstitialAdClosed += () => closed++;
+
+        ads.ShowInterstitial();
+        game.Step();
+        var close = game.World.FindNode("HouseAd")!.Find("Close")!;
+        Assert.False(close.ActiveSelf);
+        game.StepSeconds(ads.Settings.InterstitialCloseDelaySeconds + 0.1f);
+        Assert.True(close.ActiveSelf);
+
+        game.Host.Tap(ads.Panel!.CloseButtonCentre);
+        game.Step(2);
+        Assert.Equal(1, closed);
+        Assert.False(game.World.ApplicationPaused);
+    }
+
+    [Theory]
+    [InlineData(AdReadyMode.Ready, true)]
+    [InlineData(AdReadyMode.None, false)]
+    [InlineData(AdReadyMode.FailLoad, false)]
+    public void The_reserve_video_loads_as_its_mode_says_and_shows_nothing_unloaded(AdReadyMode mode, bool loads)
+    {
+        using var game = Start();
+        var ads = ServiceGame.Ads(game.World);
+        ads.Settings.SecondaryRewarded = mode;
+        var video = ads.Secondary.CreateRewardedAd("unit");
+        video.LoadAd(AdRequest.Default);
+        game.StepSeconds(1f);
+
+        Assert.Equal(loads, video.IsLoaded());
+        video.Show();
+        Assert.Equal(loads, ads.Showing is not null);
+        Assert.Equal(loads, game.World.ApplicationPaused);
+    }
+
+    [Fact]
+    public void A_show_without_a_loaded_ad_reports_a_failed_show()
+    {
+        using var game = Start();
+        var ads = ServiceGame.Ads(game.World);
+        var failures = new List<string>();
+        ads.RewardedVideoAdShowFailed += failures.Add;
+        ads.InterstitialAdShowFailed += failures.Add;
+
+        ads.ShowRewardedVideo();
+        ads.ShowInterstitial();
+
+        Assert.Equal(2, failures.Count);
+        Assert.Null(ads.Showing);
+        Assert.False(game.World.ApplicationPaused);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using Quorly.Game.Services;
+using Quorly.Game.Services.RemoteConfig;
+using Quorly.Game.Tests.Support;
+
+namespace Quorly.Game.Tests.Services;
+
+public class RemoteConfigControllerTests
+{
+    private static readonly int[] BuiltIn = { 1, 4, 15, 25, 5, 1 };
+
+    private static RemoteConfigController Remote => RemoteConfigController.instance!;
+
+    private static int[] Values(RemoteConfigController r) => new[]
+    {
+        r.GetLocalNotifAfterDaysValue(), r.GetRateScreenShow1Level(), r.GetRateScreenShow2Level(),
+        r.GetRateScreenShow3Level(), r.GetCrossPromoLevelCount(), r.GetFirstInterstitialLevel(),
+    };
+
+    private static async Task<TestGame> StartWith(string? address)
+    {
+        var game = ServiceGame.Create(w =>
+            w.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(address, TimeSpan.FromSeconds(5), w.Log)));
+        game.StartSplash();
+        await Remote.Settled!.WaitAsync(TimeSpan.FromSeconds(15));
+        return game;
+    }
+
+    private static string[] RemoteLines(TestGame game) => game.Host.LogLines.Select(l => l.Text)
+        .Where(t => t.StartsWith("Fetch") || t.StartsWith("Remote data") || t.StartsWith("Latest Fetch") || t.StartsWith("Could not resolve"))
+        .ToArray();
+
+    [Fact]
+    public async Task A_completed_fetch_stores_every_key_truncated_to_32_bits_and_logs_both_lines()
+    {
+        // 4294967301 is 2^32 + 5; the sixth key is not defined remotely and reads as 0.
+        const string body = """
+            { "local_notification_1_after_days": 3, "rate_screen_show_1_level": 6, "rate_screen_show_2_level": 4294967301,
+              "rate_screen_show_3_level": 30, "cross_promo_level_count": 7, "unrelated": 9 }
+            """;
+        using var server = new LocalHttpServer(200, body);
+        using var game = await StartWith(server.Url);
+
+        Assert.Equal(new[] { 3, 6, 5, 30, 7, 0 }, Values(Remote));
+        Assert.Equal(DependencyStatus.Available, Remote.dependencyStatus);
+        var lines = RemoteLines(game);
+        Assert.Equal(new[] { "Fetching data...", "Fetch completed successfully!" }, lines.Take(2));
+        var ready = Assert.Single(lines, l => l.StartsWith("Remote data loaded and ready, last fetch time: "));
+        var time = DateTime.Parse(ready["Remote data loaded and ready, last fetch time: ".Length..], CultureInfo.InvariantCulture);
+        Assert.InRange(time, DateTime.Now.AddMinutes(-1), DateTime.Now.AddSeconds(1));
+        Assert.Equal(1, server.Requests);
+    }
+
+    [Theory]
+    [InlineData(500, "{}")]
+    [InlineData(200, "not json")]
+    [InlineData(200, "[1, 2]")]
+    public async Task A_failed_fetch_keeps_the_built_in_values(int status, string body)
+    {
+        using var server = new LocalHttpServer(status, body);
+        using var game = await StartWith(server.Url);
+
+        Assert.Equal(BuiltIn, Values(Remote));
+        Assert.Equal(new[] { "Fetching data...", "Fetch encountered an error.", "Fetch failed for unknown reason" }, RemoteLines(game));
+    }
+
+    [Fact]
+    public async Task A_throttled_fetch_logs_the_end_of_the_throttle()
+    {
+        using var server = new LocalHttpServer(429, "", r => r.Headers["Retry-After"] = "120");
+        using var game = await StartWith(server.Url);
+
+        Assert.Equal(BuiltIn, Values(Remote));
+        var lines = RemoteLines(game);
+        Assert.Equal(new[] { "Fetching data...", "Fetch encountered an error." }, lines.Take(2));
+        var until = DateTime.Parse(lines[2]["Fetch throttled until ".Length..], CultureInfo.InvariantCulture);
+        Assert.InRange(until, DateTime.Now.AddSeconds(110), DateTime.Now.AddSeconds(121));
+    }
+
+    [Fact]
+    public async Task Without_an_address_nothing_is_fetched_and_the_status_is_logged()
+    {
+        using var game = await StartWith("");
+
+        Assert.Equal(DependencyStatus.UnavailableDisabled, Remote.dependencyStatus);
+        Assert.Equal(new[] { "Could not resolve all remote configuration dependencies: UnavailableDisabled" }, RemoteLines(game));
+        Assert.Equal(BuiltIn, Values(Remote));
+    }
+
+    [Fact]
+    public async Task Readers_see_the_built_in_values_until_the_fetch_completes()
+    {
+        var answer = new TaskCompletionSource();
+        using var server = new LocalHttpServer(async _ =>
+        {
+            await answer.Task;
+            return (200, """{ "first_interstitial_level": 3 }""", null);
+        });
+        using var game = ServiceGame.Create(w =>
+            w.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(server.Url, TimeSpan.FromSeconds(10), w.Log)));
+        game.StartSplash();
+
+        game.StepSeconds(0.5f);
+        Assert.Equal(BuiltIn, Values(Remote));
+        answer.SetResult();
+        await Remote.Settled!.WaitAsync(TimeSpan.FromSeconds(15));
+        Assert.Equal(3, Remote.firstInterstitialLevel);
+        Assert.Equal(0, Remote.localNotifAfterDays);
+    }
+}
