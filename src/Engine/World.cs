@@ -149,8 +149,16 @@ public sealed partial class World : IDisposable
         for (var i = 0; i < children.Count; i++) Collect(children[i], includeDisabled);
     }
 
+    /// <summary>
+    /// Ends the run: every node of the loaded scenes is destroyed (its components get their deactivation and
+    /// destruction steps, so one-instance components read as absent afterwards), the settings are flushed, and
+    /// disposable systems are disposed.
+    /// </summary>
     public void Dispose()
     {
+        foreach (var scene in Scenes.LoadedScenes.ToList())
+            foreach (var root in scene.RootList.ToList())
+                Lifecycle.DestroyNow(root);
         Settings.Flush();
         foreach (var list in _systems.Values)
             foreach (var s in list)

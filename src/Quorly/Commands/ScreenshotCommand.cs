@@ -1,10 +1,59 @@
 using System.CommandLine;
+using Quorly.Desktop;
+using Quorly.Engine.Raylib.Windowing;
 
 namespace Quorly.Commands;
 
+/// <summary>
+/// `quorly screenshot --scene NAME --out FILE [--after SECONDS]`: runs a scene in a real window for that much game time,
+/// in fixed steps of 1/60 s (as fast as the machine can), and writes a PNG of the logical 1080 x 1920 screen.
+/// </summary>
 public static class ScreenshotCommand
 {
+    public const float FrameSeconds = 1f / 60f;
+
     public static void Attach(RootCommand root)
     {
+        var command = new Command("screenshot", "Run a scene for a while and save a PNG of the screen");
+        var shared = new WindowCommandOptions();
+        shared.Scene.Required = true;
+        var output = new Option<string>("--out") { Description = "PNG file to write", Required = true };
+        var after = new Option<float>("--after") { Description = "Game seconds to run before the shot (default 1)", DefaultValueFactory = _ => 1f };
+        shared.AddTo(command);
+        command.Options.Add(output);
+        command.Options.Add(after);
+        command.SetAction(result =>
+        {
+            var seconds = result.GetValue(after);
+            if (seconds < 0 || float.IsNaN(seconds))
+            {
+                Console.Error.WriteLine("--after must be 0 or more seconds");
+                return 2;
+            }
+            return Shoot(shared.HostOptions(result), result.GetValue(shared.Scene)!, result.GetValue(output)!, seconds);
+        });
+        root.Subcommands.Add(command);
+    }
+
+    private static int Shoot(Engine.Hosting.HostOptions options, string scene, string file, float seconds)
+    {
+        RaylibHost host;
+        try { host = new RaylibHost(options, new WindowOptions { VSync = false, TargetFps = 0 }); }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using (host)
+        {
+            if (!host.World.Scenes.HasScene(scene))
+            {
+                Console.Error.WriteLine($"no scene named \"{scene}\"");
+                return 1;
+            }
+            if (!host.Start(scene)) return 1;
+            host.Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-4));
+            return host.SaveScreenshot(file) ? 0 : 1;
+        }
     }
 }
