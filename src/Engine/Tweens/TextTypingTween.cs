@@ -1,0 +1,55 @@
+namespace Quorly.Engine.Tweens;
+
+/// <summary>
+/// Types a text into a string setter: the shown part grows one visible character at a time, replacing the old text
+/// from its start (the old text's remaining characters stay behind the typed part until they are all replaced).
+/// With rich text on, markup appears whole and open tags are closed (<see cref="RichTextTyping"/>). The string is
+/// rebuilt only on steps where the number of shown characters changes; at the end the setter gets the text itself.
+/// </summary>
+internal sealed class TextTypingTween : Tween
+{
+    /// <summary>Frame times do not add up exactly; a share this close to the next character shows it.</summary>
+    private const float CountTolerance = 1e-4f;
+
+    private readonly Func<string?> _getter;
+    private readonly Action<string> _setter;
+    private readonly RichTextTyping _typing;
+    private readonly bool _richText;
+    private readonly float _duration;
+    private string _old = "";
+    private string _oldPlain = "";
+    private int _shown = -1;
+
+    public TextTypingTween(Func<string?> getter, Action<string> setter, string text, float duration, bool richText)
+    {
+        _getter = getter;
+        _setter = setter;
+        _richText = richText;
+        _typing = new RichTextTyping(text, richText);
+        _duration = Math.Max(0f, duration);
+    }
+
+    public override float Duration => _duration;
+
+    private protected override void Startup()
+    {
+        _old = _getter() ?? "";
+        _oldPlain = _richText ? new RichTextTyping(_old, true).PlainText() : _old;
+        _shown = -1;
+    }
+
+    private protected override void Apply(float eased, int incrementalCycles)
+    {
+        var total = _typing.VisibleCount;
+        var count = eased >= 1f ? total : Math.Clamp((int)(eased * total + CountTolerance), 0, total);
+        if (count == _shown) return;
+        _shown = count;
+        if (count == 0)
+        {
+            _setter(_old);
+            return;
+        }
+        var tail = count < total && count < _oldPlain.Length ? _oldPlain[count..] : "";
+        _setter(_typing.Prefix(count, tail));
+    }
+}
