@@ -24,6 +24,12 @@ public sealed class InputState
     public bool PointerWentDown { get; private set; }
     public bool PointerWentUp { get; private set; }
 
+    /// <summary>Where the pointer went down last (logical pixels); kept after the release.</summary>
+    public Vector2 PointerPressPosition { get; private set; }
+
+    /// <summary>How many times the pointer has gone down so far.</summary>
+    public long PointerPressCount { get; private set; }
+
     /// <summary>True in the frame in which the back key went down.</summary>
     public bool BackPressed { get; private set; }
 
@@ -53,6 +59,11 @@ public sealed class InputState
         PointerHeld = _pendingDown;
         PointerWentDown = PointerHeld && !wasHeld;
         PointerWentUp = !PointerHeld && wasHeld;
+        if (PointerWentDown)
+        {
+            PointerPressPosition = PointerPosition;
+            PointerPressCount++;
+        }
         BackPressed = _pendingBack;
         _pendingBack = false;
 

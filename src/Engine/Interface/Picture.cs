@@ -5,7 +5,7 @@ namespace Quorly.Engine.Interface;
 /// <summary>
 /// A piece of artwork, by content path. The registry loads each once; backends load its pixels, the headless host only its size.
 /// </summary>
-public sealed class Picture
+public sealed class Picture : ITexture
 {
     public Picture(string path, int width, int height)
     {
