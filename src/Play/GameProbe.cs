@@ -22,6 +22,7 @@ public sealed class GameProbe : IGameProbe
         settings.Rewarded = mode;
         settings.SecondaryRewarded = mode;
         settings.LoadDelaySeconds = 0f;
+        ads.ApplyReadyModes();
     }
 
     public void WatchAd(World world)

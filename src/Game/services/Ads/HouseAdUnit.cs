@@ -28,6 +28,12 @@ internal sealed class HouseAdUnit
         Current = State.Loading;
     }
 
+    /// <summary>A load that waits for a fill which never comes takes the new mode, so a change of settings reaches it.</summary>
+    public void Rearm(AdReadyMode mode)
+    {
+        if (Current == State.Loading && _mode == AdReadyMode.None) _mode = mode;
+    }
+
     /// <summary>The shown ad is used up; the unit needs a new load.</summary>
     public void Consume() => Current = State.Idle;
 

@@ -90,6 +90,18 @@ public sealed class HouseAds : IAdMediation, IFrameSystem
     public void ValidateIntegration() =>
         _world.Log.Info($"house ads: initialised {(_initialised ? "yes" : "no")}; banner {Settings.Banner}, interstitial {Settings.Interstitial}, rewarded {Settings.Rewarded}, reserve {Settings.SecondaryRewarded}");
 
+    /// <summary>
+    /// Applies changed ready modes to loads already waiting for a fill that never comes (a unit loading in
+    /// <see cref="AdReadyMode.None"/>), so switching the settings to Ready takes effect without a new request.
+    /// </summary>
+    public void ApplyReadyModes()
+    {
+        _banner.Rearm(Settings.Banner);
+        _interstitial.Rearm(Settings.Interstitial);
+        _rewarded.Rearm(Settings.Rewarded);
+        foreach (var ad in _reserveAds) ad.Rearm(Settings.SecondaryRewarded);
+    }
+
     public void LoadInterstitial() => _interstitial.Load(Settings.Interstitial, Settings.LoadDelaySeconds);
 
     public bool IsInterstitialReady() => _interstitial.IsReady;

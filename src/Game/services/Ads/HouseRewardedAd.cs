@@ -47,7 +47,9 @@ public sealed class HouseRewardedAd : IRewardedAd
     internal void Advance(float seconds)
     {
         _unit.Advance(seconds);
-        // A load that has finished, or one that never will, needs no more time.
-        if (_unit.Current != HouseAdUnit.State.Loading || _unit.NeverFinishes) _ads.Untrack(this);
+        // A load that has finished needs no more time; one waiting for a fill stays, in case the settings change.
+        if (_unit.Current != HouseAdUnit.State.Loading) _ads.Untrack(this);
     }
+
+    internal void Rearm(AdReadyMode mode) => _unit.Rearm(mode);
 }

@@ -125,4 +125,22 @@ public class HouseAdsTests
         Assert.Null(ads.Showing);
         Assert.False(game.World.ApplicationPaused);
     }
+
+    [Fact]
+    public void A_load_waiting_for_a_fill_takes_a_changed_ready_mode()
+    {
+        using var game = Start();
+        var ads = ServiceGame.Ads(game.World);
+        ads.Settings.Interstitial = AdReadyMode.None;
+        ads.Settings.LoadDelaySeconds = 0f;
+        ads.Init("key");
+        ads.LoadInterstitial();
+        game.StepSeconds(1f);
+        Assert.False(ads.IsInterstitialReady());
+
+        ads.Settings.Interstitial = AdReadyMode.Ready;
+        ads.ApplyReadyModes();
+        game.Step(2);
+        Assert.True(ads.IsInterstitialReady());
+    }
 }
