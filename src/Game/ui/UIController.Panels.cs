@@ -1,0 +1,172 @@
+using System.Globalization;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Nodes;
+using Quorly.Engine.Tweens;
+using Quorly.Game.Audio;
+using Quorly.Game.Input;
+using Quorly.Game.Services;
+using Quorly.Game.Services.Analytics;
+using Quorly.Game.Templates;
+
+namespace Quorly.Game.UI;
+
+public sealed partial class UIController
+{
+    public const float PanelPopSeconds = 0.5f;
+    public const float EvidenceWarningSeconds = 1.3f;
+    public const string HintEventPrefix = "hint_level_";
+    public const string HelpEventPrefix = "help_level_";
+    public const string RewardedMainScreenEvent = "c_rewarded_main_screen";
+    public const string RewardedShopCloseEvent = "c_rewarded_shop_close";
+
+    /// <summary>
+    /// Buys the hint of this position for 50 coins the first time (with fewer, opens the free-coins panel instead and
+    /// stops), which also turns help on; then opens the hint panel and sends "hint_level_" + position, at every opening.
+    /// </summary>
+    public void ButtonHint()
+    {
+        if (Manager is not { } manager) return;
+        if (hintUsed == 0)
+        {
+            if (manager.CoinCount < HintPrice)
+            {
+                ButtonExtraCoin();
+                return;
+            }
+            manager.RemoveCoins(HintPrice);
+            World!.Settings.SetInt(HintUsedKey(manager.ActiveLevel), 1);
+            SetHelpButtonInteractable(true);
+        }
+        OpenPanel(hintBG);
+        Analytics(HintEventPrefix + Position(manager));
+    }
+
+    public void ButtonHintClose() => ClosePanel(hintBG, SoundType.nextButton);
+
+    /// <summary>
+    /// Buys the solution for 50 coins (with fewer, opens the free-coins panel and stops): switches <paramref name="help"/>
+    /// off for good, plays the solution of every level script on an active node and sends "help_level_" + position.
+    /// </summary>
+    public void ButtonHelp(Button help)
+    {
+        if (Manager is not { } manager) return;
+        if (manager.CoinCount < HelpPrice)
+        {
+            ButtonExtraCoin();
+            return;
+        }
+        manager.RemoveCoins(HelpPrice);
+        if (help is not null && help.IsAlive) help.Enabled = false;
+        foreach (var level in World!.FindAll<BaseLevel>())
+        {
+            try
+            {
+                level.Solution();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Solution of {level.GetType().Name}");
+            }
+        }
+        Analytics(HelpEventPrefix + Position(manager));
+    }
+
+    /// <summary>The level screen's video button: a rewarded video for 50 coins.</summary>
+    public void ButtonRewarded()
+    {
+        AdsController.instance?.ShowRewardBasedVideo(RewardType.ExtraCoin);
+        Analytics(RewardedMainScreenEvent);
+    }
+
+    /// <summary>Opens the free-coins panel.</summary>
+    public void ButtonExtraCoin() => OpenPanel(extraCoinBG);
+
+    /// <summary>The free-coins panel's watch button: closes the panel and starts a rewarded video.</summary>
+    public void ButtonExtraCoinWatch()
+    {
+        extraCoinBG?.Parent?.SetActive(false);
+        AdsController.instance?.ShowRewardBasedVideo(RewardType.ExtraCoin);
+        Analytics(RewardedShopCloseEvent);
+    }
+
+    public void ButtonExtraCoinClose() => ClosePanel(extraCoinBG, SoundType.nextButton);
+
+    public void ButtonShop() => OpenPanel(shopBG);
+
+    /// <summary>Closes the shop (without a sound of its own) and opens the free-coins panel.</summary>
+    public void ButtonShopClose()
+    {
+        shopBG?.Parent?.SetActive(false);
+        ButtonExtraCoin();
+    }
+
+    public void ButtonSettings() => OpenPanel(settingsBG);
+
+    /// <summary>Closes the settings panel with the button click sound (what the back key does too).</summary>
+    public void ButtonSettingsClose() => ClosePanel(settingsBG, SoundType.nextButton);
+
+    /// <summary>
+    /// Pops the warning in (scale 0 to 1 over 0.5 s, OutBack) with the bubble sound and hides it 1.3 s after this call;
+    /// every call schedules its own hiding.
+    /// </summary>
+    public void ShowEvidenceWarning()
+    {
+        if (evidenceWarningScreen is not { } warning || !warning.IsAlive) return;
+        PopIn(warning);
+        this.WaitAndDo(EvidenceWarningSeconds, () =>
+        {
+            if (warning.IsAlive) warning.SetActive(false);
+        });
+    }
+
+    /// <summary>Shows <paramref name="sp"/> in the hint panel in place of the hint text.</summary>
+    public void SetHintImage(Picture sp)
+    {
+        hintTextGO?.SetActive(false);
+        if (hintImage is null) return;
+        hintImage.picture = sp;
+        hintImage.Node.SetActive(true);
+    }
+
+    /// <summary>Whether the panel of an inner box is open.</summary>
+    public static bool IsOpen(Node? box) => box?.Parent is { } panel && panel.ActiveSelf;
+
+    /// <summary>The back key closes one panel: settings, else hint, else free coins, else the shop.</summary>
+    private void CloseFirstOpenPanel()
+    {
+        if (IsOpen(settingsBG)) ButtonSettingsClose();
+        else if (IsOpen(hintBG)) ButtonHintClose();
+        else if (IsOpen(extraCoinBG)) ButtonExtraCoinClose();
+        else if (IsOpen(shopBG)) ButtonShopClose();
+    }
+
+    /// <summary>Opens a panel: its inner box pops in from scale 0 and the bubble sound plays.</summary>
+    private void OpenPanel(Node? box)
+    {
+        if (box is null || !box.IsAlive) return;
+        box.LocalScale = System.Numerics.Vector3.Zero;
+        box.Parent?.SetActive(true);
+        PopTween(box);
+        Play(SoundType.bubble);
+    }
+
+    private static void ClosePanel(Node? box, SoundType sound)
+    {
+        box?.Parent?.SetActive(false);
+        Play(sound);
+    }
+
+    private void PopIn(Node node)
+    {
+        node.LocalScale = System.Numerics.Vector3.Zero;
+        node.SetActive(true);
+        PopTween(node);
+        Play(SoundType.bubble);
+    }
+
+    private static void PopTween(Node node) => node.ScaleTo(1f, PanelPopSeconds).SetEase(Ease.OutBack);
+
+    private void Analytics(string name) => AnalyticsService.Of(World).LogEvent(name);
+
+    private static string Position(Core.GameManager manager) => manager.ActiveLevel.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,86 @@
+using System.Text.Json;
+using Quorly.Engine.Platform;
+using Quorly.Game.Tests.Support;
+using Quorly.Game.UI;
+
+namespace Quorly.Game.Tests.UI;
+
+public class TextControllerTests
+{
+    [Fact]
+    public void The_packed_dictionary_has_question_hint_and_closing_remark_for_levels_1_to_8()
+    {
+        var texts = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(TestGame.ContentFolder, "Texts.json")))!;
+        var missing = Enumerable.Range(1, 8)
+            .SelectMany(n => new[] { $"question_{n}", $"hint_{n}", $"end_{n}", $"bubble_{n}_1", $"bubble_{n}_2" })
+            .Where(k => !texts.TryGetValue(k, out var t) || string.IsNullOrWhiteSpace(t));
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Lookups_form_their_keys_and_read_missing_ones_as_empty()
+    {
+        using var game = UiGame.Level(4); // scene 21
+        var texts = TextController.instance!;
+        texts.texts = new Dictionary<string, string>
+        {
+            ["question_21"] = "q21", ["hint_21"] = "h21", ["bubble_21_1"] = "b1", ["bubble_21_2"] = "b2", ["end_21"] = "e21",
+        };
+
+        Assert.Equal("q21", texts.GetQuestionText(21));
+        Assert.Equal("h21", texts.GetHintText(21));
+        Assert.Equal("b1", texts.GetBubble1Text(21));
+        Assert.Equal("b2", texts.GetBubble2Text(21));
+        Assert.Equal("e21", texts.GetEndText(5)); // the position after 4
+        Assert.Equal("LEVEL 4", texts.GetLevelText(4));
+        Assert.Equal("", texts.GetQuestionText(22));
+        Assert.Equal("", texts.GetEndText(1)); // no level before the first
+        Assert.Equal("", texts.GetEndText(102));
+    }
+
+    public static TheoryData<string?, string[], int> BadFiles => new()
+    {
+        // file text (null: no file) → keys read, log lines at warning or error
+        { null, new string[0], 1 },
+        { "{ \"question_1\": ", new string[0], 1 },
+        { "[\"question_1\"]", new string[0], 1 },
+        { "{ \"question_1\": \"Q\", \"hint_1\": 7, \"end_1\": null }", new[] { "question_1" }, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_missing_or_broken_file_leaves_a_log_line_and_empty_texts(string? content, string[] keys, int problems)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "quorly-texts-" + Guid.NewGuid().ToString("N") + ".json");
+        if (content is not null) File.WriteAllText(path, content);
+        var lines = new List<(LogLevel, string)>();
+        var log = new Log(null, echoToConsole: false);
+        log.Line += (level, text) => lines.Add((level, text));
+        try
+        {
+            var texts = TextController.Read(path, log);
+            Assert.Equal(keys, texts.Keys);
+            Assert.Equal(problems, lines.Count(l => l.Item1 != LogLevel.Info));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void The_controller_loads_once_and_survives_scene_changes()
+    {
+        using var game = UiGame.Level(1);
+        var texts = TextController.instance!;
+        Assert.Same(game.World.Scenes.Persistent, texts.Node.Scene);
+        Assert.NotEqual("", texts.GetQuestionText(1));
+
+        // The next level brings a dictionary of its own; the first one stays in charge.
+        game.WithScene("Level2", w => UiGame.LevelScene(w, inactiveLevelToo: false));
+        game.World.Settings.SetInt("active_level", 2);
+        game.Load("Level2");
+
+        Assert.Same(texts, TextController.instance);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Quorly.Engine;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Nodes;
+using Quorly.Game.Tests.Support;
+using Quorly.Game.UI;
+
+namespace Quorly.Game.Tests.UI;
+
+public class UITextSetterTests : IDisposable
+{
+    private const string First = "Hello <b>there</b>!";
+    private readonly string _textsFile = Path.Combine(Path.GetTempPath(), "quorly-bubbles-" + Guid.NewGuid().ToString("N") + ".json");
+    private readonly TestGame _game;
+
+    public UITextSetterTests()
+    {
+        // Scene 1 has a first bubble only: the second one pops in empty.
+        File.WriteAllText(_textsFile, "{ \"bubble_1_1\": \"Hello <b>there</b>!\", \"question_1\": \"Q1\" }");
+        _game = new TestGame().WithScene("Level1", BubbleScene);
+        _game.Start();
+        Assert.NotNull(_game.SecondsUntilScene("Level1", 3f));
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        File.Delete(_textsFile);
+    }
+
+    private IEnumerable<Node> BubbleScene(World world)
+    {
+        var texts = new Node("Texts");
+        texts.AddComponent<TextController>().textFileName = _textsFile;
+        yield return texts;
+        var canvas = StandInScenes.CanvasNode("Canvas", null);
+        Bubble(canvas, "Bubble1", TextType.bubble1);
+        Bubble(canvas, "Bubble2", TextType.bubble2);
+        yield return canvas;
+    }
+
+    private static void Bubble(Node canvas, string name, TextType type)
+    {
+        var bubble = new Node(name);
+        bubble.SetParent(canvas);
+        var label = new Node("Label");
+        label.SetParent(bubble);
+        label.AddComponent<TextLabel>();
+        label.AddComponent<UITextSetter>().textType = type;
+    }
+
+    private Node Bubble(string name) => _game.World.FindNode("Canvas/" + name)!;
+    private string Label(string name) => Bubble(name).Find("Label")!.GetComponent<TextLabel>()!.text;
+
+    /// <summary>Steps to a time measured from the frame the bubbles became active.</summary>
+    private void At(float seconds, float since) => _game.StepSeconds(seconds - (_game.World.Clock.Time - since));
+
+    [Fact]
+    public void Two_bubbles_pop_in_and_type_one_after_the_other()
+    {
+        var start = _game.World.Clock.Time - _game.Host.FrameStep;
+
+        At(0.5f, start);
+        Assert.InRange(Bubble("Bubble1").LocalScale.X, 0.1f, 1.2f);
+        Assert.Equal(Vector3.Zero, Bubble("Bubble2").LocalScale);
+        Assert.Equal("", Label("Bubble1"));
+
+        At(2f, start);
+        Assert.InRange(RichText.Strip(Label("Bubble1")).Length, 1, RichText.Strip(First).Length - 1);
+
+        At(3.3f, start);
+        Assert.Equal(First, Label("Bubble1"));
+        Assert.Equal(Vector3.Zero, Bubble("Bubble2").LocalScale);
+
+        At(3.8f, start);
+        Assert.True(Bubble("Bubble2").LocalScale.X > 0f);
+
+        At(6.8f, start);
+        Assert.Equal(1f, Bubble("Bubble2").LocalScale.X, 3);
+        Assert.Equal("", Label("Bubble2"));
+        Assert.Equal(2, _game.Sounds().Count(s => s == "bubble"));
+        Assert.Equal(2, _game.Sounds().Count(s => s == "typeWriter"));
+    }
+
+    [Fact]
+    public void A_bubble_shown_again_starts_over_and_a_hidden_one_types_nothing()
+    {
+        var label = Bubble("Bubble1").Find("Label")!;
+        _game.StepSeconds(0.5f);
+        label.SetActive(false);
+        _game.StepSeconds(0.6f);
+        Assert.Equal("", Label("Bubble1"));
+
+        label.SetActive(true);
+        Assert.Equal(Vector3.Zero, Bubble("Bubble1").LocalScale);
+        _game.StepSeconds(3.2f);
+
+        Assert.Equal(First, Label("Bubble1"));
+        Assert.Equal(1, _game.Sounds().Count(s => s == "typeWriter"));
+    }
+}
