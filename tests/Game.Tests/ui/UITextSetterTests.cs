@@ -19,6 +19,11 @@ public class UITextSetterTests : IDisposable
         File.WriteAllText(_textsFile, "{ \"bubble_1_1\": \"Hello <b>there</b>!\", \"question_1\": \"Q1\" }");
         _game = new TestGame().WithScene("Level1", BubbleScene);
         _game.Start();
+        // The splash's own dictionary wins over the scene's; give it this test's texts.
+        var dictionary = TextController.instance!.texts;
+        dictionary.Clear();
+        dictionary["bubble_1_1"] = First;
+        dictionary["question_1"] = "Q1";
         Assert.NotNull(_game.SecondsUntilScene("Level1", 3f));
     }
 
