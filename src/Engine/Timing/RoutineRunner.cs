@@ -100,7 +100,7 @@ public sealed class RoutineRunner
             case SecondsWait s:
                 if (physics || _clock.FrameCount <= r.WaitFrame) return false;
                 var now = s.Unscaled ? _clock.UnscaledTimeAsDouble : _clock.TimeAsDouble;
-                return now + 1e-5 >= r.WaitStart + s.Seconds;
+                return now + 1e-5 >= r.WaitStart + s.Duration;
             case UntilWait u:
                 if (physics || _clock.FrameCount <= r.WaitFrame) return false;
                 return Guard(r, u.Condition);

@@ -33,7 +33,7 @@ internal sealed class PhysicsStepWait : Wait { }
 
 internal sealed class SecondsWait(float seconds, bool unscaled) : Wait
 {
-    public float Seconds { get; } = seconds;
+    public float Duration { get; } = seconds;
     public bool Unscaled { get; } = unscaled;
 }
 
