@@ -13,6 +13,8 @@ public static class RunCommand
         Configure(run);
         root.Subcommands.Add(run);
         Configure(root);
+        BenchRenderCommand.Attach(root); // hidden; lives with run since it opens the same window
+
     }
 
     /// <summary>Gives a command the run options and action (the root and `run` each get their own).</summary>
@@ -35,7 +37,7 @@ public static class RunCommand
     private static int Run(Engine.Hosting.HostOptions options, WindowOptions window, string? scene)
     {
         RaylibHost host;
-        try { host = new RaylibHost(options, window); }
+        try { host = RaylibHost.Launch(options, window, scene); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
@@ -43,7 +45,7 @@ public static class RunCommand
         }
         using (host)
         {
-            if (!host.Start(scene)) return 1;
+            if (!host.Started) return 1;
             host.Run();
         }
         return 0;

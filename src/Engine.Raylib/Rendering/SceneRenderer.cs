@@ -1,0 +1,234 @@
+using Quorly.Engine.Cameras;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Nodes;
+using Quorly.Engine.Raylib.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorly.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a world's loaded scenes: the main camera's background colour, the canvases drawn behind the world, the world
+/// pictures through the main camera, then the other canvases (the order <see cref="Canvas"/> and
+/// <see cref="WorldPicture"/> describe, the same one the pointer raycast walks backwards). Inside a canvas a parent is
+/// drawn before its children and siblings in order; a mask clips its node's children to its rectangle's screen bounds.
+/// The walk reuses its lists, so a steady frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly World _world;
+    private readonly List<(Canvas Canvas, int Index)> _canvases = new();
+    private readonly List<(WorldPicture Picture, int Index)> _pictures = new();
+    private Camera? _camera;
+    private Camera? _taggedCamera;
+    private Camera? _implicitCamera;
+
+    public SceneRenderer(World world, TextureCache? textures = null, FontCache? fonts = null)
+    {
+        _world = world;
+        Batch = new QuadBatch();
+        Textures = textures ?? new TextureCache(world.App.ContentFolder, world.Log);
+        Fonts = fonts ?? new FontCache(world.App.ContentFolder, world.Log);
+        Images = new ImagePainter(Batch, Textures);
+        Text = new TextPainter(Batch, Fonts);
+    }
+
+    public QuadBatch Batch { get; }
+    public TextureCache Textures { get; }
+    public FontCache Fonts { get; }
+    public ImagePainter Images { get; }
+    public TextPainter Text { get; }
+
+    /// <summary>Draws one frame of the world into a target the caller has begun (window or texture).</summary>
+    public void Draw(RenderTarget target)
+    {
+        Collect();
+        Rlgl.DisableBackfaceCulling(); // mirrored nodes turn their quads over
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Batch.Begin(target);
+
+        var camera = _camera ?? (_implicitCamera ??= Camera.Main(_world));
+        var screen = new Rect(0, 0, target.Box.LogicalWidth, target.Box.LogicalHeight);
+        Batch.Clear(camera.backgroundColor); // only the screen: the clip keeps the bars as they are
+
+        var i = 0;
+        for (; i < _canvases.Count && _canvases[i].Canvas.drawBehindWorld; i++) DrawCanvas(_canvases[i].Canvas);
+        if (_pictures.Count > 0)
+        {
+            var view = CameraTransform(camera, screen);
+            foreach (var (picture, _) in _pictures) Images.Draw(picture, Affine2.From(picture.Node.WorldMatrix).Then(view));
+        }
+        for (; i < _canvases.Count; i++) DrawCanvas(_canvases[i].Canvas);
+
+        Batch.End();
+        Rl.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Loads the pictures the loaded scenes show now, decoding them in parallel (call it after a scene load).</summary>
+    public void Preload() => Textures.Preload(PicturesIn(_world));
+
+    /// <summary>Content paths of the fonts of the active text labels of a world's loaded scenes (null for the default font).</summary>
+    public static List<string?> FontsIn(World world) => world.FindAll<TextLabel>().Select(l => l.font?.Path).Distinct().ToList();
+
+    /// <summary>Content paths of the pictures shown by the active nodes of a world's loaded scenes.</summary>
+    public static List<string> PicturesIn(World world)
+    {
+        var paths = new List<string>();
+        foreach (var c in world.FindAll<Component>())
+        {
+            switch (c)
+            {
+                case Interface.Image { picture: { } p }: paths.Add(p.Path); break;
+                case RawImage { texture: Picture p }: paths.Add(p.Path); break;
+                case WorldPicture { picture: { } p }: paths.Add(p.Path); break;
+            }
+        }
+        return paths;
+    }
+
+    /// <summary>World units to logical screen pixels as the camera sees them (see <see cref="Camera.WorldToScreenPoint"/>).</summary>
+    private static Affine2 CameraTransform(Camera camera, Rect screen)
+    {
+        var p = camera.Node.Position;
+        var ppu = camera.PixelsPerUnit;
+        var r = -camera.Node.EulerAngles.Z * MathF.PI / 180f;
+        var (s, c) = MathF.SinCos(r);
+        var move = new Affine2(1, 0, 0, 1, -p.X, -p.Y);
+        var turnScale = new Affine2(c * ppu, s * ppu, -s * ppu, c * ppu, screen.width / 2f, screen.height / 2f);
+        return move.Then(turnScale);
+    }
+
+    private void DrawCanvas(Canvas canvas) => DrawNode(canvas.Node, canvas);
+
+    private void DrawNode(Node node, Canvas canvas)
+    {
+        if (!node.ActiveSelf || !node.IsAlive) return;
+        var comps = node.Components;
+        Mask? mask = null;
+        var hasGraphic = false;
+        for (var k = 0; k < comps.Count; k++)
+        {
+            var c = comps[k];
+            if (!c.IsAlive) continue;
+            if (c is Canvas { Enabled: false } && node != canvas.Node) return; // a disabled canvas hides its subtree
+            if (mask is null && c is Mask { Enabled: true } m) mask = m;
+            else if (c is Graphic { Enabled: true }) hasGraphic = true;
+        }
+
+        if (hasGraphic)
+        {
+            var hidden = mask is { showMaskGraphic: false } ? mask.Graphic : null;
+            var m = Affine2.From(node.WorldMatrix);
+            for (var k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is not Graphic { Enabled: true, IsAlive: true } g || g == hidden) continue;
+                switch (g)
+                {
+                    case Interface.Image image: Images.Draw(image, m); break;
+                    case TextLabel label: Text.Draw(label, m); break;
+                    case RawImage raw: Images.Draw(raw, m); break;
+                }
+            }
+        }
+
+        if (mask is not null)
+        {
+            Batch.PushClip(mask.ClipRect);
+            if (!Batch.ClippedAway) DrawChildren(node, canvas);
+            Batch.PopClip();
+        }
+        else DrawChildren(node, canvas);
+    }
+
+    private void DrawChildren(Node node, Canvas canvas)
+    {
+        var children = node.Children;
+        for (var k = 0; k < children.Count; k++) DrawNode(children[k], canvas);
+    }
+
+    /// <summary>Finds the root canvases, the world pictures and the main camera, and puts them in drawing order.</summary>
+    private void Collect()
+    {
+        _canvases.Clear();
+        _pictures.Clear();
+        _camera = _taggedCamera = null;
+        var persistent = _world.Scenes.Persistent.Roots;
+        for (var k = 0; k < persistent.Count; k++) Walk(persistent[k], false);
+        var active = _world.Scenes.ActiveScene.Roots;
+        for (var k = 0; k < active.Count; k++) Walk(active[k], false);
+        if (_taggedCamera is not null) _camera = _taggedCamera;
+        SortCanvases();
+        SortPictures();
+    }
+
+    private void Walk(Node node, bool underCanvas)
+    {
+        if (!node.ActiveSelf || !node.IsAlive) return;
+        var comps = node.Components;
+        for (var k = 0; k < comps.Count; k++)
+        {
+            var c = comps[k];
+            if (!c.IsAlive) continue;
+            switch (c)
+            {
+                case Canvas canvas when !underCanvas:
+                    underCanvas = true;
+                    if (canvas.Enabled) _canvases.Add((canvas, _canvases.Count));
+                    break;
+                case WorldPicture { Enabled: true } picture:
+                    _pictures.Add((picture, _pictures.Count));
+                    break;
+                case Camera { Enabled: true } camera:
+                    _camera ??= camera;
+                    if (_taggedCamera is null && node.Tag == Camera.MainCameraTag) _taggedCamera = camera;
+                    break;
+            }
+        }
+        var children = node.Children;
+        for (var k = 0; k < children.Count; k++) Walk(children[k], underCanvas);
+    }
+
+    /// <summary>Stable insertion sort: behind-world canvases first, then by sort order, ties in listing order.</summary>
+    private void SortCanvases()
+    {
+        for (var a = 1; a < _canvases.Count; a++)
+        {
+            var item = _canvases[a];
+            var b = a - 1;
+            while (b >= 0 && CanvasAfter(_canvases[b], item)) { _canvases[b + 1] = _canvases[b]; b--; }
+            _canvases[b + 1] = item;
+        }
+    }
+
+    private static bool CanvasAfter((Canvas Canvas, int Index) x, (Canvas Canvas, int Index) y)
+    {
+        var gx = x.Canvas.drawBehindWorld ? 0 : 1;
+        var gy = y.Canvas.drawBehindWorld ? 0 : 1;
+        if (gx != gy) return gx > gy;
+        if (x.Canvas.sortOrder != y.Canvas.sortOrder) return x.Canvas.sortOrder > y.Canvas.sortOrder;
+        return x.Index > y.Index;
+    }
+
+    private void SortPictures()
+    {
+        for (var a = 1; a < _pictures.Count; a++)
+        {
+            var item = _pictures[a];
+            var b = a - 1;
+            while (b >= 0 && (_pictures[b].Picture.sortingOrder > item.Picture.sortingOrder
+                              || (_pictures[b].Picture.sortingOrder == item.Picture.sortingOrder && _pictures[b].Index > item.Index)))
+            {
+                _pictures[b + 1] = _pictures[b];
+                b--;
+            }
+            _pictures[b + 1] = item;
+        }
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Fonts.Dispose();
+    }
+}

@@ -1,0 +1,205 @@
+using Quorly.Engine.Platform;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorly.Engine.Raylib.Text;
+
+/// <summary>
+/// The game's TTF and OTF fonts on the GPU, each loaded once by content path on first use at <see cref="BaseSize"/>
+/// pixels with the Latin and Cyrillic letters and common punctuation, filtered smoothly. A font that is missing or cannot
+/// be read is logged once and replaced by the default font (the content's first font, or Raylib's own).
+/// Bold text uses the next heavier face of the same family when the fonts folder has one ("nunito-extrabold" → "nunito-black").
+/// </summary>
+public sealed unsafe class FontCache : IDisposable
+{
+    /// <summary>Pixel height the glyphs are rasterised at; large so that big titles stay sharp.</summary>
+    public const int BaseSize = 96;
+
+    /// <summary>Empty pixels around each glyph on the atlas, so smooth sampling never reads a neighbour.</summary>
+    private const int Padding = 4;
+
+    private static readonly string[] Weights = { "thin", "light", "regular", "medium", "semibold", "bold", "extrabold", "black" };
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly Dictionary<string, LoadedFont> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RasterisedFont?> _prepared = new(StringComparer.Ordinal);
+    private readonly string _contentFolder;
+    private readonly Log _log;
+    private LoadedFont? _default;
+
+    public FontCache(string contentFolder, Log log)
+    {
+        _contentFolder = contentFolder;
+        _log = log;
+    }
+
+    /// <summary>Content path of the font used for labels without a font; null picks the first font in "fonts/".</summary>
+    public string? DefaultFontPath { get; set; }
+
+    /// <summary>The font at a content path, or the default font when the path is null, missing or unreadable.</summary>
+    public LoadedFont Get(string? contentPath)
+    {
+        if (contentPath is null) return Default;
+        if (_fonts.TryGetValue(contentPath, out var font)) return font;
+        font = TryLoad(contentPath) ?? Default;
+        _fonts[contentPath] = font;
+        return font;
+    }
+
+    public LoadedFont Default => _default ??= LoadDefault();
+
+    private LoadedFont LoadDefault()
+    {
+        var path = DefaultFontPath ?? FirstContentFont();
+        if (path is not null && TryLoad(path) is { } f) return _fonts[path] = f;
+        _log.Warn("no font in the content; text uses Raylib's built-in font");
+        return FromFont("(built-in)", Rl.GetFontDefault(), ownsTexture: false, heavy: false);
+    }
+
+    private string? FirstContentFont()
+    {
+        var folder = Path.Combine(_contentFolder, "fonts");
+        if (!Directory.Exists(folder)) return null;
+        var files = Directory.GetFiles(folder).Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).ToList();
+        var preferred = files.FirstOrDefault(f => Path.GetFileName(f).Contains("extrabold", StringComparison.OrdinalIgnoreCase)) ?? files.FirstOrDefault();
+        return preferred is null ? null : Path.GetRelativePath(_contentFolder, preferred).Replace('\\', '/');
+    }
+
+    private LoadedFont? TryLoad(string contentPath, bool heavy = false)
+    {
+        var raster = _prepared.Remove(contentPath, out var r) ? r : Rasterise(contentPath);
+        if (raster is null)
+        {
+            _log.Warn($"font \"{contentPath}\" is missing or cannot be read; the default font is used");
+            return null;
+        }
+        var loaded = Upload(raster, heavy);
+        if (!heavy && HeavierFace(contentPath) is { } boldPath)
+            loaded.BoldFace = _fonts.TryGetValue(boldPath, out var b) ? b : _fonts[boldPath] = TryLoad(boldPath, heavy: true) ?? loaded;
+        return loaded;
+    }
+
+    /// <summary>
+    /// Rasterises, on several threads and without GPU work, the fonts that these content paths will need (null: the
+    /// default font), with their bold faces; the next <see cref="Get"/> of each only puts its texture on the GPU.
+    /// May run on another thread while the main thread does something else, as long as it does not use this cache.
+    /// </summary>
+    public void Prepare(IEnumerable<string?> contentPaths)
+    {
+        var wanted = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var path in contentPaths)
+        {
+            var p = path ?? DefaultFontPath ?? FirstContentFont();
+            if (p is null || _fonts.ContainsKey(p)) continue;
+            wanted.Add(p);
+            if (HeavierFace(p) is { } bold) wanted.Add(bold);
+        }
+        var list = wanted.Where(p => !_prepared.ContainsKey(p)).ToArray();
+        var rasters = new RasterisedFont?[list.Length];
+        Parallel.For(0, list.Length, i => rasters[i] = Rasterise(list[i]));
+        for (var i = 0; i < list.Length; i++) _prepared[list[i]] = rasters[i];
+    }
+
+    /// <summary>A font's glyphs drawn into a premultiplied RGBA atlas in memory, before it goes to the GPU.</summary>
+    private sealed record RasterisedFont(string Path, Font Font, Image Atlas);
+
+    /// <summary>Reads and rasterises a font file (CPU only; safe on any thread); null when it cannot be read.</summary>
+    private RasterisedFont? Rasterise(string contentPath)
+    {
+        var file = Path.Combine(_contentFolder, contentPath);
+        var ext = Path.GetExtension(file).ToLowerInvariant();
+        if (!File.Exists(file) || ext is not (".ttf" or ".otf")) return null;
+        byte[] data;
+        try { data = File.ReadAllBytes(file); }
+        catch (IOException) { return null; }
+        var font = new Font { BaseSize = BaseSize, GlyphCount = Codepoints.Length, GlyphPadding = Padding };
+        fixed (byte* d = data)
+        fixed (int* cps = Codepoints)
+            font.Glyphs = Rl.LoadFontData(d, data.Length, BaseSize, cps, Codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, BaseSize, Padding, 0);
+        font.Recs = recs;
+        Rl.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+        Rl.ImageAlphaPremultiply(&atlas);
+        return new RasterisedFont(contentPath, font, atlas);
+    }
+
+    /// <summary>Puts a rasterised font's atlas on the GPU, with mipmaps, and reads its glyph metrics (main thread).</summary>
+    private static LoadedFont Upload(RasterisedFont raster, bool heavy)
+    {
+        var font = raster.Font;
+        var texture = Rl.LoadTextureFromImage(raster.Atlas);
+        Rl.UnloadImage(raster.Atlas);
+        Rl.GenTextureMipmaps(&texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        font.Texture = texture;
+        return Metrics(raster.Path, font, heavy);
+    }
+
+    /// <summary>The content path of the next heavier face of the same family, when it exists.</summary>
+    private string? HeavierFace(string contentPath)
+    {
+        var name = Path.GetFileNameWithoutExtension(contentPath).ToLowerInvariant();
+        var dir = Path.GetDirectoryName(contentPath) ?? "";
+        for (var w = Weights.Length - 2; w >= 0; w--)
+        {
+            if (!name.EndsWith("-" + Weights[w], StringComparison.Ordinal)) continue;
+            var family = name[..^(Weights[w].Length + 1)];
+            for (var h = w + 1; h < Weights.Length; h++)
+            {
+                var candidate = Path.Combine(dir, family + "-" + Weights[h] + Path.GetExtension(contentPath)).Replace('\\', '/');
+                if (File.Exists(Path.Combine(_contentFolder, candidate))) return candidate;
+            }
+            return null;
+        }
+        return null;
+    }
+
+    /// <summary>Replaces the glyph texture by a premultiplied RGBA copy with mipmaps and reads the glyph metrics.</summary>
+    private static LoadedFont FromFont(string name, Font font, bool ownsTexture, bool heavy)
+    {
+        var image = Rl.LoadImageFromTexture(font.Texture);
+        Rl.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        Rl.ImageAlphaPremultiply(&image);
+        if (ownsTexture) Rl.UnloadTexture(font.Texture);
+        return Upload(new RasterisedFont(name, font, image), heavy);
+    }
+
+    private static LoadedFont Metrics(string name, Font font, bool heavy)
+    {
+        var glyphs = new Dictionary<int, GlyphMetrics>(font.GlyphCount);
+        float tw = font.Texture.Width, th = font.Texture.Height, pad = font.GlyphPadding;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            glyphs[info.Value] = new GlyphMetrics(info.OffsetX - pad, info.OffsetY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad, advance,
+                (rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
+        }
+        return new LoadedFont(name, font, glyphs, heavy);
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 383; c++) list.Add(c);   // Latin-1 and Latin Extended-A
+        for (var c = 1024; c <= 1119; c++) list.Add(c); // Cyrillic
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2122 });
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values.Distinct())
+            if (f.Path != "(built-in)") Rl.UnloadFont(f.Font);
+        _fonts.Clear();
+        foreach (var raster in _prepared.Values)
+            if (raster is not null) { Rl.UnloadImage(raster.Atlas); Rl.UnloadFontData(raster.Font.Glyphs, raster.Font.GlyphCount); }
+        _prepared.Clear();
+        _default = null;
+    }
+}

@@ -1,0 +1,184 @@
+using Quorly.Engine.Hosting;
+using Quorly.Engine.Raylib.Rendering;
+using Quorly.Engine.Raylib.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorly.Engine.Raylib.Windowing;
+
+/// <summary>
+/// Runs a world in a desktop window: the counterpart of <see cref="HeadlessHost"/>. The logical screen is drawn
+/// scaled to fit the window and letterboxed; the mouse is the finger, Escape the back key, F11 toggles fullscreen;
+/// leaving the window (focus lost or minimised) pauses the application and coming back resumes it.
+/// The loop reads in four sections: initialise (constructor), update, draw, de-initialise (<see cref="Dispose"/>).
+/// Raylib allows one window per process, so one host per process.
+/// </summary>
+public sealed partial class RaylibHost : IDisposable
+{
+    private readonly WindowOptions _options;
+    private readonly DesktopMedia _media;
+    private bool _everFocused;
+    private bool _disposed;
+
+    // ---- Initialise -------------------------------------------------------------------------------------------------
+
+    public RaylibHost(HostOptions options, WindowOptions? window = null) : this(options, window, startScene: null, start: false)
+    {
+    }
+
+    /// <summary>
+    /// Builds the world (the game's setup and, when <paramref name="start"/>, its first scene) on another thread while the
+    /// window opens, which is most of the start-up time; only then is anything drawn or put on the GPU.
+    /// </summary>
+    private RaylibHost(HostOptions options, WindowOptions? window, string? startScene, bool start)
+    {
+        _options = window ?? new WindowOptions();
+        _media = new DesktopMedia();
+        var building = Task.Run(() =>
+        {
+            var world = WorldFactory.Create(options with
+            {
+                Configure = w =>
+                {
+                    _media.Install(w);
+                    options.Configure?.Invoke(w);
+                },
+            });
+            var started = start && StartScene(world, startScene);
+            var textures = new TextureCache(world.App.ContentFolder, world.Log);
+            var fonts = new FontCache(world.App.ContentFolder, world.Log);
+            var decoded = started ? textures.Decode(SceneRenderer.PicturesIn(world)) : null;
+            if (started) fonts.Prepare(SceneRenderer.FontsIn(world));
+            return (world, started, textures, fonts, decoded);
+        });
+        try
+        {
+            OpenWindow(_options);
+        }
+        catch
+        {
+            building.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.world.Dispose(); });
+            throw;
+        }
+        var (world, started, textures, fonts, decoded) = building.GetAwaiter().GetResult();
+        World = world;
+        Started = started;
+        Renderer = new SceneRenderer(World, textures, fonts);
+        if (decoded is not null) textures.Upload(decoded);
+        _media.AddTextureSources(Renderer.Images);
+        SetIcon(World.App.ContentFolder);
+    }
+
+    /// <summary>
+    /// Opens the window and starts a scene (the first one when <paramref name="scene"/> is null): the fastest way to the
+    /// first frame. <see cref="Started"/> tells whether the scene loaded.
+    /// </summary>
+    public static RaylibHost Launch(HostOptions options, WindowOptions? window = null, string? scene = null) =>
+        new(options, window, scene, start: true);
+
+    /// <summary>Whether the last start loaded its scene.</summary>
+    public bool Started { get; private set; }
+
+    public World World { get; }
+
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>Whether the player (or the window system) asked to close the window.</summary>
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>The fit of the logical screen into the window as it is now.</summary>
+    public RenderTarget WindowTarget =>
+        RenderTarget.Fit(World.App.ScreenWidth, World.App.ScreenHeight, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+
+    /// <summary>Loads the named scene (or the first scene) at once, with its pictures.</summary>
+    public bool Start(string? scene = null)
+    {
+        Started = StartScene(World, scene);
+        if (Started) Renderer.Preload();
+        return Started;
+    }
+
+    private static bool StartScene(World world, string? scene)
+    {
+        var name = scene ?? world.Scenes.FirstSceneName;
+        if (name is null)
+        {
+            world.Log.Error("no scene to start: the game set no first scene");
+            return false;
+        }
+        return world.Scenes.LoadNow(name);
+    }
+
+    /// <summary>Runs frames in real time until the window closes.</summary>
+    public void Run()
+    {
+        while (!CloseRequested)
+        {
+            var dt = Math.Min(Rl.GetFrameTime(), _options.MaxFrameSeconds);
+            Update(dt, interactive: true);
+            Draw();
+        }
+    }
+
+    /// <summary>Runs frames of a fixed length, each drawn to the window, whatever real time they take.</summary>
+    public void Step(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < frames && !CloseRequested; i++)
+        {
+            Update(frameSeconds, interactive: false);
+            Draw();
+        }
+    }
+
+    // ---- Update -----------------------------------------------------------------------------------------------------
+
+    /// <summary>Reads the window's input into the world and runs one frame of the game.</summary>
+    private void Update(float dt, bool interactive)
+    {
+        if (interactive)
+        {
+            if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+            TrackFocus();
+        }
+        var box = WindowTarget.Box;
+        var logical = box.ToLogical(Rl.GetMousePosition());
+        var present = Rl.IsCursorOnScreen() && box.Shows(logical);
+        World.Input.FeedPointer(logical, interactive && Rl.IsMouseButtonDown(MouseButton.Left), present);
+        if (interactive && Rl.IsKeyPressed(KeyboardKey.Escape)) World.Input.FeedBack();
+        World.RunFrame(dt);
+    }
+
+    /// <summary>Pauses the application while the window is minimised or has lost the focus it once had.</summary>
+    private void TrackFocus()
+    {
+        var focused = Rl.IsWindowFocused();
+        _everFocused |= focused;
+        var away = Rl.IsWindowMinimized() || (_everFocused && !focused);
+        if (away != World.ApplicationPaused) World.SetApplicationPaused(away);
+    }
+
+    // ---- Draw -------------------------------------------------------------------------------------------------------
+
+    /// <summary>Draws the world into the window, bars black.</summary>
+    private void Draw()
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        Renderer.Draw(WindowTarget);
+        Rl.EndDrawing();
+    }
+
+    // ---- De-initialise ----------------------------------------------------------------------------------------------
+
+    /// <summary>Flushes the settings, frees textures, fonts, sounds and videos, and closes the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        World.Dispose();
+        _media.Dispose();
+        Renderer.Dispose();
+        Rl.CloseWindow();
+        World.Log.Dispose();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Quorly.Engine.Hosting;
+using Quorly.Engine.Raylib.Windowing;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorly.Desktop;
+
+/// <summary>
+/// Time from starting a process to its first frame on screen: the game (its setup, first scene and first drawn frame)
+/// against a minimal Raylib window. Each is its own process, started several times; the child prints a line once its
+/// first frame is shown and the parent times it from the start of the process.
+/// </summary>
+public static class StartupBench
+{
+    public const string FirstFrameLine = "first-frame";
+
+    public sealed record Result(double GameMs, double MinimalMs)
+    {
+        public double Ratio => GameMs / MinimalMs;
+    }
+
+    public static Result Run(string contentFolder, int runs)
+    {
+        var game = new List<double>();
+        var minimal = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            minimal.Add(TimeChild("--minimal-window", contentFolder));
+            game.Add(TimeChild("--game-window", contentFolder));
+        }
+        return new Result(Median(game), Median(minimal));
+    }
+
+    /// <summary>Child: the game's first scene, one drawn frame, then exit.</summary>
+    public static int GameWindow(string contentFolder)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "quorly-bench-start-" + Guid.NewGuid().ToString("N"));
+        using (var host = RaylibHost.Launch(
+                   new HostOptions { DataFolder = data, ContentFolder = contentFolder, EchoLog = false, Configure = Quorly.Game.GameSetup.Configure },
+                   new WindowOptions { VSync = false, TargetFps = 0 }))
+        {
+            if (!host.Started) return 1;
+            host.Step(1);
+            Console.Out.WriteLine(FirstFrameLine);
+            Console.Out.Flush();
+        }
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return 0;
+    }
+
+    /// <summary>Child: the smallest Raylib program that shows a frame.</summary>
+    public static int MinimalWindow()
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.InitWindow(540, 960, "minimal");
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.RayWhite);
+        Rl.EndDrawing();
+        Console.Out.WriteLine(FirstFrameLine);
+        Console.Out.Flush();
+        Rl.CloseWindow();
+        return 0;
+    }
+
+    private static double TimeChild(string mode, string contentFolder)
+    {
+        var self = Environment.ProcessPath!;
+        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var entry = typeof(StartupBench).Assembly.Location;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(entry);
+        foreach (var a in new[] { "bench-render", mode, "--content-dir", contentFolder }) info.ArgumentList.Add(a);
+        var watch = Stopwatch.StartNew();
+        using var p = Process.Start(info)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        string? line;
+        while ((line = p.StandardOutput.ReadLine()) is not null && line != FirstFrameLine) { }
+        var ms = watch.Elapsed.TotalMilliseconds;
+        p.WaitForExit();
+        if (line != FirstFrameLine) throw new InvalidOperationException($"{mode} showed no frame (exit code {p.ExitCode})");
+        return ms;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values.Count % 2 == 1 ? values[values.Count / 2] : (values[values.Count / 2 - 1] + values[values.Count / 2]) / 2;
+    }
+}

@@ -1,0 +1,83 @@
+using Quorly.Engine;
+using Quorly.Engine.Hosting;
+using Quorly.Engine.Nodes;
+using Quorly.Engine.Raylib.Windowing;
+using Quorly.Engine.Scenes;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorly.Desktop.Tests.Support;
+
+/// <summary>
+/// One real window for every test of the "Window" collection (Raylib has one window per process). Without a
+/// display (no DISPLAY variable) it opens nothing and <see cref="Available"/> is false: the tests then return early.
+/// </summary>
+public sealed class WindowFixture : IDisposable
+{
+    /// <summary>Where the screenshots of the tests are written, to look at when one fails.</summary>
+    public static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "quorly-desktop-tests");
+
+    private readonly CodeSceneSource _scenes = new();
+    private readonly string? _data;
+    private int _sceneCount;
+
+    public WindowFixture()
+    {
+        if (!HasDisplay) return;
+        ContentFolder = TestContent.Create();
+        _data = Path.Combine(Path.GetTempPath(), "quorly-desktop-data-" + Guid.NewGuid().ToString("N"));
+        Host = new RaylibHost(
+            new HostOptions { DataFolder = _data, ContentFolder = ContentFolder, EchoLog = false, Configure = w => w.Scenes.AddSource(_scenes) },
+            new WindowOptions { VSync = false, TargetFps = 0 });
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public bool Available => Host is not null;
+
+    public RaylibHost? Host { get; }
+
+    public string? ContentFolder { get; }
+
+    public World World => Host!.World;
+
+    /// <summary>Loads a scene built by <paramref name="build"/>, runs frames, and captures the logical screen.</summary>
+    public Screenshot Shoot(string name, Func<World, IEnumerable<Node>> build, int frames = 1)
+    {
+        var scene = $"{name}-{++_sceneCount}";
+        _scenes.Add(scene, build);
+        Assert.True(Host!.World.Scenes.LoadNow(scene), $"scene {scene} did not load");
+        Host.Step(frames);
+        return Capture(name);
+    }
+
+    /// <summary>Captures the logical screen as it stands now (also written to <see cref="ShotFolder"/>).</summary>
+    public unsafe Screenshot Capture(string name)
+    {
+        var image = Host!.CaptureLogical();
+        var bytes = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        var shot = new Screenshot(bytes, image.Width, image.Height);
+        Rl.UnloadImage(image);
+        shot.Save(Path.Combine(ShotFolder, name + ".png"));
+        return shot;
+    }
+
+    public void Dispose()
+    {
+        Host?.Dispose();
+        TryDelete(ContentFolder);
+        TryDelete(_data);
+    }
+
+    private static void TryDelete(string? folder)
+    {
+        try { if (folder is not null) Directory.Delete(folder, true); }
+        catch (IOException) { }
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "Window";
+}
