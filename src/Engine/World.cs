@@ -135,8 +135,11 @@ public sealed partial class World : IDisposable
     private void TakeSnapshot(bool includeDisabled = false)
     {
         _snapshot.Clear();
-        foreach (var scene in Scenes.LoadedScenes)
-            for (var i = 0; i < scene.RootList.Count; i++) Collect(scene.RootList[i], includeDisabled);
+        // Persistent scene first, then the active one (no enumerator: a steady frame allocates nothing).
+        var roots = Scenes.Persistent.RootList;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], includeDisabled);
+        roots = Scenes.ActiveScene.RootList;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], includeDisabled);
     }
 
     private void Collect(Node node, bool includeDisabled)

@@ -106,7 +106,7 @@ public sealed partial class RaylibHost : IDisposable
             world.Log.Error("no scene to start: the game set no first scene");
             return false;
         }
-        return world.Scenes.LoadNow(name);
+        return world.Scenes.Boot(scene);
     }
 
     /// <summary>Runs frames in real time until the window closes.</summary>

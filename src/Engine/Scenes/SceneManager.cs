@@ -75,6 +75,25 @@ public sealed class SceneManager
         LoadNow(name);
     }
 
+    /// <summary>
+    /// Starts the application as a fresh run: loads the first scene at once and, when another scene is named, asks for it
+    /// too, so that the first scene's components get their first frame (the persistent managers settle in) before the
+    /// named scene replaces it at the end of that frame. Used to open the game at a chosen scene for level design.
+    /// </summary>
+    public bool Boot(string? scene = null)
+    {
+        var first = FirstSceneName;
+        if (first is null || !HasScene(first)) return scene is not null && LoadNow(scene);
+        if (scene is not null && !HasScene(scene))
+        {
+            _world.Log.Error($"scene \"{scene}\" does not exist");
+            return false;
+        }
+        if (!LoadNow(first)) return false;
+        if (scene is not null && scene != first) _pending = scene;
+        return true;
+    }
+
     /// <summary>Loads a scene at once (hosts use this for the first scene, outside a frame).</summary>
     public bool LoadNow(string name)
     {

@@ -13,7 +13,6 @@ public static class RunCommand
         Configure(run);
         root.Subcommands.Add(run);
         Configure(root);
-        BenchRenderCommand.Attach(root); // hidden; lives with run since it opens the same window
 
     }
 

@@ -84,4 +84,19 @@ public class SceneManagerTests
         Assert.NotNull(t.World.FindNode("a-only"));
         Assert.Contains(t.Host.Errors, e => e.Contains("bad file"));
     }
+
+    [Fact]
+    public void Booting_at_a_scene_gives_the_first_scene_one_frame_to_settle_its_survivors()
+    {
+        var log = new List<string>();
+        using var t = WithTwoScenes(log);
+        t.World.Scenes.FirstSceneName = "A";
+        Assert.True(t.World.Scenes.Boot("B"));
+        Assert.Equal("A", t.World.Scenes.ActiveSceneName);
+        t.Step();
+        Assert.Equal("B", t.World.Scenes.ActiveSceneName);
+        Assert.Contains("a.first", log);
+        Assert.NotNull(t.World.FindFirst<Keeper>());
+        Assert.False(t.World.Scenes.Boot("Nowhere"));
+    }
 }
