@@ -74,6 +74,16 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
     /// <summary>The play position of a scene number, or 0 when the scene is not in the level order.</summary>
     public int Actual2ActiveLevelNo(int level) => actualLevel.IndexOf(level) + 1;
 
+    /// <summary>The play position of a level scene's name ("Level21" → 4), or null for any other scene or an unplayed number.</summary>
+    public static int? PlayPositionOfScene(string sceneName)
+    {
+        if (!sceneName.StartsWith(LevelScenePrefix, StringComparison.Ordinal)) return null;
+        if (!int.TryParse(sceneName.AsSpan(LevelScenePrefix.Length), System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var number)) return null;
+        var index = Array.IndexOf(LevelTables.LevelOrder, number);
+        return index < 0 ? null : index + 1;
+    }
+
     public void AddCoins(int val)
     {
         Settings.SetInt(CoinCountKey, CoinCount + val);

@@ -37,6 +37,20 @@ public static class ScreenshotCommand
 
     private static int Shoot(Engine.Hosting.HostOptions options, string scene, string file, float seconds)
     {
+        // A screenshot never touches the player's own progress: without --data-dir it runs in a fresh folder.
+        var scratch = options.DataFolder is null
+            ? Path.Combine(Path.GetTempPath(), "quorly-screenshot-" + Guid.NewGuid().ToString("N"))
+            : null;
+        if (scratch is not null) options = options with { DataFolder = scratch };
+        try { return Shoot(options, scene, file, seconds, freshData: scratch is not null); }
+        finally
+        {
+            if (scratch is not null) try { Directory.Delete(scratch, true); } catch (IOException) { }
+        }
+    }
+
+    private static int Shoot(Engine.Hosting.HostOptions options, string scene, string file, float seconds, bool freshData)
+    {
         RaylibHost host;
         try { host = new RaylibHost(options, new WindowOptions { VSync = false, TargetFps = 0 }); }
         catch (InvalidOperationException e)
@@ -51,6 +65,9 @@ public static class ScreenshotCommand
                 Console.Error.WriteLine($"no scene named \"{scene}\"");
                 return 1;
             }
+            // In a fresh folder, a level scene is shown as the player meets it: its own position, badge and question.
+            if (freshData && Quorly.Game.Core.GameManager.PlayPositionOfScene(scene) is int position)
+                host.World.Settings.SetInt("active_level", position);
             if (!host.Start(scene)) return 1;
             host.Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-4));
             return host.SaveScreenshot(file) ? 0 : 1;
