@@ -35,6 +35,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<SoundSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundSource> _ended = new();
     private readonly HeadlessAudio? _silent;
+    private readonly List<PlayRecord> _played = new();
     private readonly string _contentFolder;
     private readonly Log _log;
     private bool _appPaused;
@@ -67,6 +68,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
+    /// <summary>Every start, in order, heard or not (the play harness checks what a level played).</summary>
+    public IReadOnlyList<PlayRecord> Played => _silent?.Played ?? _played;
+
     /// <summary>False when there is no sound device and nothing is heard.</summary>
     public bool HasDevice => _silent is null;
 
@@ -74,6 +78,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (_silent is not null) { _silent.Play(source); return; }
         if (source.clip is not { } clip) return;
+        if (source.World is { } world) _played.Add(new PlayRecord(clip.Path, world.Clock.Time, world.Clock.FrameCount, source, source.loop));
         var voice = VoiceFor(source, clip);
         if (voice is null) return;
         voice.StartedAt = _now;
