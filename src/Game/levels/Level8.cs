@@ -1,13 +1,3 @@
-using Quorly.Engine;
-using Quorly.Engine.Interface;
-using Quorly.Engine.Media;
-using Quorly.Engine.Nodes;
-using Quorly.Engine.Tweens;
-using Quorly.Game.Audio;
-using Quorly.Game.Core;
-using Quorly.Game.Input;
-using Quorly.Game.Templates;
-
 namespace Quorly.Game.Levels;
 
 /// <summary>
