@@ -11,7 +11,7 @@ namespace Quorly.Engine;
 /// <item>timed routines.</item>
 /// <item>after-every-frame steps.</item>
 /// <item><see cref="Tweens"/>.</item>
-/// <item>deferred destruction, then a pending scene load, then the settings store is flushed.</item>
+/// <item>deferred destruction, then a pending scene load (whose components get their first-frame step right away, before the scene is first drawn), then the settings store is flushed.</item>
 /// <item><see cref="EndOfFrame"/>; then the host draws.</item>
 /// </list>
 /// </summary>

@@ -66,13 +66,7 @@ public sealed partial class World : IDisposable
             Input.BeginFrame();
             RunSystems(FramePhase.Input);
 
-            TakeSnapshot();
-            foreach (var c in _snapshot)
-            {
-                if (c.IsStarted || c.CreatedFrame >= Clock.FrameCount || !c.IsActiveAndEnabled || c.DestroyPending) continue;
-                c.IsStarted = true;
-                Lifecycle.Call(c, Lifecycle.Step.FirstFrame);
-            }
+            RunFirstFrameSteps(includeNew: false);
 
             _physicsAccumulator += Clock.DeltaTime;
             var steps = 0;
@@ -92,7 +86,9 @@ public sealed partial class World : IDisposable
             RunSystems(FramePhase.Tweens);
 
             Lifecycle.ProcessDestroys();
-            Scenes.ApplyPendingLoad();
+            // A scene loaded here is drawn at the end of this frame: its components get their first-frame step now,
+            // so the first picture of the scene already shows what those steps set up.
+            if (Scenes.ApplyPendingLoad()) RunFirstFrameSteps(includeNew: true);
             Settings.Flush();
             RunSystems(FramePhase.EndOfFrame);
         }
@@ -113,6 +109,22 @@ public sealed partial class World : IDisposable
             if (c.IsCreated && !c.IsDestroyed && c.Node.ActiveInHierarchy)
                 Lifecycle.Call(c, paused ? Lifecycle.Step.Paused : Lifecycle.Step.Resumed);
         Settings.Flush();
+    }
+
+    /// <summary>
+    /// First-frame steps of components not yet started. Components created in the current frame wait for the next
+    /// one, except (<paramref name="includeNew"/>) those of a scene that has just been loaded at the end of the frame.
+    /// </summary>
+    private void RunFirstFrameSteps(bool includeNew)
+    {
+        TakeSnapshot();
+        foreach (var c in _snapshot)
+        {
+            if (c.IsStarted || !c.IsActiveAndEnabled || c.DestroyPending) continue;
+            if (!includeNew && c.CreatedFrame >= Clock.FrameCount) continue;
+            c.IsStarted = true;
+            Lifecycle.Call(c, Lifecycle.Step.FirstFrame);
+        }
     }
 
     private void RunStep(Lifecycle.Step step)

@@ -10,7 +10,7 @@ namespace Quorly.Engine.Nodes;
 /// <list type="number">
 /// <item><see cref="OnCreated"/> once, the first time the node is active in a loaded scene (also for a disabled component).</item>
 /// <item><see cref="OnActivated"/> right after that and every time the component becomes enabled and active again.</item>
-/// <item><see cref="OnFirstFrame"/> once, before its first <see cref="OnFrame"/>; a component created during a frame gets it on the next frame.</item>
+/// <item><see cref="OnFirstFrame"/> once, before its first <see cref="OnFrame"/>; a component created during a frame gets it on the next frame, except the components of a scene loaded at the end of a frame, which get it right after the load, before the scene is first drawn.</item>
 /// <item><see cref="OnPhysicsStep"/> zero or more times a frame, at a fixed 0.02 s of game time, before the frame's pointer events.</item>
 /// <item><see cref="OnFrame"/> every frame, after pointer events.</item>
 /// <item><see cref="OnAfterFrame"/> every frame, after all every-frame steps and timed routines of the frame.</item>

@@ -67,12 +67,12 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pending is not null;
 
-    /// <summary>Runs a pending load now. The world calls it at its end-of-frame point.</summary>
-    internal void ApplyPendingLoad()
+    /// <summary>Runs a pending load now; true when a scene was loaded. The world calls it at its end-of-frame point.</summary>
+    internal bool ApplyPendingLoad()
     {
-        if (_pending is not { } name) return;
+        if (_pending is not { } name) return false;
         _pending = null;
-        LoadNow(name);
+        return LoadNow(name);
     }
 
     /// <summary>

@@ -47,7 +47,7 @@ public class SceneManagerTests
         Assert.Equal("A", t.World.Scenes.ActiveSceneName);
         t.Step();
         Assert.Equal("B", t.World.Scenes.ActiveSceneName);
-        Assert.Equal(new[] { "a.frame", "a.after", "a.deactivated", "a.destroyed", "b.created", "b.activated" },
+        Assert.Equal(new[] { "a.frame", "a.after", "a.deactivated", "a.destroyed", "b.created", "b.activated", "b.first" },
             log.Where(l => !l.EndsWith("physics")));
         Assert.False(aNode.IsAlive);
         Assert.True(keeper.IsAlive);

@@ -53,6 +53,17 @@ public class NextLevelScriptTests
         Assert.InRange(SoundAt(game, "nextButtonBounce")!.Value - t0, 3.99f, 4.03f);
     }
 
+    [Fact]
+    public void The_buttons_are_already_hidden_on_the_frame_the_screen_is_first_drawn()
+    {
+        using var game = new TestGame().Start();
+        game.World.Scenes.LoadScene("NextLevel");
+        game.Step(); // carries out the load; the host draws this frame before the screen's first-frame steps run
+
+        Assert.Equal(0f, Screen(game, "ClaimButton").LocalScale.X);
+        Assert.Equal(0f, Screen(game, "NextButton").LocalScale.X);
+    }
+
     [Theory]
     [InlineData(5, "LEVEL 5", "Self-service is the best service.")]
     [InlineData(4, "LEVEL 4", "")] // scene 21 has no remark yet

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quorly.Engine.Interface;
 using Quorly.Engine.Platform;
 using Quorly.Game.Tests.Support;
 using Quorly.Game.UI;
@@ -36,6 +37,27 @@ public class TextControllerTests
         Assert.Equal("", texts.GetQuestionText(22));
         Assert.Equal("", texts.GetEndText(1)); // no level before the first
         Assert.Equal("", texts.GetEndText(102));
+    }
+
+    [Fact]
+    public void Labels_of_a_level_read_the_texts_of_its_scene_number_and_show_its_play_position()
+    {
+        // Play position 4 is scene 21: texts under the position's own number must not be picked up.
+        using var game = UiGame.Level(4);
+        var texts = TextController.instance!;
+        texts.texts = new Dictionary<string, string>
+        {
+            ["question_21"] = "q21", ["hint_21"] = "h21", ["question_4"] = "q4", ["hint_4"] = "h4",
+        };
+        var question = game.Ui("Question");
+        question.SetActive(false);
+        question.SetActive(true); // a label refills each time it becomes active
+
+        UiGame.Hud.ButtonHint();
+
+        Assert.Equal("q21", question.GetComponent<TextLabel>()!.text);
+        Assert.Equal("h21", game.Ui("HintPanel/HintBox/HintText").GetComponent<TextLabel>()!.text);
+        Assert.Equal("LEVEL 4", game.Ui("LevelBadge/LevelText").GetComponent<TextLabel>()!.text);
     }
 
     public static TheoryData<string?, string[], int> BadFiles => new()
