@@ -18,9 +18,18 @@ public sealed partial class GameManager
     /// <summary>
     /// Saves the position after the one just solved (never beyond <see cref="levelCount"/> + 1) and sends the
     /// milestone events of that position. An error of the analytics services is dropped: the progress is already saved.
+    /// <para>
+    /// Deliberate deviation: a position below 1 (the success of a scene missing from the level order, which converts
+    /// to position 0) stores nothing. Storing 1 there would throw the player's whole progress away.
+    /// </para>
     /// </summary>
     public void IncreaseActiveLevel(int level)
     {
+        if (level < 1)
+        {
+            Log.Warn($"solved play position {level} is not a level; the saved position {ActiveLevel} is kept");
+            return;
+        }
         if (levelCount >= level) Settings.SetInt(ActiveLevelKey, level + 1);
 
         if (!Milestones.TryGetValue(level, out var milestone)) return;

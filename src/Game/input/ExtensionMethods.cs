@@ -18,6 +18,7 @@ public static class ExtensionMethods
     /// <summary>Brings an angle into 0..360 by whole turns; both ends stay (360 gives 360, -360 gives 0).</summary>
     public static float ClampAngle0360(this float angle)
     {
+        angle = WithinTurns(angle);
         while (angle < 0f) angle += 360f;
         while (angle > 360f) angle -= 360f;
         return angle;
@@ -26,9 +27,25 @@ public static class ExtensionMethods
     /// <summary>Brings an angle into -180..180 by whole turns; both ends stay (180 gives 180, -540 gives -180).</summary>
     public static float ClampAngle_180(this float angle)
     {
+        angle = WithinTurns(angle);
         while (angle < -180f) angle += 360f;
         while (angle > 180f) angle -= 360f;
         return angle;
+    }
+
+    /// <summary>
+    /// Deliberate deviation from plain whole-turn loops, which never end for an infinite angle or for one so large
+    /// that adding 360 no longer changes the float: an infinite angle reads as NaN (no direction), and a huge one is
+    /// first cut to its remainder of a turn with the sign kept. Below the cut the remainder equals what the loops give
+    /// (subtracting 360 is exact there), so ordinary angles keep their exact results, ends included.
+    /// </summary>
+    private static float WithinTurns(float angle)
+    {
+        if (float.IsInfinity(angle)) return float.NaN;
+        if (MathF.Abs(angle) <= 36000f) return angle;
+        var rest = angle % 360f;
+        // The loops bring a positive whole number of turns down to 360, not 0.
+        return angle > 0f && rest == 0f ? 360f : rest;
     }
 
     /// <summary>

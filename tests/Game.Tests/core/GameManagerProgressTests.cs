@@ -18,12 +18,28 @@ public class GameManagerProgressTests
     [InlineData(3, 50, 4)]      // written whatever was stored before
     [InlineData(100, 100, 101)]
     [InlineData(101, 42, 42)]   // past the last position nothing is stored
+    [InlineData(0, 37, 37)]     // a scene missing from the level order solves position 0: the progress is kept
+    [InlineData(-3, 37, 37)]
     public void IncreaseActiveLevel_stores_the_next_position_up_to_101(int solved, int storedBefore, int storedAfter)
     {
         using var game = StartWithAnalytics(out _);
         game.World.Settings.SetInt("active_level", storedBefore);
         game.Manager.IncreaseActiveLevel(solved);
         Assert.Equal(storedAfter, game.World.Settings.GetInt("active_level"));
+    }
+
+    [Fact]
+    public void Solving_a_scene_missing_from_the_level_order_keeps_the_saved_progress()
+    {
+        using var game = new TestGame()
+            .WithScene("Level87", StandInScenes.Level)
+            .WithScene("NextLevel", StandInScenes.Screen);
+        game.World.Settings.SetInt("active_level", 37);
+        game.Start().Load("Level87");
+
+        game.Manager.Success(87);
+        Assert.NotNull(game.SecondsUntilScene("NextLevel", 4f));
+        Assert.Equal(37, game.Manager.ActiveLevel);
     }
 
     [Fact]

@@ -21,6 +21,8 @@ public class ExtensionMethodsTests
     [InlineData(-360f, 0f)]
     [InlineData(720f, 360f)]
     [InlineData(725f, 5f)]
+    [InlineData(36360f, 360f)]     // many whole turns keep the upper end
+    [InlineData(-36005f, 355f)]
     public void ClampAngle0360_keeps_both_ends(float angle, float expected) => Assert.Equal(expected, angle.ClampAngle0360());
 
     [Theory]
@@ -29,7 +31,26 @@ public class ExtensionMethodsTests
     [InlineData(-180f, -180f)]
     [InlineData(270f, -90f)]
     [InlineData(-540f, -180f)]
+    [InlineData(36540f, 180f)]
+    [InlineData(-36181f, 179f)]
     public void ClampAngle_180_keeps_both_ends(float angle, float expected) => Assert.Equal(expected, angle.ClampAngle_180());
+
+    [Theory]
+    [InlineData(1e30f)]
+    [InlineData(-1e30f)]
+    [InlineData(3e9f)]
+    public void Clamping_an_angle_too_large_for_whole_turns_still_ends_in_range(float angle)
+    {
+        Assert.InRange(angle.ClampAngle0360(), 0f, 360f);
+        Assert.InRange(angle.ClampAngle_180(), -180f, 180f);
+    }
+
+    [Fact]
+    public void Clamping_an_infinite_angle_ends_with_no_direction()
+    {
+        Assert.True(float.IsNaN(float.PositiveInfinity.ClampAngle0360()));
+        Assert.True(float.IsNaN(float.NegativeInfinity.ClampAngle_180()));
+    }
 
     [Theory]
     [InlineData(1f, 0f, 90f, 0f, 1f)]

@@ -237,9 +237,10 @@ public sealed class HouseAds : IAdMediation, IFrameSystem
         return true;
     }
 
+    /// <summary>Advances the loading of a reserve video each frame; a video already tracked is not added twice (its load would run at double speed).</summary>
     internal void Track(HouseRewardedAd ad)
     {
-        _reserveAds.Add(ad);
+        if (!_reserveAds.Contains(ad)) _reserveAds.Add(ad);
     }
 
     internal void Untrack(HouseRewardedAd ad) => _reserveAds.Remove(ad);

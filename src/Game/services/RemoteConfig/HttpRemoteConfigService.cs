@@ -14,6 +14,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
 {
     public static readonly TimeSpan DefaultThrottle = TimeSpan.FromSeconds(60);
 
+    /// <summary>The timeout used when the one given is not positive.</summary>
+    public static readonly TimeSpan MinimumTimeout = TimeSpan.FromSeconds(1);
+
     private readonly object _gate = new();
     private readonly HttpClient _http;
     private readonly string _address;
@@ -27,7 +30,8 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     {
         _address = address?.Trim() ?? "";
         _log = log;
-        _http = new HttpClient { Timeout = timeout };
+        // A timeout of zero or less (a slip in the configuration) would make the client refuse to be built.
+        _http = new HttpClient { Timeout = timeout > TimeSpan.Zero ? timeout : MinimumTimeout };
     }
 
     public bool LogInfo { get; set; }

@@ -110,6 +110,22 @@ public class HouseAdsTests
     }
 
     [Fact]
+    public void Asking_a_reserve_video_to_load_twice_does_not_shorten_its_load()
+    {
+        using var game = Start();
+        var ads = ServiceGame.Ads(game.World);
+        ads.Settings.LoadDelaySeconds = 1f;
+        var video = ads.Secondary.CreateRewardedAd("unit");
+        video.LoadAd(AdRequest.Default);
+        video.LoadAd(AdRequest.Default);
+
+        game.StepSeconds(0.7f);
+        Assert.False(video.IsLoaded());
+        game.StepSeconds(0.4f);
+        Assert.True(video.IsLoaded());
+    }
+
+    [Fact]
     public void A_show_without_a_loaded_ad_reports_a_failed_show()
     {
         using var game = Start();
