@@ -49,15 +49,21 @@ public partial class DraggableItem
             {
                 var s = canvas?.LocalScale.X ?? 1f;
                 if (s == 0) s = 1f;
-                target = new Vector2(Math.Clamp(target.X, p.X / s - w, p.X / s + w), Math.Clamp(target.Y, p.Y / s - h, p.Y / s + h));
+                target = new Vector2(Clamp(target.X, p.X / s - w, p.X / s + w), Clamp(target.Y, p.Y / s - h, p.Y / s + h));
             }
             else
             {
-                target = new Vector2(Math.Clamp(target.X, p.X - w, p.X + w), Math.Clamp(target.Y, p.Y - h, p.Y + h));
+                target = new Vector2(Clamp(target.X, p.X - w, p.X + w), Clamp(target.Y, p.Y - h, p.Y + h));
             }
         }
         pos = target;
     }
+
+    /// <summary>
+    /// Clamps to [lo, hi] without throwing when lo exceeds hi: a rectangle narrower than its anchors' span has a negative
+    /// size, and its inverted range pins the item to one point instead of stopping the drag with an error.
+    /// </summary>
+    private static float Clamp(float v, float lo, float hi) => MathF.Min(MathF.Max(v, lo), hi);
 
     protected override void OnPhysicsStep()
     {

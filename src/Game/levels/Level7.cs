@@ -92,7 +92,13 @@ public sealed class Level7 : Behaviour, BaseLevel
     public void Solution()
     {
         if (sun is null || sunLastPos is null || night is null) return;
-        if (SunItem is { } item) item.Enabled = false;
+        // Deliberate deviation: the switched-off sun is the lock. A sun the player has already set waits a second to
+        // turn the man and succeed; help bought in that second must not succeed a second time.
+        if (SunItem is { } item)
+        {
+            if (!item.Enabled) return;
+            item.Enabled = false;
+        }
         sun.MoveY(sunLastPos.Position.Y, SolutionSeconds);
         AudioManager.instance?.Play(sunDownSound, true);
         World!.Sequence()

@@ -55,7 +55,13 @@ public sealed class Level8 : Behaviour, BaseLevel
     public void Solution()
     {
         if (mother is null || motherLastPos is null) return;
-        if (mother.GetComponent<DraggableItem>() is { } item) item.Enabled = false;
+        // Deliberate deviation: the switched-off mother is the lock. A mother the player has already taken off the screen
+        // makes the baby cry half a second later; help bought in that half second must not succeed a second time.
+        if (mother.GetComponent<DraggableItem>() is { } item)
+        {
+            if (!item.Enabled) return;
+            item.Enabled = false;
+        }
         World!.Sequence()
             .Append(mother.MoveX(motherLastPos.Position.X, SolutionSeconds))
             .AppendCallback(() =>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quorly.Engine;
+using Quorly.Engine.Cameras;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
+using Quorly.Engine.Physics2D;
 using Quorly.Game.Input;
 using Quorly.Game.Tests.Support;
 
@@ -13,8 +15,11 @@ public sealed class DraggableItemTests : IDisposable
     private DraggableItem _item = null!;
     private readonly List<string> _events = new();
 
-    /// <summary>A screen canvas with a 100 x 100 draggable picture at (300, 400) and an optional constraint box.</summary>
-    private DraggableItem Build(Action<DraggableItem>? setup = null)
+    /// <summary>
+    /// A screen canvas with a 100 x 100 draggable picture at (300, 400), a constraint box and, after the picture, a
+    /// plain node "Target". With <paramref name="halfScaleCamera"/> the main camera at (0, 0) shows 2 pixels per unit.
+    /// </summary>
+    private DraggableItem Build(Action<DraggableItem>? setup = null, bool halfScaleCamera = false)
     {
         _game.WithScene("Drag", _ =>
         {
@@ -33,10 +38,15 @@ public sealed class DraggableItemTests : IDisposable
             node.AddComponent<Image>();
             var item = node.AddComponent<DraggableItem>();
             item.constaintsRect = box;
+            new Node("Target").SetParent(canvas, false);
             setup?.Invoke(item);
             item.DragStartedEvent.AddListener(() => _events.Add("start"));
             item.DragEndedEvent.AddListener(() => _events.Add("end"));
-            return new[] { canvas };
+            if (!halfScaleCamera) return new[] { canvas };
+            var cam = new Node("Camera") { Tag = Camera.MainCameraTag };
+            cam.AddComponent<Camera>().orthographicSize = 480f;
+            cam.Position = new Vector3(0, 0, -10);
+            return new[] { canvas, cam };
         });
         _game.Start("Drag");
         _item = _game.World.FindFirst<DraggableItem>()!;
@@ -52,6 +62,7 @@ public sealed class DraggableItemTests : IDisposable
     public void The_item_keeps_its_offset_to_the_finger_along_its_axes(DraggableItem.DragType type, float x, float y)
     {
         Build(i => i.dragType = type);
+        _item.Node.Position = _item.Node.Position with { Z = 50f };
         _game.Host.Drag(new Vector2(310, 390), new Vector2(390, 440));
         Assert.Equal(new Vector2(x, y), Pos);
         Assert.Equal(new[] { "start", "end" }, _events);
@@ -59,18 +70,37 @@ public sealed class DraggableItemTests : IDisposable
     }
 
     [Fact]
-    public void Release_glides_back_unless_a_handler_disables_the_item()
+    public void Scene_callbacks_for_press_and_release_are_taken_over_while_the_drag_ones_still_run()
+    {
+        Build();
+        _item.onPointerDown.AddListener(_ => _events.Add("down"));
+        _item.onPointerUp.AddListener(_ => _events.Add("up"));
+        _item.onBeginDrag.AddListener(_ => _events.Add("begin drag"));
+        _item.onEndDrag.AddListener(_ => _events.Add("end drag"));
+        _game.Host.Drag(new Vector2(300, 400), new Vector2(400, 400));
+        Assert.Equal(new[] { "start", "begin drag", "end", "end drag" }, _events);
+    }
+
+    [Theory]
+    [InlineData("none", true)]
+    [InlineData("clears dragging", true)]
+    [InlineData("disables", false)]
+    public void Release_glides_back_unless_a_drag_ended_handler_disables_the_item(string handler, bool glidesBack)
     {
         Build(i => i.autoResetPosOnRelease = true);
+        if (handler == "disables") _item.DragEndedEvent.AddListener(() => _item.Enabled = false);
+        if (handler == "clears dragging") _item.DragEndedEvent.AddListener(() => _item.dragging = false);
         _game.Host.Drag(new Vector2(300, 400), new Vector2(500, 600));
-        Assert.NotEqual(new Vector2(300, 400), Pos);
-        _game.StepSeconds(1.1f);
-        Assert.Equal(new Vector2(300, 400), Pos);
-
-        _item.DragEndedEvent.AddListener(() => _item.Enabled = false);
-        _game.Host.Drag(new Vector2(300, 400), new Vector2(500, 600));
-        _game.StepSeconds(1.1f);
-        Assert.Equal(new Vector2(500, 600), Pos);
+        var released = _game.World.Clock.Time;
+        _game.Host.StepUntil(() => _game.World.Clock.Time - released >= 0.5f, 1f);
+        if (glidesBack)
+        {
+            // OutQuad: three quarters of the way home at half time.
+            Assert.InRange(Pos.X, 345f, 355f);
+            Assert.InRange(Pos.Y, 445f, 455f);
+        }
+        _game.StepSeconds(0.6f);
+        Assert.Equal(glidesBack ? new Vector2(300, 400) : new Vector2(500, 600), Pos);
     }
 
     [Fact]
@@ -80,11 +110,93 @@ public sealed class DraggableItemTests : IDisposable
         _game.Host.Drag(new Vector2(300, 400), new Vector2(700, 400));
         _game.StepSeconds(0.3f);
         var midway = Pos;
-        _game.Host.PointerDown(midway);
+        var grab = midway + new Vector2(20, -10);
+        _game.Host.PointerDown(grab);
         _game.Step(3);
         Assert.Equal(midway, Pos);
+        _game.Host.MovePointer(grab + new Vector2(-50, 80));
+        _game.Step();
+        Assert.Equal(midway + new Vector2(-50, 80), Pos);
         _game.Host.PointerUp();
         _game.Step();
+    }
+
+    [Fact]
+    public void A_custom_target_is_dragged_while_the_glide_back_and_the_move_to_the_front_act_on_the_own_node()
+    {
+        Build(i => { i.autoResetPosOnRelease = true; i.moveFrontOnDrag = true; });
+        var target = _game.World.FindNode("Canvas/Target")!;
+        _item.customTarget = target;
+        target.Position = new Vector3(600, 800, 7);
+        // The own node was moved away after its start was recorded, so the glide back shows which node it moves.
+        _item.Node.Position = new Vector3(150, 250, 0);
+        _game.Host.Drag(new Vector2(150, 250), new Vector2(200, 300));
+        Assert.Equal(new Vector3(650, 850, 0), target.Position);
+        Assert.Same(_item.Node, _item.Node.Parent!.Children[^1]);
+        _game.StepSeconds(1.1f);
+        Assert.Equal(new Vector2(300, 400), Pos);
+        Assert.Equal(new Vector3(650, 850, 0), target.Position);
+    }
+
+    [Fact]
+    public void Through_a_body_the_item_moves_in_physics_steps_unconstrained_and_keeps_its_z()
+    {
+        Build(i => { i.useRb2d = true; i.constrainPosition = true; i.Node.AddComponent<Body2D>(); });
+        var body = _item.rb!;
+        _item.Node.Position = _item.Node.Position with { Z = 50f };
+        body.velocity = new Vector2(30, 0);
+        body.angularVelocity = 10f;
+        _game.Host.Drag(new Vector2(300, 400), new Vector2(2000, 400));
+        _game.StepSeconds(0.1f);
+        Assert.Equal(Vector2.Zero, body.velocity);
+        Assert.Equal(0f, body.angularVelocity);
+        // The body drifted one physics step (0.6) before the press; that distance is kept as the offset.
+        var p = _item.Node.Position;
+        Assert.Equal(2000f, p.X, 1f);
+        Assert.Equal(new Vector2(400, 50), new Vector2(p.Y, p.Z));
+        _game.StepSeconds(0.5f);
+        Assert.Equal(p, _item.Node.Position);
+    }
+
+    [Fact]
+    public void Through_the_camera_the_finger_moves_the_item_in_screen_pixels()
+    {
+        // 2 pixels per unit: a finger move of (80, 40) pixels is (40, 20) units.
+        Build(i => i.canvasScreenSpace = true, halfScaleCamera: true);
+        _item.Node.Position = _item.Node.Position with { Z = 50f };
+        _game.Host.Drag(new Vector2(300, 400), new Vector2(380, 440));
+        Assert.Equal(new Vector3(340, 420, 0), _item.Node.Position);
+    }
+
+    /// <summary>
+    /// Switched off directly mid-drag, the item misses the release and follows again once switched on: the hovering
+    /// pointer, or with multi-touch the last place of the touch that pressed it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 700f, 500f)]
+    [InlineData(true, 400f, 450f)]
+    public void An_item_switched_off_mid_drag_follows_again_once_switched_on(bool multiTouch, float x, float y)
+    {
+        Build(i => i.supportMultiTouch = multiTouch);
+        var host = _game.Host;
+        host.PointerDown(new Vector2(300, 400));
+        _game.Step();
+        host.MovePointer(new Vector2(400, 450));
+        _game.Step();
+        Assert.Equal(new Vector2(400, 450), Pos);
+
+        _item.Enabled = false;
+        host.PointerUp();
+        _game.Step();
+        host.MovePointer(new Vector2(700, 500));
+        _game.Step();
+        Assert.True(_item.dragging);
+        Assert.Equal(new Vector2(400, 450), Pos);
+
+        _item.Enable();
+        _game.Step();
+        Assert.Equal(new Vector2(x, y), Pos);
+        Assert.Equal(new[] { "start" }, _events);
     }
 
     [Fact]
@@ -105,6 +217,21 @@ public sealed class DraggableItemTests : IDisposable
         var box = _game.World.FindNode("Canvas/Box")!.Position;
         _game.Host.Drag(new Vector2(300, 400), new Vector2(2000, 400));
         Assert.Equal(new Vector2(box.X + 100, box.Y - 50), Pos);
+    }
+
+    [Fact]
+    public void A_constraint_box_with_a_negative_size_pins_the_item_without_errors()
+    {
+        Build(i =>
+        {
+            i.constrainPosition = true;
+            RectPlacement.Of(i.constaintsRect!).sizeDelta = new Vector2(-40, -20);
+        });
+        var box = _game.World.FindNode("Canvas/Box")!.Position;
+        _game.Host.Drag(new Vector2(300, 400), new Vector2(320, 420));
+        Assert.Empty(_game.Host.Errors);
+        Assert.InRange(Pos.X, box.X - 20, box.X + 20);
+        Assert.InRange(Pos.Y, box.Y - 10, box.Y + 10);
     }
 
     public void Dispose() => _game.Dispose();

@@ -116,6 +116,19 @@ public sealed class Level7Tests : IDisposable
     }
 
     [Fact]
+    public void The_solution_bought_while_the_set_sun_waits_to_turn_him_succeeds_once()
+    {
+        Sun.LocalPosition = Sun.LocalPosition with { Y = 40f };
+        Level.SunDragged();
+        _f.Game.StepSeconds(0.5f);
+        Level.Solution();
+        _f.Game.StepSeconds(2.5f);
+        AssertTurned(true);
+        Assert.Equal(1, _f.Successes);
+        Assert.Equal(1, _f.Plays(Level.wereWolfSound));
+    }
+
+    [Fact]
     public void The_solution_sets_the_sun_in_a_second_and_night_falls_fully()
     {
         Level.Solution();

@@ -84,6 +84,20 @@ public sealed class Level8Tests : IDisposable
     }
 
     [Fact]
+    public void The_solution_bought_while_the_baby_is_about_to_cry_succeeds_once()
+    {
+        Levels5to8Fixture.Place(Mother, new Vector2(1200f, 810f));
+        Level.MotherDragged();
+        _f.Game.StepSeconds(0.2f);
+        Level.Solution();
+        _f.Game.StepSeconds(3.6f);
+        Assert.True(Crying);
+        Assert.Equal(1, _f.Successes);
+        Assert.Equal(1, _f.Plays(Level.babyCrySound));
+        Assert.Equal(1200f, Mother.Position.X);
+    }
+
+    [Fact]
     public void The_solution_walks_the_mother_off_in_a_second_and_a_half()
     {
         Level.Solution();
