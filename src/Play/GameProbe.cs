@@ -47,18 +47,15 @@ public sealed class GameProbe : IGameProbe
             : throw new PlayFailure("the address opener is not installed in this world");
 
     /// <summary>
-    /// The starts the audio backend recorded. The headless backend records every start; a backend that plays sound
-    /// counts when it offers the same record as a <c>Played</c> list.
+    /// The starts the audio backend recorded: the headless backend and the desktop one both keep the record.
     /// </summary>
     public IReadOnlyList<string> SoundsStarted(World world)
     {
         var backend = world.Services.Find<IAudioBackend>()
                       ?? throw new PlayFailure("no audio backend is installed in this world");
-        var played = backend is HeadlessAudio headless
-            ? headless.Played
-            : backend.GetType().GetProperty(nameof(HeadlessAudio.Played))?.GetValue(backend) as IReadOnlyList<PlayRecord>;
-        return played?.Select(r => r.ClipPath).ToList()
-               ?? throw new PlayFailure($"the audio backend {backend.GetType().Name} keeps no record of started sounds");
+        return backend is ISoundRecord record
+            ? record.Played.Select(r => r.ClipPath).ToList()
+            : throw new PlayFailure($"the audio backend {backend.GetType().Name} keeps no record of started sounds");
     }
 
     private static HouseAdScreen ShowingAd(World world)

@@ -17,8 +17,7 @@ namespace Quorly.Benchmarks.Interface;
 [MemoryDiagnoser]
 public class PointerSystemBenchmarks
 {
-    private HeadlessHost _host = null!;
-    private string _folder = null!;
+    private BenchWorld _bench = null!;
     private int _frame;
 
     [Params(100, 500)]
@@ -27,21 +26,8 @@ public class PointerSystemBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "quorly-bench", Guid.NewGuid().ToString("N"));
-        var scenes = new CodeSceneSource();
-        scenes.Add("Bench", _ => Array.Empty<Node>());
-        _host = new HeadlessHost(new HostOptions
-        {
-            DataFolder = _folder,
-            EchoLog = false,
-            Configure = w =>
-            {
-                w.Scenes.AddSource(scenes);
-                InterfaceSetup.Install(w);
-            },
-        });
-        _host.Start("Bench");
-        var world = _host.World;
+        _bench = new BenchWorld(w => InterfaceSetup.Install(w));
+        var world = _bench.World;
         var canvas = world.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
         for (var i = 0; i < Elements; i++)
@@ -53,28 +39,27 @@ public class PointerSystemBenchmarks
             node.AddComponent<PointerEventTrigger>();
             if (i % 2 == 0) node.AddComponent<BoxCollider2D>();
         }
-        _host.Step();
+        _bench.Host.Step();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
+        _bench.Dispose();
     }
 
     [Benchmark(Baseline = true)]
     public void PointerOffElements()
     {
-        _host.MovePointer(new Vector2(1075, 1915));
-        _host.Step();
+        _bench.Host.MovePointer(new Vector2(1075, 1915));
+        _bench.Host.Step();
     }
 
     [Benchmark]
     public void PointerMovingOverElements()
     {
         _frame++;
-        _host.MovePointer(new Vector2(60 + _frame % 900, 60 + _frame * 7 % 1700));
-        _host.Step();
+        _bench.Host.MovePointer(new Vector2(60 + _frame % 900, 60 + _frame * 7 % 1700));
+        _bench.Host.Step();
     }
 }

@@ -17,8 +17,7 @@ public class TweenRunnerBenchmarks
 {
     private const int NodeCount = 1000;
 
-    private HeadlessHost _host = null!;
-    private string _folder = null!;
+    private BenchWorld _bench = null!;
 
     /// <summary>What each node runs: a move, a sequence of move and scale, or nothing (the baseline).</summary>
     [Params("none", "move", "sequence")]
@@ -27,21 +26,8 @@ public class TweenRunnerBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "quorly-bench", Guid.NewGuid().ToString("N"));
-        var scenes = new CodeSceneSource();
-        scenes.Add("Bench", _ => Array.Empty<Node>());
-        _host = new HeadlessHost(new HostOptions
-        {
-            DataFolder = _folder,
-            EchoLog = false,
-            Configure = w =>
-            {
-                w.Scenes.AddSource(scenes);
-                TweenRunner.Install(w);
-            },
-        });
-        _host.Start("Bench");
-        var world = _host.World;
+        _bench = new BenchWorld(w => TweenRunner.Install(w));
+        var world = _bench.World;
         for (var i = 0; i < NodeCount; i++)
         {
             var node = world.CreateNode($"n{i}");
@@ -60,16 +46,15 @@ public class TweenRunnerBenchmarks
                     break;
             }
         }
-        _host.Step(5);
+        _bench.Host.Step(5);
     }
 
     [Benchmark]
-    public void Frame() => _host.World.RunFrame(1f / 60f);
+    public void Frame() => _bench.Host.World.RunFrame(1f / 60f);
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
+        _bench.Dispose();
     }
 }

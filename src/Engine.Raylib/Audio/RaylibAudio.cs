@@ -12,7 +12,7 @@ namespace Quorly.Engine.Raylib.Audio;
 /// decibels included) at every update. While the application is paused everything that plays is paused with it.
 /// Without a sound device the game runs silently: one log line, and sources play "in silence" for their clip's length.
 /// </summary>
-public sealed class RaylibAudio : IAudioBackend, IDisposable
+public sealed class RaylibAudio : IAudioBackend, ISoundRecord, IDisposable
 {
     /// <summary>Clips at least this long are streamed rather than loaded whole.</summary>
     public const float StreamSeconds = 10f;

@@ -100,8 +100,7 @@ public sealed partial class RaylibHost : IDisposable
 
     private static bool StartScene(World world, string? scene)
     {
-        var name = scene ?? world.Scenes.FirstSceneName;
-        if (name is null)
+        if (scene is null && world.Scenes.FirstSceneName is null)
         {
             world.Log.Error("no scene to start: the game set no first scene");
             return false;

@@ -5,7 +5,7 @@ namespace Quorly.Engine.Media;
 /// "playing" until it is stopped, until its clip's length has passed in unscaled game time (when the length is known and
 /// the source does not loop), or until a test marks it finished (<see cref="Finish(SoundSource)"/>).
 /// </summary>
-public sealed class HeadlessAudio : IAudioBackend
+public sealed class HeadlessAudio : IAudioBackend, ISoundRecord
 {
     private sealed class Playing
     {

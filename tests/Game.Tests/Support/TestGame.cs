@@ -1,12 +1,9 @@
 using Quorly.Engine;
-using Quorly.Engine.Content;
 using Quorly.Engine.Hosting;
-using Quorly.Engine.Media;
 using Quorly.Engine.Nodes;
 using Quorly.Engine.Scenes;
 using Quorly.Game;
 using Quorly.Game.Core;
-using Quorly.Game.Services;
 
 namespace Quorly.Game.Tests.Support;
 
@@ -34,11 +31,7 @@ public sealed class TestGame : IDisposable
             Configure = w =>
             {
                 w.Scenes.AddSource(StandIns);
-                ServicesSetup.Install(w, headless: true);
-                MediaSetup.Install(w);
-                GameSetup.Configure(w);
-                ContentSetup.Install(w, ContentFolder, typeof(GameManager).Assembly);
-                CoreSetup.Install(w);
+                GameSetup.Configure(w, headless: true);
                 configure?.Invoke(w);
             },
         });

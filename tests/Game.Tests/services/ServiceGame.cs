@@ -4,7 +4,6 @@ using Quorly.Game.Core;
 using Quorly.Game.Services;
 using Quorly.Game.Services.Ads;
 using Quorly.Game.Services.Analytics;
-using Quorly.Game.Services.Urls;
 using Quorly.Game.Tests.Support;
 
 namespace Quorly.Game.Tests.Services;
@@ -22,8 +21,6 @@ internal static class ServiceGame
     {
         var game = new TestGame(w =>
         {
-            ServicesSetup.Install(w, headless: true);
-            UrlOpener.Of(w).Headless = true;
             var ads = Ads(w);
             ads.Settings.LoadDelaySeconds = 0f;
             configure?.Invoke(w);
