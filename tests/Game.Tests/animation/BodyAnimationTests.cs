@@ -158,6 +158,15 @@ public sealed class BodyAnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_looping_chain_whose_cycle_takes_no_time_runs_one_cycle_a_frame_instead_of_hanging()
+    {
+        StartAt(a => { a.rotateUpperBody = a.rotateUpperBodyLoop = true; a.upperBodyZRotation = 4f; });
+        _game.StepSeconds(0.5f);
+        Assert.Equal(-4f, Angle(Part("upperBody").EulerAngles.Z), 2);
+        Assert.True(Part("upperBody").IsTweening());
+    }
+
+    [Fact]
     public void Clearing_a_switch_ends_its_chain_after_the_current_cycle()
     {
         var anim = StartAt(a => { a.moveUpperBody = true; a.moveUpperBodyOffset = 10f; a.moveUpperBodyTime = 0.5f; a.moveUpperBodyWaitTime = 0.5f; });
