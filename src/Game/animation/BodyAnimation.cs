@@ -150,11 +150,21 @@ public class BodyAnimation : Behaviour
             Run(world, _rightArm, rightSholder ?? Node);
         }
         _blink ??= new IdleChain(BuildBlink, static () => true);
-        Run(world, _blink, Node);
+        Run(world, _blink, this);
     }
 
-    private void Run(World world, IdleChain chain, Node target) =>
+    private void Run(World world, IdleChain chain, object target) =>
         IdleChains.Start(world, chain, target, randomPhase);
+
+    protected override void OnDestroyed()
+    {
+        _sway?.Stop();
+        _breath?.Stop();
+        _face?.Stop();
+        _leftArm?.Stop();
+        _rightArm?.Stop();
+        _blink?.Stop();
+    }
 
     private void BuildSway(IdleChain c)
     {

@@ -78,7 +78,15 @@ public class CharAnimation : Behaviour
             IdleChains.Start(world, _face, face ?? Node, randomPhase);
         }
         _blink ??= new IdleChain(c => IdleChains.Blink(c, eye1, eye2, eyeBlinkInterval), static () => true);
-        IdleChains.Start(world, _blink, Node, randomPhase);
+        IdleChains.Start(world, _blink, this, randomPhase);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _sway?.Stop();
+        _breath?.Stop();
+        _face?.Stop();
+        _blink?.Stop();
     }
 
     private void BuildSway(IdleChain c)

@@ -6,8 +6,9 @@ namespace Quorly.Game.Animation;
 /// it ends for as long as its repeat test holds. <see cref="Build"/> fills the cycle each time it (re)starts, so a
 /// cycle's ends are worked out from the pose it starts from.
 /// <para>
-/// The chain is driven by one endless tween of the tween runner whose target is the part it animates: killing all
-/// tweens, or that part's, stops it where it stands for good, and it ends with the part's node. Once built it
+/// The chain is driven by one endless tween of the tween runner whose target is the part it animates (the blink's is
+/// its component, since the lids it blinks may change): killing all tweens, or that target's, stops it where it
+/// stands for good, and it ends when its target is destroyed. Once built it
 /// allocates nothing, from frame to frame or from cycle to cycle. A chain whose cycle takes no time restarts at most
 /// once a frame.
 /// </para>
@@ -64,10 +65,10 @@ internal sealed class IdleChain
     public bool Repeats => _repeats();
 
     /// <summary>
-    /// Builds the first cycle and starts it from the current frame on. <paramref name="target"/> is the tween target
-    /// that kills reach the chain by.
+    /// Builds the first cycle and starts it from the current frame on. <paramref name="target"/> (a node or a
+    /// component) is the tween target that kills reach the chain by; the chain ends when it is destroyed.
     /// </summary>
-    public void Start(World world, Node target)
+    public void Start(World world, object target)
     {
         _world = world;
         _inStep = 0f;
@@ -77,6 +78,9 @@ internal sealed class IdleChain
         _fresh = true;
         _bornTime = world.Clock.TimeAsDouble;
     }
+
+    /// <summary>Ends the chain where it stands.</summary>
+    public void Stop() => _driver?.Kill();
 
     /// <summary>Runs the chain ahead by <paramref name="seconds"/> at once (the pose is applied now).</summary>
     public void Skip(float seconds)

@@ -10,7 +10,7 @@ internal static class IdleChains
     /// Starts a chain; with <paramref name="randomPhase"/> a repeating one begins at a point of its cycle drawn from
     /// the world's random numbers. A chain that is still running is left as it is.
     /// </summary>
-    public static void Start(World world, IdleChain chain, Node target, bool randomPhase)
+    public static void Start(World world, IdleChain chain, object target, bool randomPhase)
     {
         if (chain.IsRunning) return;
         chain.Start(world, target);
