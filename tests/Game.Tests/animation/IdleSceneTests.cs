@@ -75,8 +75,11 @@ public sealed class IdleSceneTests
     [Fact]
     public void Ten_animated_figures_add_no_allocation_to_the_frames_through_many_cycles()
     {
+        // A first run takes what the process allocates once, the first time a path of the frame runs.
+        AllocatedOverTenSeconds(animated: true);
         var still = AllocatedOverTenSeconds(animated: false);
-        Assert.Equal(still, AllocatedOverTenSeconds(animated: true));
+        var animated = AllocatedOverTenSeconds(animated: true);
+        Assert.True(still == animated, $"still figures: {still} bytes, animated: {animated} bytes");
     }
 
     [Fact]
