@@ -141,7 +141,9 @@ public sealed partial class RaylibHost : IDisposable
         }
         var box = WindowTarget.Box;
         var logical = box.ToLogical(Rl.GetMousePosition());
-        var present = Rl.IsCursorOnScreen() && box.Shows(logical);
+        // Frames stepped without the player (screenshots, benchmarks) see no pointer at all, so wherever the real
+        // mouse happens to be, nothing is hovered in them.
+        var present = interactive && Rl.IsCursorOnScreen() && box.Shows(logical);
         World.Input.FeedPointer(logical, interactive && Rl.IsMouseButtonDown(MouseButton.Left), present);
         if (interactive && Rl.IsKeyPressed(KeyboardKey.Escape)) World.Input.FeedBack();
         World.RunFrame(dt);
