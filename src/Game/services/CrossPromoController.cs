@@ -71,6 +71,9 @@ public sealed class CrossPromoController : Behaviour
     /// <summary>True once the catalogue reading and the video download of this run have ended (tests wait on it).</summary>
     internal bool Finished { get; private set; }
 
+    /// <summary>True from the first frame until this run's catalogue has been read or given up.</summary>
+    public bool IsReadingCatalogue { get; private set; }
+
     /// <summary>The folder the videos are kept in.</summary>
     public string VideoStore => Path.Combine(World!.App.DataFolder, LocalVideoFolder);
 
@@ -104,7 +107,8 @@ public sealed class CrossPromoController : Behaviour
             return;
         }
         _http = World!.Services.GetOrAdd(() => new BoundedHttp());
-        StartRoutine(ReadCatalogue(serverURLHttps, SuffixFor(World.App.Language)));
+        IsReadingCatalogue = true;
+        StartRoutine(ReadCatalogue(secure: true, SuffixFor(World.App.Language)));
     }
 
     /// <summary>The catalogue file suffix of a device language (its English name); ".txt" for any other.</summary>
@@ -121,25 +125,27 @@ public sealed class CrossPromoController : Behaviour
         return showIndex;
     }
 
-    private IEnumerator<Wait?> ReadCatalogue(string folder, string suffix)
+    private IEnumerator<Wait?> ReadCatalogue(bool secure, string suffix)
     {
-        var address = folder + remoteGameFilename + suffix;
+        var address = (secure ? serverURLHttps : serverURLHttp) + remoteGameFilename + suffix;
         var request = _http!.GetBytesAsync(address, _limits.CatalogueMaxBytes, Seconds(_limits.TimeoutSeconds));
         yield return Wait.Until(() => request.IsCompleted);
         var result = request.Result;
         if (!result.Succeeded)
         {
             Log.Info($"cross-promo: {address}: {result.Error}");
-            if (folder == serverURLHttps) StartRoutine(ReadCatalogue(serverURLHttp, suffix));
-            else if (suffix != NeutralSuffix) StartRoutine(ReadCatalogue(serverURLHttps, NeutralSuffix));
+            if (secure) StartRoutine(ReadCatalogue(secure: false, suffix));
+            else if (suffix != NeutralSuffix) StartRoutine(ReadCatalogue(secure: true, NeutralSuffix));
             else
             {
                 Log.Info("cross-promo: no catalogue this run");
+                IsReadingCatalogue = false;
                 Finished = true;
             }
             yield break;
         }
 
+        IsReadingCatalogue = false;
         var text = Encoding.UTF8.GetString(result.Body!);
         lines = Catalogue.SplitLines(text);
         var catalogue = Catalogue.Parse(text, out var problem);

@@ -13,7 +13,8 @@ namespace Quorly.Game.UI;
 /// <summary>
 /// The panel that advertises one game of the cross-promotion catalogue. Each time it becomes active it asks the
 /// catalogue for the next game, shows the game's name and plays its video from the data folder; its play button opens
-/// the game's store page. The body <see cref="bg"/> stays hidden while there is no catalogue, no game at that index,
+/// the game's store page; when it comes up while the catalogue is still being read, it shows a game once the catalogue
+/// is in. The body <see cref="bg"/> stays hidden while there is no catalogue, no game at that index,
 /// or no stored video for it yet (a video still downloading shows as soon as it is stored, while the panel is active),
 /// and hides again when the stored video cannot be opened.
 /// Analytics errors are logged and never stop the panel.
@@ -54,9 +55,9 @@ public sealed class CrossPromoScript : SingletonBehaviour<CrossPromoScript>
         if (!IsInstance) return;
         bg.SetActive(false);
         var catalogue = CrossPromoController.instance;
-        if (catalogue?.Names is null) return;
-        showIndex = catalogue.GetShowIndex();
-        StartRoutine(PlayVideo(catalogue));
+        if (catalogue is null) return;
+        if (catalogue.Names is not null) Show(catalogue);
+        else if (catalogue.IsReadingCatalogue) StartRoutine(ShowWhenRead(catalogue));
     }
 
     /// <summary>Opens the shown game's store page (when it has an identifier) and sends the click event.</summary>
@@ -70,6 +71,19 @@ public sealed class CrossPromoScript : SingletonBehaviour<CrossPromoScript>
 
     /// <summary>Sets the play button's caption from the device language.</summary>
     public void SetButtonPlayText() => buttonPlayText.text = PlayCaptionFor(World!.App.Language);
+
+    private void Show(CrossPromoController catalogue)
+    {
+        showIndex = catalogue.GetShowIndex();
+        StartRoutine(PlayVideo(catalogue));
+    }
+
+    /// <summary>The screen came up while the catalogue is still on its way (a slow start): show a game once it is here.</summary>
+    private IEnumerator<Wait?> ShowWhenRead(CrossPromoController catalogue)
+    {
+        while (catalogue.IsAlive && catalogue.IsReadingCatalogue) yield return Wait.Seconds(PrepareCheckSeconds);
+        if (catalogue.IsAlive && catalogue.Names is not null) Show(catalogue);
+    }
 
     private IEnumerator<Wait?> PlayVideo(CrossPromoController catalogue)
     {
