@@ -2,12 +2,13 @@ using Quorly.Engine;
 using Quorly.Game.Services.Ads;
 using Quorly.Game.Services.Analytics;
 using Quorly.Game.Services.Config;
+using Quorly.Game.Services.Notifications;
 using Quorly.Game.Services.RemoteConfig;
 using Quorly.Game.Services.Urls;
 
 namespace Quorly.Game.Services;
 
-/// <summary>Registers the game's services in a world: configuration, analytics, the address opener, the house ads and the remote values.</summary>
+/// <summary>Registers the game's services in a world: configuration, analytics, the address opener, the house ads, the remote values and the reminders.</summary>
 public static class ServicesSetup
 {
     /// <summary>Set to "1" to keep the address opener from launching anything (headless runs, tests).</summary>
@@ -35,6 +36,13 @@ public static class ServicesSetup
 
         world.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(
             config.RemoteConfigAddress, TimeSpan.FromSeconds(Math.Max(1f, config.RemoteConfigTimeoutSeconds)), world.Log));
+
+        // Reminders are kept in the data folder; only a run that may launch things hands them to the service manager.
+        var clock = world.Services.GetOrAdd(() => TimeProvider.System);
+        IReminderTimers? timers = headless ?? !CanLaunch()
+            ? null
+            : new SystemdUserTimers(SystemdUserTimers.DefaultUnitFolder(), SystemdUserTimers.ThisProgram(), app.DataFolder, world.Log);
+        world.Services.Set<INotificationService>(new DesktopNotifications(app.DataFolder, timers, clock, world.Log, DesktopNotifications.AppIconOf(world)));
     }
 
     private static bool CanLaunch()
