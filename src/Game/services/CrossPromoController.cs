@@ -14,7 +14,8 @@ namespace Quorly.Game.Services;
 /// One controller lives for the run, reached through <see cref="instance"/>: on creation a controller that finds a
 /// live one already set removes itself (the component only), otherwise it becomes the instance. On its first frame it
 /// starts the catalogue reading and marks its node to survive scene changes. The reading tries the language file over
-/// the secure, then the plain address, then the language-neutral file the same way, and stops at the first answer.
+/// the secure, then the plain address, then the language-neutral file the same way, and stops at the first answer; the
+/// failed requests of a reading are logged together in one line.
 /// Requests run off the frame loop; their results are taken up by the controller's routines on the frame loop.
 /// </para>
 /// </summary>
@@ -55,6 +56,7 @@ public sealed class CrossPromoController : Behaviour
     [RuntimeOnly] public int showIndex;
 
     private CrossPromoSettings _limits = new();
+    private readonly List<string> _failedRequests = new();
     private BoundedHttp? _http;
 
     public static CrossPromoController? instance
@@ -133,12 +135,12 @@ public sealed class CrossPromoController : Behaviour
         var result = request.Result;
         if (!result.Succeeded)
         {
-            Log.Info($"cross-promo: {address}: {result.Error}");
+            _failedRequests.Add($"{address}: {result.Error}");
             if (secure) StartRoutine(ReadCatalogue(secure: false, suffix));
             else if (suffix != NeutralSuffix) StartRoutine(ReadCatalogue(secure: true, NeutralSuffix));
             else
             {
-                Log.Info("cross-promo: no catalogue this run");
+                Log.Info("cross-promo: no catalogue this run; " + string.Join("; ", _failedRequests));
                 IsReadingCatalogue = false;
                 Finished = true;
             }
@@ -146,6 +148,7 @@ public sealed class CrossPromoController : Behaviour
         }
 
         IsReadingCatalogue = false;
+        if (_failedRequests.Count > 0) Log.Info($"cross-promo: catalogue read from {address} after {string.Join("; ", _failedRequests)}");
         var text = Encoding.UTF8.GetString(result.Body!);
         lines = Catalogue.SplitLines(text);
         var catalogue = Catalogue.Parse(text, out var problem);

@@ -60,6 +60,7 @@ public sealed class SystemdUserTimers : IReminderTimers
             var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
             if (string.IsNullOrEmpty(runtime) || !Path.Exists(Path.Combine(runtime, "systemd", "private")))
                 return "no user service manager is running";
+            if (DesktopNotifier.SessionBusAddress() is null) return "no session bus for the notifications";
             return null;
         }
     }

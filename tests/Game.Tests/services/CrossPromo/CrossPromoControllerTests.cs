@@ -147,7 +147,8 @@ public sealed class CrossPromoControllerTests
 
         Assert.Null(PromoGame.Controller.Names);
         Assert.Equal(4, requests.Count);
-        Assert.Equal(4, game.LogAbout("over the limit").Length);
+        var line = Assert.Single(game.LogAbout("cross-promo"));
+        Assert.Equal(4, line.Split("over the limit").Length - 1);
     }
 
     [Fact]
