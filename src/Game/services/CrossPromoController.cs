@@ -149,7 +149,8 @@ public sealed class CrossPromoController : Behaviour
 
         IsReadingCatalogue = false;
         if (_failedRequests.Count > 0) Log.Info($"cross-promo: catalogue read from {address} after {string.Join("; ", _failedRequests)}");
-        var text = Encoding.UTF8.GetString(result.Body!);
+        // A byte-order mark (left by some editors) is not part of the count line.
+        var text = Encoding.UTF8.GetString(result.Body!).TrimStart('\uFEFF');
         lines = Catalogue.SplitLines(text);
         var catalogue = Catalogue.Parse(text, out var problem);
         if (catalogue is null)

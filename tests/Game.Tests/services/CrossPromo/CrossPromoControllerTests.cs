@@ -125,6 +125,17 @@ public sealed class CrossPromoControllerTests
         Assert.Equal(new[] { "server " + Catalogue + "_EN.txt" }, requests);
     }
 
+    [Fact]
+    public void A_catalogue_saved_with_a_byte_order_mark_reads_the_same()
+    {
+        var requests = new List<string>();
+        using var server = new ContentServer("server", requests, Answer.Bytes(20, 1))
+            .With(Catalogue + "_EN.txt", Answer.Text("\uFEFF" + ThreeGames()));
+        using var game = new PromoGame(server.Url).Start().RunToEnd();
+
+        Assert.Equal(new[] { "Alpha", "Beta", "Gamma" }, PromoGame.Controller.Names);
+    }
+
     [Theory]
     [InlineData("not a number\nAlpha\na.id\na.mp4")]
     [InlineData("")]

@@ -61,6 +61,19 @@ public sealed class ReminderDeliveryTests : IDisposable
     }
 
     [Fact]
+    public async Task A_reminder_its_timer_cannot_repeat_is_moved_to_its_next_time()
+    {
+        new Reminder { Id = 3, Title = "Quorly?", FirstTime = new DateTime(2026, 12, 20, 18, 55, 0), RepeatDays = 3 }.Save(_data);
+        var timers = new SystemdUserTimers(Path.Combine(_data, "units"), new[] { "quorly" }, _data, _logger, runSystemctl: false);
+        using var bus = await new SessionBus().WithNotificationServiceAsync();
+
+        await ReminderDelivery.DeliverAsync(_data, 3, bus.Address, _logger, timers, new FixedClock(new DateTime(2026, 12, 24, 9, 0, 0)));
+
+        Assert.Single(bus.Received);
+        Assert.Equal(new DateTime(2026, 12, 26, 18, 55, 0), Reminder.Load(_data, 3, out _)!.FirstTime);
+    }
+
+    [Fact]
     public async Task Failures_are_one_log_line_and_a_failed_exit()
     {
         using var bus = new SessionBus(); // a bus with no notification service on it
