@@ -192,6 +192,7 @@ public sealed class CrossPromoController : Behaviour
 
     private IEnumerator<Wait?> DownloadVideos()
     {
+        RemoveUnfinishedDownloads();
         for (var i = 0; i < videoClipLocalURL!.Count; i++)
         {
             var local = videoClipLocalURL[i];
@@ -208,6 +209,21 @@ public sealed class CrossPromoController : Behaviour
             yield return Wait.Seconds(WaitAfterDownload);
         }
         Finished = true;
+    }
+
+    /// <summary>A run that ended in the middle of a download leaves its temporary file behind: it is never used again.</summary>
+    private void RemoveUnfinishedDownloads()
+    {
+        try
+        {
+            if (!Directory.Exists(VideoStore)) return;
+            foreach (var file in Directory.EnumerateFiles(VideoStore, BoundedHttp.TemporaryPattern))
+                File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info("cross-promo: an unfinished download cannot be removed: " + e.Message);
+        }
     }
 
     private static TimeSpan Seconds(float seconds) => TimeSpan.FromSeconds(Math.Max(1f, seconds));

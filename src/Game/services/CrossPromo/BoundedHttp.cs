@@ -9,6 +9,9 @@ namespace Quorly.Game.Services.CrossPromo;
 /// </summary>
 public sealed class BoundedHttp : IDisposable
 {
+    /// <summary>The names of the temporary files of downloads under way.</summary>
+    public const string TemporaryPattern = ".download-*.part";
+
     private const int MaxRedirects = 5;
     private const int ChunkBytes = 64 * 1024;
 

@@ -83,6 +83,7 @@ public sealed class CrossPromoControllerTests
         using var game = new PromoGame(server.Url, server.Url, configure: c => c.CrossPromo.VideoMaxBytes = 1000);
         Directory.CreateDirectory(game.VideoStore);
         File.WriteAllText(Path.Combine(game.VideoStore, "b.mp4"), "kept from an earlier run");
+        File.WriteAllText(Path.Combine(game.VideoStore, ".download-0123.part"), "cut when an earlier run ended");
         game.Start().RunToEnd();
 
         Assert.Equal(Enumerable.Repeat((byte)7, 300), File.ReadAllBytes(Path.Combine(game.VideoStore, "a.mp4")));
