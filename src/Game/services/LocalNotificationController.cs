@@ -33,7 +33,7 @@ public sealed class LocalNotificationController : SingletonBehaviour<LocalNotifi
     };
 
     private INotificationService Service => World!.Services.GetOrAdd<INotificationService>(() =>
-        new DesktopNotifications(World.App.DataFolder, null, Clock, World.Log, DesktopNotifications.AppIconOf(World)));
+        new DesktopNotifications(World.App.DataFolder, () => null, Clock, World.Log, DesktopNotifications.AppIconOf(World)));
 
     private TimeProvider Clock => World!.Services.GetOrAdd(() => TimeProvider.System);
 

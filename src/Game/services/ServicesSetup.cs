@@ -37,11 +37,9 @@ public static class ServicesSetup
         world.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(
             config.RemoteConfigAddress, TimeSpan.FromSeconds(Math.Max(1f, config.RemoteConfigTimeoutSeconds)), world.Log));
 
-        // Reminders are kept in the data folder; only a run that may launch things hands them to the service manager.
-        var clock = world.Services.GetOrAdd(() => TimeProvider.System);
-        IReminderTimers? timers = headless ?? !CanLaunch()
-            ? null
-            : new SystemdUserTimers(SystemdUserTimers.DefaultUnitFolder(), SystemdUserTimers.ThisProgram(), app.DataFolder, world.Log);
-        world.Services.Set<INotificationService>(new DesktopNotifications(app.DataFolder, timers, clock, world.Log, DesktopNotifications.AppIconOf(world)));
+        // Reminders are kept in the data folder; they reach the service manager only where the composition root
+        // installed its timers (a headless world has none).
+        world.Services.Set<INotificationService>(new DesktopNotifications(app.DataFolder, () => world.Services.Find<IReminderTimers>(),
+            world.Services.GetOrAdd(() => TimeProvider.System), world.Log, DesktopNotifications.AppIconOf(world)));
     }
 }

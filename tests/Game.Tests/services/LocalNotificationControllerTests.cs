@@ -21,7 +21,7 @@ public sealed class LocalNotificationControllerTests : IDisposable
         _game = new TestGame(w =>
         {
             w.Services.Set<TimeProvider>(clock);
-            _service = new DesktopNotifications(w.App.DataFolder, null, clock, w.Log, "/icons/app-icon.png");
+            _service = new DesktopNotifications(w.App.DataFolder, () => null, clock, w.Log, "/icons/app-icon.png");
             w.Services.Set<INotificationService>(_service);
             w.Log.Line += (_, line) => { lock (_log) _log.Add(line); };
         });

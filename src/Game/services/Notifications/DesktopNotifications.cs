@@ -15,7 +15,7 @@ namespace Quorly.Game.Services.Notifications;
 public sealed class DesktopNotifications : INotificationService
 {
     private readonly string _dataFolder;
-    private readonly IReminderTimers? _timers;
+    private readonly Func<IReminderTimers?> _timers;
     private readonly TimeProvider _clock;
     private readonly Log _log;
     private readonly string _iconPath;
@@ -24,9 +24,9 @@ public sealed class DesktopNotifications : INotificationService
     private Task _work = Task.CompletedTask;
     private bool _toldUnavailable;
 
-    /// <param name="timers">The service manager; null keeps reminders in the data folder only (headless runs, tests).</param>
+    /// <param name="timers">The service manager, asked when work is due; null keeps reminders in the data folder only.</param>
     /// <param name="iconPath">The application's icon, shown with every reminder.</param>
-    public DesktopNotifications(string dataFolder, IReminderTimers? timers, TimeProvider clock, Log log, string iconPath)
+    public DesktopNotifications(string dataFolder, Func<IReminderTimers?> timers, TimeProvider clock, Log log, string iconPath)
     {
         _dataFolder = dataFolder;
         _timers = timers;
@@ -56,7 +56,7 @@ public sealed class DesktopNotifications : INotificationService
         Enqueue(() =>
         {
             Reminder.DeleteAll(_dataFolder);
-            if (Usable()) _timers!.CancelAll();
+            if (Usable() is { } timers) timers.CancelAll();
         });
     }
 
@@ -129,18 +129,18 @@ public sealed class DesktopNotifications : INotificationService
         Enqueue(() =>
         {
             reminder.Save(_dataFolder);
-            if (Usable()) _timers!.Schedule(reminder);
+            if (Usable() is { } timers) timers.Schedule(reminder);
         });
     }
 
-    private bool Usable()
+    private IReminderTimers? Usable()
     {
-        if (_timers is null) return false;
-        var why = _timers.Unavailable;
-        if (why is null) return true;
+        if (_timers() is not { } timers) return null;
+        var why = timers.Unavailable;
+        if (why is null) return timers;
         if (!_toldUnavailable) _log.Info($"reminders: {why}; reminders are not scheduled");
         _toldUnavailable = true;
-        return false;
+        return null;
     }
 
     private void Enqueue(Action step)
