@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Quorly.Commands;
 
-/// <summary>The command line: run (default), screenshot, play, and the hidden bench-render.</summary>
+/// <summary>The command line: run (default), screenshot, play, remind, and the hidden bench-render.</summary>
 public static class CommandLine
 {
     public static RootCommand Build()
@@ -11,6 +11,7 @@ public static class CommandLine
         RunCommand.Attach(root);
         ScreenshotCommand.Attach(root);
         PlayCommand.Attach(root);
+        RemindCommand.Attach(root);
         BenchRenderCommand.Attach(root);
         return root;
     }

@@ -18,7 +18,8 @@ public sealed class TestGame : IDisposable
 {
     private static readonly Lazy<string> ContentFolderPath = new(FindContentFolder);
 
-    public TestGame(Action<World>? configure = null)
+    /// <param name="language">The device language (an English name); null reads it from the environment.</param>
+    public TestGame(Action<World>? configure = null, string? language = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "quorly-game-tests", Guid.NewGuid().ToString("N"));
         StandIns = new CodeSceneSource();
@@ -28,6 +29,7 @@ public sealed class TestGame : IDisposable
             ContentFolder = ContentFolder,
             EchoLog = false,
             Seed = 1,
+            Language = language,
             Configure = w =>
             {
                 w.Scenes.AddSource(StandIns);
