@@ -24,10 +24,9 @@ public sealed partial class RaylibHost
         Rl.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Opens the window, or throws <see cref="InvalidOperationException"/> with one line saying why it cannot.</summary>
+    /// <summary>Opens the window (the display is known to be there), or throws <see cref="InvalidOperationException"/>.</summary>
     private void OpenWindow(WindowOptions options)
     {
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;

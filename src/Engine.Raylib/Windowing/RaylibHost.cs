@@ -33,6 +33,8 @@ public sealed partial class RaylibHost : IDisposable
     /// </summary>
     private RaylibHost(HostOptions options, WindowOptions? window, string? startScene, bool start)
     {
+        // Before anything starts (sound, the world's threads): without a display the window library would crash.
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         _options = window ?? new WindowOptions();
         _media = new DesktopMedia();
         var building = Task.Run(() =>
