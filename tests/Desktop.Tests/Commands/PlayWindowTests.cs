@@ -3,6 +3,7 @@ using Quorly.Desktop.Tests.Support;
 namespace Quorly.Desktop.Tests.Commands;
 
 /// <summary>`quorly play --window` plays a walkthrough in a real window, as its own process.</summary>
+[Collection(GameWindowsCollection.Name)]
 public sealed class PlayWindowTests
 {
     [SkippableFact]

@@ -4,6 +4,7 @@ using Quorly.Desktop.Tests.Support;
 namespace Quorly.Desktop.Tests.Commands;
 
 /// <summary>`quorly` playing in its window, as its own process: the window is remembered between runs.</summary>
+[Collection(GameWindowsCollection.Name)]
 public sealed class RunCommandTests
 {
     [SkippableTheory]

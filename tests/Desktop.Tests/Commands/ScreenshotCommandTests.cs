@@ -3,6 +3,7 @@ using Quorly.Desktop.Tests.Support;
 namespace Quorly.Desktop.Tests.Commands;
 
 /// <summary>`quorly screenshot` run as its own process (its own window) on the game's content.</summary>
+[Collection(GameWindowsCollection.Name)]
 public sealed class ScreenshotCommandTests
 {
     [SkippableFact]

@@ -3,6 +3,7 @@ using Quorly.Desktop.Tests.Support;
 namespace Quorly.Desktop.Tests.Release;
 
 /// <summary>The self-contained release, copied to a fresh place as a player would, run from outside the repository.</summary>
+[Collection(GameWindowsCollection.Name)]
 public sealed class ReleaseTests
 {
     [SkippableFact]

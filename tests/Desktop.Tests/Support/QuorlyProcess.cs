@@ -54,6 +54,21 @@ public sealed class QuorlyProcess
 
     public Result Run(params string[] args)
     {
+        using var p = Process.Start(StartInfo(args))!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"quorly {string.Join(' ', args)} did not finish");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+
+    /// <summary>How a run starts: the program, its arguments, its working folder and environment, its output read back.</summary>
+    public ProcessStartInfo StartInfo(params string[] args)
+    {
         var info = new ProcessStartInfo(_executable ?? "dotnet")
         {
             RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, WorkingDirectory = Home,
@@ -67,16 +82,7 @@ public sealed class QuorlyProcess
         foreach (var (key, value) in Environment)
             if (value is null) info.Environment.Remove(key);
             else info.Environment[key] = value;
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeoutMs))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"quorly {string.Join(' ', args)} did not finish");
-        }
-        p.WaitForExit();
-        return new Result(p.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+        return info;
     }
 
     /// <summary>Removes the home and everything beside it (a copied release).</summary>
@@ -85,4 +91,14 @@ public sealed class QuorlyProcess
         try { Directory.Delete(Path.GetDirectoryName(Home)!, true); }
         catch (IOException) { }
     }
+}
+
+/// <summary>
+/// The tests that open game windows in processes of their own, one at a time: a window that opens takes the keyboard,
+/// so a test typing into its window must not meet another one opening.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class GameWindowsCollection
+{
+    public const string Name = "Game windows";
 }
