@@ -9,8 +9,7 @@ namespace Quorly.Engine.Raylib.Windowing;
 /// <summary>
 /// Runs a world in a desktop window: the counterpart of <see cref="HeadlessHost"/>. The logical screen is drawn
 /// scaled to fit the window and letterboxed; the mouse is the finger, Escape the back key, F11 or Alt+Enter toggles
-/// fullscreen;
-/// leaving the window (focus lost or minimised) pauses the application and coming back resumes it.
+/// fullscreen; leaving the window (focus lost or minimised) pauses the application and coming back resumes it.
 /// The loop reads in four sections: initialise (constructor), update, draw, de-initialise (<see cref="Dispose"/>).
 /// Raylib allows one window per process, so one host per process.
 /// </summary>

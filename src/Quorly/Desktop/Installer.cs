@@ -86,7 +86,7 @@ public sealed class Installer(Installer.Places places, TextWriter output)
         output.Flush();
         try
         {
-            Remove(File.Exists(places.Manifest) ? File.ReadAllLines(places.Manifest) : []);
+            Remove(File.Exists(places.Manifest) ? File.ReadAllLines(places.Manifest) : KnownFiles());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -107,6 +107,9 @@ public sealed class Installer(Installer.Places places, TextWriter output)
         foreach (var folder in listed.Reverse().Where(p => p.EndsWith('/')))
             RemoveFolderIfEmpty(folder.TrimEnd('/'));
     }
+
+    /// <summary>Without its manifest (a damaged install), the files an install always makes; no folders.</summary>
+    private string[] KnownFiles() => [places.Entry, places.Launcher, .. IconSizes.Select(places.Icon)];
 
     private string Staging => places.ProgramFolder + ".new";
 

@@ -77,6 +77,19 @@ public sealed class InstallerTests : IDisposable
     }
 
     [Fact]
+    public void Without_its_manifest_uninstall_still_takes_the_entry_icons_and_command_away()
+    {
+        Assert.True(new Installer(Places, _said).Install(Release()), _said.ToString());
+        File.Delete(Places.Manifest);
+
+        Assert.True(new Installer(Places, _said).Uninstall(), _said.ToString());
+
+        Assert.Empty(Directory.GetFiles(Home, "*", SearchOption.AllDirectories));
+        Assert.False(File.Exists(Places.Launcher) || new FileInfo(Places.Launcher).LinkTarget is not null);
+        Assert.False(Directory.Exists(Places.ProgramFolder));
+    }
+
+    [Fact]
     public void A_folder_that_is_not_a_release_and_a_second_uninstall_are_refused_with_a_reason()
     {
         var notARelease = Path.Combine(_root, "bin");
