@@ -16,7 +16,9 @@ public static class DisplayProbe
         if (!OperatingSystem.IsLinux()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
-            return "no display to open the game window on (DISPLAY is not set); start it from a desktop session, or under xvfb-run";
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display to open the game window on (DISPLAY is not set); start it from a desktop session, or under xvfb-run"
+                : "the game window needs X11, and this Wayland session has no X display (DISPLAY is not set); turn on XWayland";
         if (!NativeLibrary.TryLoad(X11Library, out var x11))
             return $"the game window cannot be opened: {X11Library} is missing (install the libx11-6 package)";
         try

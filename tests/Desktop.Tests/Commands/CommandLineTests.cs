@@ -38,6 +38,7 @@ public sealed class CommandLineTests
     {
         var quorly = QuorlyProcess.Built();
         quorly.Environment["DISPLAY"] = display;
+        quorly.Environment["WAYLAND_DISPLAY"] = null;
         var run = quorly.Run();
         Assert.Equal(1, run.Code);
         Assert.Equal(new[] { "quorly: " + message + (display is null ? "; start it from a desktop session, or under xvfb-run" : ", so the game window cannot open") }, run.ErrorLines);
