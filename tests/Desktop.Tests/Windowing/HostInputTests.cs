@@ -1,16 +1,15 @@
 using Quorly.Desktop.Tests.Support;
 using Quorly.Engine.Nodes;
-using Xunit.Abstractions;
 
 namespace Quorly.Desktop.Tests.Windowing;
 
 /// <summary>The host's frame loop in a real window.</summary>
-public sealed class HostInputTests(WindowFixture window, ITestOutputHelper output) : WindowTest(window, output)
+public sealed class HostInputTests(WindowFixture window) : WindowTest(window)
 {
-    [Fact]
+    [SkippableFact]
     public void Stepped_frames_advance_game_time_by_their_fixed_length()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         Window.Shoot("empty", _ => Array.Empty<Node>());
         var clock = Window.World.Clock;
         var before = clock.Time;
@@ -20,10 +19,10 @@ public sealed class HostInputTests(WindowFixture window, ITestOutputHelper outpu
         Assert.Equal(frames + 30, clock.FrameCount);
     }
 
-    [Fact]
+    [SkippableFact]
     public unsafe void A_wide_window_shows_the_screen_centred_between_black_bars()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var green = new Engine.Color(0, 1, 0);
         Window.Shoot("letterbox-scene", _ =>
         {
