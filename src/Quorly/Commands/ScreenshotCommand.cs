@@ -43,6 +43,16 @@ public static class ScreenshotCommand
             ? Path.Combine(Path.GetTempPath(), "quorly-screenshot-" + Guid.NewGuid().ToString("N"))
             : null;
         if (scratch is not null) options = options with { DataFolder = scratch };
+        // A picture is no play session: it arms no reminders of the player's service manager.
+        var configure = options.Configure;
+        options = options with
+        {
+            Configure = world =>
+            {
+                configure?.Invoke(world);
+                world.Services.Remove<Quorly.Game.Services.Notifications.IReminderTimers>();
+            },
+        };
         try { return Shoot(options, scene, file, seconds, freshData: scratch is not null); }
         finally
         {
