@@ -12,9 +12,11 @@ public sealed partial class ContentLoader
 {
     public const string ScenesFolder = "scenes";
     public const string TemplatesFolder = "templates";
+    public const string LayoutsFolder = "layouts";
     public const string Extension = ".yaml";
 
     private readonly Dictionary<string, ParsedFile?> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ParsedFile?> _layouts = new(StringComparer.Ordinal);
 
     public ContentLoader(AssetRegistry assets, ComponentTypes types)
     {
@@ -48,7 +50,7 @@ public sealed partial class ContentLoader
             errors = new[] { new ContentError(DisplayName($"{ScenesFolder}/{name}{Extension}"), 1, 1, $"no scene named \"{name}\"") };
             return false;
         }
-        var file = Parse($"{ScenesFolder}/{name}{Extension}", name, isTemplate: false);
+        var file = Parse($"{ScenesFolder}/{name}{Extension}", name, FileKind.Scene);
         var built = build.BuildScene(file);
         errors = build.Errors;
         if (errors.Count > 0) return false;
@@ -75,9 +77,21 @@ public sealed partial class ContentLoader
         if (_templates.TryGetValue(name, out var cached)) return cached;
         var relative = $"{TemplatesFolder}/{name}{Extension}";
         var file = ContentPath.Problem(name) is null && File.Exists(Path.Combine(ContentFolder, relative))
-            ? Parse(relative, name, isTemplate: true)
+            ? Parse(relative, name, FileKind.Template)
             : null;
         _templates[name] = file;
+        return file;
+    }
+
+    /// <summary>The parsed layout file (<c>layouts/&lt;name&gt;.yaml</c>), read once; null when there is no such layout.</summary>
+    internal ParsedFile? LayoutFile(string name)
+    {
+        if (_layouts.TryGetValue(name, out var cached)) return cached;
+        var relative = $"{LayoutsFolder}/{name}{Extension}";
+        var file = ContentPath.Problem(name) is null && File.Exists(Path.Combine(ContentFolder, relative))
+            ? Parse(relative, name, FileKind.Layout)
+            : null;
+        _layouts[name] = file;
         return file;
     }
 
