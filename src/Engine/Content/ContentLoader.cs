@@ -71,6 +71,25 @@ public sealed partial class ContentLoader
         return errors.Count == 0 && node is not null;
     }
 
+    /// <summary>
+    /// Builds a template with values for its parameters (<c>with:</c> of a placement, as texts), detached, ready to be
+    /// copied. False, with every error found, when the file is missing, a value is wrong or a required one is missing.
+    /// </summary>
+    public bool TryLoadTemplate(string name, IReadOnlyDictionary<string, string> with, out Node root, out IReadOnlyList<ContentError> errors)
+    {
+        var build = new SceneBuild(this);
+        var node = build.BuildTemplateWith(name, with);
+        errors = build.Errors;
+        root = node!;
+        return errors.Count == 0 && node is not null;
+    }
+
+    /// <summary>The parameters a placement of the template must give (those without a default); empty for an unknown template.</summary>
+    public IReadOnlyList<string> RequiredParameters(string template) =>
+        TemplateFile(template) is { } file
+            ? file.Parameters.Where(p => p.Value is null).Select(p => p.Key).Order(StringComparer.Ordinal).ToList()
+            : Array.Empty<string>();
+
     /// <summary>The parsed template file, read once; null when there is no such template.</summary>
     internal ParsedFile? TemplateFile(string name)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
 using YamlDotNet.RepresentationModel;
@@ -42,9 +43,9 @@ internal sealed partial class SceneBuild
         AddFileErrors(layout);
         var scope = new FileScope(layout);
         _layoutOf = (scene, sceneScope, new HashSet<string>(StringComparer.Ordinal));
-        foreach (var entry in layout.Entries)
+        foreach (var (entry, entryScope) in WithSlots(layout.Entries, scope))
         {
-            var (node, nodeName) = BuildEntry(entry, scope, pending);
+            var (node, nodeName) = BuildEntry(entry, entryScope, pending);
             if (node is null) continue;
             scope.Roots.Add((nodeName, node));
             built.Add((node, nodeName));
@@ -55,6 +56,29 @@ internal sealed partial class SceneBuild
             if (!used.Contains(slot))
                 Error(sceneScope, key, $"layout \"{name}\" has no slot \"{slot}\" (its slots: {(used.Count == 0 ? "none" : string.Join(", ", used.Order(StringComparer.Ordinal)))})");
         return built;
+    }
+
+    /// <summary>
+    /// The entries of a node list, each with the scope it is read in: a layout's <c>- $name</c> entry stands for the
+    /// scene's entries of that slot, read in the scene.
+    /// </summary>
+    private IEnumerable<(YamlNode Entry, FileScope Scope)> WithSlots(IEnumerable<YamlNode> entries, FileScope scope)
+    {
+        foreach (var entry in entries)
+        {
+            if (SlotOf(entry, scope) is not { } slot)
+            {
+                yield return (entry, scope);
+                continue;
+            }
+            if (slot.Value is null) continue;
+            if (slot.Value is not YamlSequenceNode list)
+            {
+                if (!IsNull(slot.Value)) Error(slot.Scope, slot.Value, "this slot takes a list of nodes");
+                continue;
+            }
+            foreach (var item in list.Children) yield return (item, slot.Scope);
+        }
     }
 
     /// <summary>
@@ -108,6 +132,24 @@ internal sealed partial class SceneBuild
         return TemplateParameters.Fill(entry, values, (node, message) => Error(inner, node, message));
     }
 
+    /// <summary>A template built on its own with values for its parameters, as a placement's <c>with:</c> gives them.</summary>
+    public Node? BuildTemplateWith(string name, IReadOnlyDictionary<string, string> with)
+    {
+        var file = TemplateFileFor(name, null, null);
+        if (file is null || file.Entries.Count != 1) return null;
+        var scope = new FileScope(file);
+        var pending = new PendingValues();
+        var given = new YamlMappingNode();
+        foreach (var (key, value) in with) given.Add(key, value);
+        var entry = FillParameters(file, file.Entries[0], given, scope, scope, file.Entries[0]);
+        var (root, rootName) = BuildEntry(entry, scope, pending);
+        if (root is null) return null;
+        scope.Roots.Add((rootName, root));
+        Resolve(root, pending);
+        CheckRequired();
+        return root;
+    }
+
     private void MarkGiven(YamlNode value, ParsedFile file)
     {
         _givenIn[value] = file;
@@ -131,25 +173,28 @@ internal sealed partial class SceneBuild
         at is not null && _givenIn.TryGetValue(at, out var file) ? file : scope.File;
 
     /// <summary>
-    /// <c>picture: path</c>: the node's image shows the picture. Without an image on the node one is added; it takes
-    /// the pointer only when the node has a component that handles pointer events (a button, a draggable item), and
-    /// the node takes the picture's own size unless its <c>rect:</c> gives a size or anchors.
+    /// <c>picture: path</c>: the node's image shows the picture; a node without an image gets one, which takes the
+    /// pointer only when the node or one of its parents has a component that handles pointer events (a button, a
+    /// draggable item). The node takes the picture's own size unless its <c>rect:</c> gives a size or anchors, and the
+    /// pivot and offset its folder's <c>pictures.json</c> gives unless the entry sets a pivot or a position.
     /// </summary>
-    private void ApplyPicture(Node node, YamlNode value, YamlMappingNode? rect, FileScope scope, PendingValues pending)
+    private void ApplyPicture(Node node, YamlMappingNode entry, YamlNode value, YamlMappingNode? rect, FileScope scope, PendingValues pending)
     {
         var member = SceneMember.Find(typeof(Image), PictureFieldName)!;
         var image = node.GetComponent<Image>();
         var added = image is null;
         if (image is null)
         {
-            image = new Image { raycastTarget = HandlesPointer(node) };
+            image = new Image();
             node.AddComponent(image);
         }
         pending.Add(node, new PendingValue(image, member, value, scope));
-        if (!added || rect is not null && (rect.Children.ContainsKey("sizeDelta") || rect.Children.ContainsKey("anchorMin") || rect.Children.ContainsKey("anchorMax")))
-            return;
+        var sized = rect is not null && (rect.Children.ContainsKey("sizeDelta") || rect.Children.ContainsKey("anchorMin") || rect.Children.ContainsKey("anchorMax"));
+        var pivoted = rect is not null && rect.Children.ContainsKey("pivot");
+        var placed = entry.Children.ContainsKey("position");
         Later(node, value, scope, pending, () =>
         {
+            if (added) image.raycastTarget = HandlesPointer(node);
             if (image.picture is not { } picture) return;
             var placement = node.GetComponent<RectPlacement>();
             if (placement is null)
@@ -157,16 +202,19 @@ internal sealed partial class SceneBuild
                 placement = new RectPlacement();
                 node.AddComponent(placement);
             }
-            placement.sizeDelta = picture.Size;
+            if (!sized) placement.sizeDelta = picture.Size;
+            if (!pivoted && picture.Pivot is { } pivot) placement.pivot = pivot;
+            if (!placed && picture.Offset is { } offset) node.LocalPosition = new Vector3(offset, node.LocalPosition.Z);
         });
     }
 
     private static bool HandlesPointer(Node node)
     {
-        foreach (var c in node.Components)
-            if (c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler or IDragHandler
-                or IEndDragHandler or IDropHandler or IPointerEnterHandler or IPointerExitHandler)
-                return true;
+        for (var n = node; n is not null; n = n.Parent)
+            foreach (var c in n.Components)
+                if (c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IBeginDragHandler or IDragHandler
+                    or IEndDragHandler or IDropHandler or IPointerEnterHandler or IPointerExitHandler)
+                    return true;
         return false;
     }
 

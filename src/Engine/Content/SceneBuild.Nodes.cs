@@ -96,12 +96,14 @@ internal sealed partial class SceneBuild
         {
             if (SlotOf(components, scope) is { } slot)
             {
-                if (slot.Value is not null) AddComponents(node, slot.Value, slot.Scope, pending);
+                // A slot of components may hold one component as a plain mapping.
+                var given = slot.Value is YamlMappingNode one ? new YamlSequenceNode(one) : slot.Value;
+                if (given is not null) AddComponents(node, given, slot.Scope, pending);
             }
             else AddComponents(node, components, scope, pending);
         }
         map.Children.TryGetValue("rect", out var rect);
-        if (map.Children.TryGetValue("picture", out var picture)) ApplyPicture(node, picture, rect as YamlMappingNode, scope, pending);
+        if (map.Children.TryGetValue("picture", out var picture)) ApplyPicture(node, map, picture, rect as YamlMappingNode, scope, pending);
         if (rect is not null) ApplyNodeProperty(node, "rect", rect, scope, pending);
         if (!map.Children.TryGetValue("children", out var children)) return;
         if (SlotOf(children, scope) is { } childSlot)
@@ -115,9 +117,9 @@ internal sealed partial class SceneBuild
             if (!IsNull(children)) Error(scope, children, "\"children\" must be a list of nodes");
             return;
         }
-        foreach (var entry in list.Children)
+        foreach (var (entry, entryScope) in WithSlots(list.Children, childScope))
         {
-            var (child, _) = BuildEntry(entry, childScope, pending);
+            var (child, _) = BuildEntry(entry, entryScope, pending);
             child?.AttachUnder(node);
         }
     }
