@@ -146,13 +146,13 @@ public sealed class DraggableItemTests : IDisposable
         _item.Node.Position = _item.Node.Position with { Z = 50f };
         body.velocity = new Vector2(30, 0);
         body.angularVelocity = 10f;
-        _game.Host.Drag(new Vector2(300, 400), new Vector2(2000, 400));
+        _game.Host.Drag(new Vector2(300, 400), new Vector2(1000, 400));
         _game.StepSeconds(0.1f);
         Assert.Equal(Vector2.Zero, body.velocity);
         Assert.Equal(0f, body.angularVelocity);
         // The body drifted one physics step (0.6) before the press; that distance is kept as the offset.
         var p = _item.Node.Position;
-        Assert.Equal(2000f, p.X, 1f);
+        Assert.Equal(1000f, p.X, 1f);
         Assert.Equal(new Vector2(400, 50), new Vector2(p.Y, p.Z));
         _game.StepSeconds(0.5f);
         Assert.Equal(p, _item.Node.Position);

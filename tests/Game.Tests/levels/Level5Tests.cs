@@ -8,7 +8,7 @@ public sealed class Level5Tests : IDisposable
 {
     private readonly Levels5to8Fixture _f = Levels5to8Fixture.Open(5);
     private Level5 Level => _f.Level<Level5>();
-    private Quorly.Engine.Nodes.Node Glass => Level.glass!;
+    private Quorly.Engine.Nodes.Node Glass => Level.glass.Node;
     private Vector2 Hand(int i) => Levels5to8Fixture.At(Level.hands[i]);
 
     public void Dispose() => _f.Dispose();
@@ -21,7 +21,7 @@ public sealed class Level5Tests : IDisposable
     {
         var dropped = Hand(1) + new Vector2(0, distance);
         Levels5to8Fixture.Place(Glass, dropped);
-        Level.GlassDragged(Glass);
+        Level.GlassDragged();
 
         Assert.Equal(taken ? Hand(1) : dropped, Levels5to8Fixture.At(Glass));
         Assert.Equal(taken ? 1 : 0, _f.Plays(Level.swishSound));
