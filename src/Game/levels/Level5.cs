@@ -43,6 +43,7 @@ public sealed class Level5 : LevelScript
     /// <summary>The glass was released: the first hand within reach that has not held it yet takes it.</summary>
     public void GlassDragged()
     {
+        if (Accepted) return;
         var node = glass.Node;
         for (var i = 0; i < hands.Count; i++)
         {

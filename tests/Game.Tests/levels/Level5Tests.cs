@@ -1,3 +1,4 @@
+using Quorly.Game.UI;
 using System.Numerics;
 using Quorly.Game.Levels;
 using Xunit;
@@ -96,6 +97,40 @@ public sealed class Level5Tests : IDisposable
         Assert.Equal(Hand(2), Levels5to8Fixture.At(Glass));
         Assert.True(Level.manAfterFace!.ActiveSelf);
         Assert.Equal(1, _f.Plays(Level.swishSound));
+        _f.ReachNextLevel();
+        Assert.Equal(1, _f.Successes);
+    }
+
+    /// <summary>
+    /// Once a solution is accepted (the player's own or the bought one), the level succeeds once more at most, and
+    /// neither the hint nor help takes coins, also in the moment before the success is called.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_an_accepted_solution_nothing_more_succeeds_or_costs_coins(bool playerFirst)
+    {
+        var manager = _f.Game.Manager;
+        var hud = UIController.instance!;
+        manager.AddCoins(200);
+        var coins = manager.CoinCount;
+        var swish = Level.swishSound;
+        if (playerFirst) _f.DragBy(Glass, Hand(2) + new Vector2(-30, 0) - Hand(0));
+        else
+        {
+            hud.ButtonHelp(hud.helpButton!);
+            coins -= UIController.HelpPrice;
+        }
+
+        Level.Solution();
+        Level.GlassDragged();
+        hud.ButtonHelp(hud.helpButton!);
+        hud.ButtonHint();
+        Assert.Equal(coins, manager.CoinCount);
+        Assert.False(hud.hintBG!.Parent!.ActiveSelf);
+
+        _f.Game.StepSeconds(1.1f);
+        Assert.Equal(1, _f.Plays(swish));
         _f.ReachNextLevel();
         Assert.Equal(1, _f.Successes);
     }
