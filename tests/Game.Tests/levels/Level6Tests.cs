@@ -52,6 +52,10 @@ public sealed class Level6Tests : IDisposable
         AssertCalling(true);
         Assert.False(Levels5to8Fixture.Item(last).Enabled);
 
+        // Dragged soldiers come to the front of the line-up, never over the speech bubbles.
+        var canvas = _f.Node("Canvas").Children;
+        Assert.Equal(new[] { "Bubble1", "Bubble2" }, canvas.Skip(canvas.Count - 2).Select(n => n.Name));
+
         _f.DragBy(Level.soldiers[0].Node, new Vector2(-40, 0), Torso);
         _f.ReachNextLevel();
         Assert.Equal(1, _f.Successes);
