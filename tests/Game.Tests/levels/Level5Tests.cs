@@ -134,4 +134,15 @@ public sealed class Level5Tests : IDisposable
         _f.ReachNextLevel();
         Assert.Equal(1, _f.Successes);
     }
+
+    [Fact]
+    public void The_glass_let_go_off_the_screen_comes_back_to_where_it_was_taken()
+    {
+        var start = Levels5to8Fixture.At(Glass);
+        _f.DragBy(Glass, new Vector2(-start.X - 300f, 0f));
+        Assert.True(Levels5to8Fixture.At(Glass).X < 0f);
+        _f.Game.StepSeconds(1.1f);
+        Assert.Equal(start, Levels5to8Fixture.At(Glass));
+        Assert.True(Levels5to8Fixture.Item(Glass).Enabled);
+    }
 }
