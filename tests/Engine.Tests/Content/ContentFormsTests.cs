@@ -30,6 +30,7 @@ public class ContentFormsTests
             children: $nodes
           - name: Level
             components: $script
+          - $roots
         """;
 
     private static IReadOnlyList<Node> Load(TempContent content, string scene = "S")
@@ -102,12 +103,17 @@ public class ContentFormsTests
               - name: Door
               - template: ui/coin
             script:
-              - type: Probe
-                other: { node: "Canvas/Door" }
-                peer: { component: "Level#Probe" }
+              type: Probe
+              other: { node: "Canvas/Door" }
+              peer: { component: "Level#Probe" }
+            roots:
+              - name: Manager
+                components:
+                  - { type: Probe, other: { node: "Canvas/Door" } }
             """);
         var roots = Load(content);
-        Assert.Equal(["Back", "Canvas", "Level"], roots.Select(r => r.Name));
+        Assert.Equal(["Back", "Canvas", "Level", "Manager"], roots.Select(r => r.Name));
+        Assert.Same(roots[1].Children[0], roots[3].GetComponent<Probe>()!.other);
         Assert.Equal(["Door", "Coin"], roots[1].Children.Select(c => c.Name));
         var probe = roots[2].GetComponent<Probe>()!;
         Assert.Same(roots[1].Children[0], probe.other);
@@ -115,7 +121,7 @@ public class ContentFormsTests
     }
 
     [Theory]
-    [InlineData("layout: level\nnodes: []\nextras: []\n", "content/scenes/S.yaml:3:1: layout \"level\" has no slot \"extras\" (its slots: nodes, script)")]
+    [InlineData("layout: level\nnodes: []\nextras: []\n", "content/scenes/S.yaml:3:1: layout \"level\" has no slot \"extras\" (its slots: nodes, roots, script)")]
     [InlineData("layout: levle\nnodes: []\n", "content/scenes/S.yaml:1:9: unknown layout \"levle\"")]
     [InlineData("layout: level\nnodes:\n  - name: A\n    components:\n      - type: Probe\n        other: { node: A }\n", "content/scenes/S.yaml:6:16: field \"other\" on Probe: node \"A\" not found")]
     public void LayoutMistakesAreReportedInTheScene(string scene, string expected)
@@ -153,6 +159,37 @@ public class ContentFormsTests
         Assert.Equal(new Vector2(6, 6), roots[1].GetComponent<RectPlacement>()!.sizeDelta);
         Assert.Equal(new Vector2(40, 20), roots[2].GetComponent<RectPlacement>()!.sizeDelta);
         Assert.Equal(new Color(1, 0, 0, 1), images[3].color);
+    }
+
+    [Fact]
+    public void APicturesFolderSheetGivesItsPivotAndOffsetUnlessTheEntrySetsThem()
+    {
+        using var content = new TempContent()
+            .Write("art/pictures.json", """{ "dot.png": { "pivot": [0, 1], "offset": [5, 6] } }""")
+            .Write("scenes/S.yaml", """
+                nodes:
+                  - name: Part
+                    picture: art/dot.png
+                  - name: Placed
+                    position: [1, 2]
+                    rect: { pivot: [0.5, 0.5] }
+                    picture: art/dot.png
+                  - name: Other
+                    picture: art/panel.png
+                """);
+        var roots = Load(content);
+        Assert.Equal((new Vector2(0, 1), new Vector3(5, 6, 0)), (roots[0].GetComponent<RectPlacement>()!.pivot, roots[0].LocalPosition));
+        Assert.Equal((new Vector2(0.5f, 0.5f), new Vector3(1, 2, 0)), (roots[1].GetComponent<RectPlacement>()!.pivot, roots[1].LocalPosition));
+        Assert.Equal((new Vector2(0.5f, 0.5f), Vector3.Zero), (roots[2].GetComponent<RectPlacement>()!.pivot, roots[2].LocalPosition));
+    }
+
+    [Fact]
+    public void ABrokenPicturesSheetIsAnErrorOfThePicture()
+    {
+        using var content = new TempContent()
+            .Write("art/pictures.json", """{ "dot.png": { "pivot": [0] } }""")
+            .Write("scenes/S.yaml", "nodes:\n  - name: Part\n    picture: art/dot.png\n");
+        Assert.Equal(["content/scenes/S.yaml:3:14: field \"picture\" on Image: \"art/dot.png\" in its folder's pictures.json: pivot and offset take two numbers"], Errors(content));
     }
 
     [Fact]
