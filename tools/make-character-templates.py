@@ -16,6 +16,9 @@ ROOT = pathlib.Path(__file__).resolve().parent.parent
 ART = ROOT / "content" / "art" / "characters"
 OUT = ROOT / "content" / "templates" / "characters" / "character.yaml"
 
+# The components every character carries on its root node, as YAML flow mappings, e.g. "{ type: Blinker }".
+ROOT_COMPONENTS = []
+
 
 def fmt(v):
     return ("%.4f" % v).rstrip("0").rstrip(".") if isinstance(v, float) else str(v)
@@ -65,10 +68,14 @@ def main():
         "nodes:",
         "  - name: $look",
         "    rect: { sizeDelta: [0, 0] }",
-        "    # The components every character carries go here.",
-        "    components: []",
-        "    children:",
+        "    # The components every character carries (ROOT_COMPONENTS in tools/make-character-templates.py).",
     ]
+    if ROOT_COMPONENTS:
+        lines.append("    components:")
+        lines += [f"      - {c}" for c in ROOT_COMPONENTS]
+    else:
+        lines.append("    components: []")
+    lines.append("    children:")
     for top in first["children"][""]:
         lines += node_lines(parts_by_path[top], parts_by_path, first["children"], 6)
     OUT.parent.mkdir(parents=True, exist_ok=True)
