@@ -65,6 +65,9 @@ public sealed class LevelFixture : IDisposable
     /// <summary>How many success routines have celebrated so far: one success sound each.</summary>
     public int Celebrations => Audio.Played.Count(r => r.ClipName == "success");
 
+    /// <summary>Whether a picture swap of the level has happened: its image shows its picture.</summary>
+    public static bool Shows(Quorly.Game.Templates.PictureSwap swap) => swap.image.picture == swap.picture;
+
     public bool Played(SoundClip? clip, float since = 0f) => clip is not null && Audio.WasStarted(clip.Path, since);
 
     /// <summary>The screen point of a node on an overlay canvas (world units are screen pixels).</summary>
