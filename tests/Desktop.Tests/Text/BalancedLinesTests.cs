@@ -1,13 +1,12 @@
 using Quorly.Desktop.Tests.Support;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Raylib.Text;
-using Xunit.Abstractions;
 using static Quorly.Desktop.Tests.Support.SceneKit;
 
 namespace Quorly.Desktop.Tests.Text;
 
 /// <summary>Wrapped lines balanced against each other, as the level's question shows them.</summary>
-public sealed class BalancedLinesTests(WindowFixture window, ITestOutputHelper output) : WindowTest(window, output)
+public sealed class BalancedLinesTests(WindowFixture window) : WindowTest(window)
 {
     private TextLabel Label(string text, float width, bool balance)
     {
@@ -44,13 +43,13 @@ public sealed class BalancedLinesTests(WindowFixture window, ITestOutputHelper o
         return widths;
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("Someone at this table is cheating. Catch them!", 890f)]
     [InlineData("One of these men is a werewolf. Which one?", 890f)]
     [InlineData("the quick brown fox jumps over the lazy dog again and again and again", 500f)]
     public void Balanced_lines_keep_their_number_and_leave_no_word_alone(string text, float width)
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var greedy = LineWidths(Layout(Label(text, width, balance: false)));
         var balanced = Layout(Label(text, width, balance: true));
         var lines = LineWidths(balanced);
@@ -60,10 +59,10 @@ public sealed class BalancedLinesTests(WindowFixture window, ITestOutputHelper o
         Assert.Equal(text.Replace(" ", "").Length, balanced.Glyphs.Count);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_text_on_one_line_and_a_word_wider_than_the_line_come_out_as_without_balance()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         foreach (var (text, width) in new[] { ("Which one?", 890f), ("Supercalifragilisticexpialidocious", 200f) })
         {
             var plain = Layout(Label(text, width, balance: false)).Glyphs.Select(g => (g.X0, g.Y0)).ToList();
