@@ -17,7 +17,28 @@ ART = ROOT / "content" / "art" / "characters"
 OUT = ROOT / "content" / "templates" / "characters" / "character.yaml"
 
 # The components every character carries on its root node, as YAML flow mappings, e.g. "{ type: Blinker }".
-ROOT_COMPONENTS = []
+# Every character breathes, sways, glances about and blinks from its first frame; a scene can change any of these
+# fields on its placement (the arm swing, for one, is off unless a scene asks for it).
+ROOT_COMPONENTS = [
+    "type: BodyAnimation",
+    "  rotateUpperBody: true",
+    "  rotateUpperBodyLoop: true",
+    "  upperBodyZRotation: 2",
+    "  upperBodyRotationTime: 2.5",
+    "  rotateUpperBodyWaitTime1: 0.6",
+    "  rotateUpperBodyWaitTime2: 0.6",
+    "  moveUpperBody: true",
+    "  moveUpperBodyOffset: 5",
+    "  moveUpperBodyTime: 1.4",
+    "  moveUpperBodyWaitTime: 0.3",
+    "  moveFace: true",
+    "  moveFaceLoop: true",
+    "  moveFaceXOffset: 4",
+    "  moveFaceTime: 1.2",
+    "  moveFaceWaitTime1: 2",
+    "  moveFaceWaitTime2: 2.5",
+    "  eyeBlinkInterval: 3.2",
+]
 
 
 def fmt(v):
@@ -72,7 +93,7 @@ def main():
     ]
     if ROOT_COMPONENTS:
         lines.append("    components:")
-        lines += [f"      - {c}" for c in ROOT_COMPONENTS]
+        lines += [("      - " if not c.startswith(" ") else "        ") + c.strip() for c in ROOT_COMPONENTS]
     else:
         lines.append("    components: []")
     lines.append("    children:")
