@@ -28,9 +28,10 @@ def make(m):
            L % "marker-ring", fade_out=0.06)
 
     # Level 27: a boy thinking aloud twice, the toys bursting out of the box, the cube clicking into place.
-    finish(voice("hmm1", "Hmmmm?", "en-us+m5", 70, 90), L % "boy-hmm1", fade_out=0.12,
+    # (espeak spells "Hmm" out letter by letter, so the hums are given as phonemes.)
+    finish(voice("hmm1", "[[h'@m:]]", "en-us+m5", 70, 90), L % "boy-hmm1", fade_out=0.12,
            extra=["pitch", 300, "lowpass", 5000])
-    finish(voice("hmm2", "Hmm, hmmm.", "en-us+m5", 64, 100), L % "boy-hmm2", fade_out=0.12,
+    finish(voice("hmm2", "[[h,@m'@m]]", "en-us+m5", 64, 100), L % "boy-hmm2", fade_out=0.12,
            extra=["pitch", 250, "lowpass", 5000])
     rattle = [(click("toyc%d" % i, 900 + 300 * (i % 4), 0.03), 0.06 * i + 0.01 * (i % 3), 0.6) for i in range(7)]
     finish(mix("toysout", (whoosh("toysw", 0.7, 500, 5000, fade_in=0.1), 0, 1),
