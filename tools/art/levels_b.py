@@ -144,7 +144,7 @@ def level25():
     put(L, "desk.png", draw(1080, 360, desk, lin("t", "#8a92a6", "#5b6273") + lin("f", "#6b7386", "#4a5060")),
         "security console desk, a strip 1080 x 360 for the floor band")
     guard = canvas(360, 300)
-    paste(guard, em("man-guard-medium", 220, rotate=-18), 150, 170)
+    paste(guard, em("man-police-officer-medium", 220, rotate=-18), 150, 170)
     paste(guard, em("zzz", 110), 290, 70)
     put(L, "guard-asleep.png", guard, "the night guard asleep on the desk, with zzz")
     paste_mug = em("hot-beverage", 140)
@@ -557,19 +557,30 @@ def level33():
     paste(s, em("potted-plant", 110), 450, 78)
     put(L, "shelf.png", s, "wall shelf with an empty dust ring where the vase stood (540 x 220)")
     col, rim = "#3d8bff", "#ffffff"
-    sh = ""
-    pieces = ((40, 150, -20), (120, 170, 15), (210, 140, -35), (300, 168, 30), (160, 110, 60))
-    for i, (x, y, r) in enumerate(pieces):
+    sh = '<ellipse cx="190" cy="170" rx="170" ry="34" fill="#9ad8ff" opacity=".6"/>'
+    pieces = ((50, 150, -20), (130, 176, 15), (250, 150, -35), (320, 172, 30), (190, 120, 60))
+    for x, y, r in pieces:
         sh += ('<g transform="translate(%d %d) rotate(%d)"><path d="M-40,-10 L30,-26 L44,12 L-10,30 Z" fill="url(#v)" '
                'stroke="%s" stroke-width="4" stroke-linejoin="round"/><path d="M-30,-4 L26,-16" stroke="%s" '
                'stroke-width="6" opacity=".8"/></g>' % (x, y, r, darker(col, .7), rim))
-    put(L, "vase-shards.png", draw(360, 220, sh, lin("v", lighter(col, .35), col)), "the broken vase, in pieces on the floor")
+    # The vase's neck, still whole, tells what the pieces were.
+    sh += ('<g transform="translate(110 96) rotate(-70)"><path d="M-34,-40 H34 L24,-20 Q40,10 30,40 H-30 Q-40,10 -24,-20 Z" '
+           'fill="url(#v)" stroke="%s" stroke-width="4"/><rect x="-40" y="-50" width="80" height="16" rx="8" fill="%s" '
+           'stroke="%s" stroke-width="4"/></g>' % (darker(col, .7), lighter(col, .4), darker(col, .7)))
+    img = draw(380, 220, sh, lin("v", lighter(col, .35), col))
+    paste(img, em("tulip", 110, rotate=-100), 260, 96)
+    paste(img, em("tulip", 96, rotate=-60), 320, 120)
+    put(L, "vase-shards.png", img, "the broken vase: its neck, the pieces, spilt water and the tulips it held")
     put(L, "ball.png", em("soccer-ball", 160), "football lying among the pieces (clue)")
     prints = ""
     for i in range(4):
-        x, y = 40 + i * 90, 120 - i * 18 + (i % 2) * 30
-        prints += ('<g transform="translate(%d %d) rotate(-75)" fill="#7a5a40" opacity=".7"><ellipse cx="0" cy="-12" rx="13" '
-                   'ry="18"/><ellipse cx="0" cy="18" rx="10" ry="11"/></g>' % (x, y))
+        x, y = 50 + i * 100, 130 - i * 26
+        side = 1 if i % 2 else -1
+        prints += ('<g transform="translate(%d %d) rotate(%d)" fill="#7a5a40" opacity=".8">'
+                   '<path d="M-14,-34 C4,-40 16,-30 15,-12 C14,2 10,8 10,14 L-12,14 C-12,6 -18,0 -18,-14 C-18,-26 '
+                   '-20,-30 -14,-34 Z"/><rect x="-12" y="20" width="22" height="18" rx="8"/>'
+                   '<path d="M-14,-20 H12 M-14,-8 H12" stroke="#ffe5b6" stroke-width="3" opacity=".6"/></g>'
+                   % (x, y + side * 14, 70))
     put(L, "shoe-prints.png", draw(400, 180, prints), "small muddy sneaker prints leading to the boy's door (clue)")
     put(L, "cat.png", em("cat", 220), "the cat, sitting (a red herring)")
     put(L, "dog.png", em("dog", 260), "the dog")
@@ -578,7 +589,7 @@ def level33():
     bk = canvas(320, 280)
     paste(bk, em("dog", 230), 160, 110)
     bk.alpha_composite(draw(320, 150, basket, lin("b", lighter(P["wood"], .3), P["wood"])), (0, 130))
-    put(L, "dog-basket.png", bk, "the dog asleep in its basket")
+    put(L, "dog-basket.png", bk, "the dog in its basket")
     for i, (name, e_) in enumerate((("cat", "cat-face"), ("dog", "dog-face"), ("boy", "boy-light"))):
         portrait(L, "suspect-%d.png" % i, em(e_, 220), "suspect portrait %d: %s" % (i, name))
     option_card(L)
