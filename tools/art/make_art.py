@@ -20,6 +20,8 @@ def main():
     if not only or "characters" in only:
         import characters
         characters.make_all()
+    if not only or "levels_b" in only:
+        __import__("levels_b").make_all()
     if not only:
         import readme
         readme.write()

@@ -324,6 +324,8 @@ def main():
         sfx()
     if "levels" in what:
         levels()
+    if "levels" in what or "levels_b" in what:
+        __import__("levels_b_sounds").make(sys.modules[__name__])
     if "music" in what:
         music()
     shutil.rmtree(TMP, ignore_errors=True)
