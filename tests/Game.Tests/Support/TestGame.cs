@@ -18,14 +18,14 @@ public sealed class TestGame : IDisposable
 {
     private static readonly Lazy<string> ContentFolderPath = new(FindContentFolder);
 
-    public TestGame(Action<World>? configure = null)
+    public TestGame(Action<World>? configure = null, string? contentFolder = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "quorly-game-tests", Guid.NewGuid().ToString("N"));
         StandIns = new CodeSceneSource();
         Host = new HeadlessHost(new HostOptions
         {
             DataFolder = DataFolder,
-            ContentFolder = ContentFolder,
+            ContentFolder = contentFolder ?? ContentFolder,
             EchoLog = false,
             Seed = 1,
             Configure = w =>
