@@ -74,6 +74,8 @@ public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, 
         Node.Position = startPos + (new Vector3(p.X, p.Y, 0f) - startMousePos);
         if (childT is not null) childT.Position = childPos;
         KeepInsidePanel();
+        // The clamp moves the window, and the picture with it: put the picture back, so it stays still at the edges too.
+        if (childT is not null && (restrictX || restrictY)) childT.Position = childPos;
 
         if (targetImage is not null && !success)
         {
@@ -111,6 +113,9 @@ public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, 
         success = true;
         this.WaitAndDo(RevealDelay, () =>
         {
+            // The solution's slide may have a last step to go in this frame; finish it first, so the picture is put
+            // back after the window's last move and not before it.
+            myMask?.Node.KillTweens(complete: true);
             if (childT is not null) childT.Position = childPos;
             if (myImage is not null) myImage.Enabled = false;
             if (myMask is not null) myMask.Enabled = false;
