@@ -30,8 +30,8 @@ public sealed class InterfaceDrawList
         FirstFrontIndex = 0;
         foreach (var canvas in _canvases)
         {
-            if (canvas.drawBehindWorld) { Collect(canvas.Node, canvas, null); FirstFrontIndex = _items.Count; }
-            else Collect(canvas.Node, canvas, null);
+            if (canvas.drawBehindWorld) { Collect(canvas.Node, canvas, null, null); FirstFrontIndex = _items.Count; }
+            else Collect(canvas.Node, canvas, null, null);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class InterfaceDrawList
         into.AddRange(ordered);
     }
 
-    private void Collect(Node node, Canvas canvas, Rect? clip)
+    private void Collect(Node node, Canvas canvas, Rect? clip, MaskScope? shapes)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         // A disabled canvas under the root canvas hides its subtree.
@@ -62,16 +62,18 @@ public sealed class InterfaceDrawList
         var hiddenMaskGraphic = mask is { showMaskGraphic: false } ? mask.Graphic : null;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed)
-                _items.Add(new DrawItem(g, canvas, clip, g != hiddenMaskGraphic));
+                _items.Add(new DrawItem(g, canvas, clip, g != hiddenMaskGraphic) { Shapes = shapes });
 
         var childClip = clip;
+        var childShapes = shapes;
         if (mask is not null)
         {
             var r = mask.ClipRect;
             childClip = clip is { } outer ? Intersect(outer, r) : r;
+            if (mask.Shape is not null) childShapes = new MaskScope(mask, shapes);
         }
         var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], canvas, childClip);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], canvas, childClip, childShapes);
     }
 
     /// <summary>The overlap of two rectangles; an empty rectangle (zero size) when they do not overlap.</summary>
