@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Quorly.Commands;
 
-/// <summary>The command line: run (default), screenshot, play, and the hidden bench-render.</summary>
+/// <summary>The command line: run (default), screenshot, play, and the hidden bench-render and bench-mask.</summary>
 public static class CommandLine
 {
     public static RootCommand Build()
@@ -12,6 +12,7 @@ public static class CommandLine
         ScreenshotCommand.Attach(root);
         PlayCommand.Attach(root);
         BenchRenderCommand.Attach(root);
+        BenchMaskCommand.Attach(root);
         return root;
     }
 }
