@@ -60,17 +60,20 @@ public sealed class InterfaceDrawList
             if (comps[i] is Mask { Enabled: true, IsDestroyed: false } m) { mask = m; break; }
 
         var hiddenMaskGraphic = mask is { showMaskGraphic: false } ? mask.Graphic : null;
+        // A shaped mask clips its children to its shape, and its own graphic takes the pointer only inside it too
+        // (a round lens is not grabbed by the corners of its rectangle).
+        var ownShapes = mask?.Shape is not null ? new MaskScope(mask, shapes) : shapes;
+        var maskGraphic = mask?.Graphic;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed)
-                _items.Add(new DrawItem(g, canvas, clip, g != hiddenMaskGraphic) { Shapes = shapes });
+                _items.Add(new DrawItem(g, canvas, clip, g != hiddenMaskGraphic) { Shapes = g == maskGraphic ? ownShapes : shapes });
 
         var childClip = clip;
-        var childShapes = shapes;
+        var childShapes = ownShapes;
         if (mask is not null)
         {
             var r = mask.ClipRect;
             childClip = clip is { } outer ? Intersect(outer, r) : r;
-            if (mask.Shape is not null) childShapes = new MaskScope(mask, shapes);
         }
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++) Collect(children[i], canvas, childClip, childShapes);

@@ -6,7 +6,7 @@ namespace Quorly.Engine.Interface;
 /// <summary>
 /// Clips the node's children, for drawing and for the pointer raycast, to the shape of the image on the node: its
 /// rectangle, and inside it the picture's alpha when the picture has transparent parts (a round lens shows and takes
-/// the pointer only inside its circle; see <see cref="MaskShape"/>). Masks nest: a child is clipped to the overlap of
+/// the pointer only inside its circle, for its children and for its own graphic; see <see cref="MaskShape"/>). Masks nest: a child is clipped to the overlap of
 /// every enabled mask above it. The mask's own graphic is not clipped by itself and is drawn only with
 /// <see cref="showMaskGraphic"/>. Disabling the mask (or its node) lifts the clipping.
 /// </summary>

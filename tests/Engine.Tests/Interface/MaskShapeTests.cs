@@ -73,18 +73,21 @@ public sealed class MaskShapeTests : IDisposable
     }
 
     // The lens's radius is 126: points inside the circle reach the picture, points in the rectangle's corners
-    // (and beyond the rectangle) the floor.
+    // (and beyond the rectangle) the floor; the window's own graphic is under its picture.
     [Theory]
-    [InlineData(500f, 500f, "picture")]
-    [InlineData(500f, 620f, "picture")]
-    [InlineData(585f, 585f, "picture")]
-    [InlineData(395f, 395f, "window")]
-    [InlineData(620f, 615f, "window")]
-    [InlineData(660f, 500f, "floor")]
-    public void A_masked_child_takes_the_pointer_only_inside_the_mask_pictures_shape(float x, float y, string top)
+    [InlineData(500f, 500f, "picture", "window")]
+    [InlineData(500f, 620f, "picture", "window")]
+    [InlineData(585f, 585f, "picture", "window")]
+    [InlineData(395f, 395f, "floor", "floor")]
+    [InlineData(620f, 615f, "floor", "floor")]
+    [InlineData(660f, 500f, "floor", "floor")]
+    public void The_mask_and_its_children_take_the_pointer_only_inside_the_mask_pictures_shape(float x, float y, string top, string withoutPicture)
     {
-        Lens();
+        var mask = Lens();
         Assert.Equal(top, TopAt(x, y));
+
+        mask.Node.Find("picture")!.GetComponent<Image>()!.raycastTarget = false;
+        Assert.Equal(withoutPicture, TopAt(x, y));
     }
 
     [Fact]
@@ -92,7 +95,7 @@ public sealed class MaskShapeTests : IDisposable
     {
         var mask = Lens(45f);
         Assert.Equal("picture", TopAt(585, 585));
-        Assert.Equal("window", TopAt(500 + 175, 500)); // in the turned rectangle's corner, outside the circle
+        Assert.Equal("floor", TopAt(500 + 175, 500)); // in the turned rectangle's corner, outside the circle
 
         mask.Enabled = false;
         Assert.Equal("picture", TopAt(395, 395));
