@@ -94,6 +94,22 @@ public sealed class MaskMoveScriptTests : IDisposable
         Assert.False(Level.success);
     }
 
+    [Theory]
+    [InlineData(0f, 90f, true)]
+    [InlineData(60f, 60f, true)]
+    [InlineData(88f, 88f, false)]
+    public void Only_a_press_inside_the_round_lens_grabs_the_window(float dx, float dy, bool grabs)
+    {
+        var from = TemplateFixture.At(Window);
+        _f.Game.Host.PointerDown(from + new Vector2(dx, dy));
+        _f.Game.Step();
+        _f.Game.Host.MovePointer(from + new Vector2(dx + 50, dy));
+        _f.Game.Step();
+
+        Assert.Equal(grabs, Level.mouseDown);
+        Assert.Equal(grabs ? from + new Vector2(50, 0) : from, TemplateFixture.At(Window));
+    }
+
     [Fact]
     public void Help_slides_the_window_onto_the_target_and_wins_a_second_later()
     {
