@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Quorly.Commands;
 
-/// <summary>The command line: run (default), screenshot, play, remind, install, uninstall, help, and the hidden bench-render.</summary>
+/// <summary>The command line: run (default), screenshot, play, remind, install, uninstall, help, and the hidden bench-render and bench-mask.</summary>
 public static class CommandLine
 {
     public static RootCommand Build()
@@ -14,6 +14,7 @@ public static class CommandLine
         RemindCommand.Attach(root);
         InstallCommand.Attach(root);
         BenchRenderCommand.Attach(root);
+        BenchMaskCommand.Attach(root);
         return root;
     }
 
