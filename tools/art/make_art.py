@@ -20,6 +20,9 @@ def main():
     if not only or "characters" in only:
         import characters
         characters.make_all()
+    if not only or "levels" in only:
+        import levels_a
+        levels_a.make_all()
     if not only:
         import readme
         readme.write()
