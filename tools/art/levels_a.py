@@ -476,6 +476,15 @@ def make_level22():
             'stroke-width="6" stroke-linecap="round"/>'
             '<path d="M120,220 Q130,170 160,150 Q190,170 180,240" fill="#5ab8ff" opacity=".9"/>')
     lv(22, "hole.png", draw(320, 280, hole), "the hole in the wall he was hiding, water trickling (320 x 280)")
+    # The answers are pictures on tiles that tint green or red: holding the wall up, hiding a hole, exercising.
+    tile = ('<rect x="12" y="8" width="276" height="276" rx="44" fill="#000000" opacity=".12"/>'
+            '<rect x="10" y="4" width="276" height="276" rx="44" fill="#ffffff" stroke="%s" stroke-width="6"/>'
+            % P["paper-edge"])
+    lv(22, "option-tile.png", draw(300, 300, tile), "answer tile, white so that it tints green or red (300 x 300)")
+    lv(22, "option-bricks.png", emo("brick", 200), "answer: he is holding the wall up (bricks)")
+    hole_icon = draw(320, 280, hole).resize((220, 192), Image.LANCZOS)
+    lv(22, "option-hole.png", hole_icon, "answer: he is hiding a hole (the right one)")
+    lv(22, "option-workout.png", emo("flexed-biceps-default", 200), "answer: he is working out (flexed arm)")
     lv(22, "floor.png", draw(1080, 140, '<rect y="0" width="1080" height="140" fill="url(#f)"/>'
                                          '<rect y="0" width="1080" height="16" fill="%s"/>' % darker(P["wood"], .8),
                              lin("f", lighter(P["wood"], .2), P["wood"])), "wooden floor strip (1080 x 140)")

@@ -46,7 +46,8 @@ L23 = "levels/level23/"
 L24 = "levels/level24/"
 HIP = (.5, 1 - 596 / 891.0)    # the hip of a whole-figure picture (ladies of level 10, the man of level 19)
 BODY = (.5, 1 - 342 / 637.0)   # the hip of level 10's headless body
-OPTS = [pic("ui/option-button.png", 0, y, .95) for y in (-220, -350, -480)]
+OPTS = [p for x, icon in ((-340, "option-bricks"), (0, "option-hole"), (340, "option-workout"))
+        for p in (pic(L22 + "option-tile.png", x, -330), pic(L22 + icon + ".png", x, -330, .9))]
 
 LAYOUTS = {
     9: ([pic(L9 + "grass.png", 0, -430), pic(L9 + "pond.png", -100, -440, .9), pic(L9 + "reeds.png", -400, -380, .7),
