@@ -376,6 +376,7 @@ def wig_picture():
 def make_level19():
     bald = emoji("man-bald-light", 300)
     man, hip, piv = figure("man1", faces={"upperBody/head/face": bald})
+    lv(19, "bald-face.png", bald, "bald face for man1's face node (same 300 px frame as man1/face.png)")
     lv(19, "man.png", man, "the bald man, whole figure (his left ear shows once the wig is off)")
     fx, fy = piv["upperBody/head/face"]
     with open(os.path.join(ART, "levels", "level19", "man.json"), "w") as f:
