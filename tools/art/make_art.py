@@ -25,6 +25,9 @@ def main():
     if not only or "masks" in only:
         import mask_art
         mask_art.make_all()
+    if not only or "levels" in only:
+        import levels_a
+        levels_a.make_all()
     if not only:
         import readme
         readme.write()
