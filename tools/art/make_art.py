@@ -20,6 +20,8 @@ def main():
     if not only or "characters" in only:
         import characters
         characters.make_all()
+    if not only or "templates" in only:
+        __import__("levels_templates").make_all()
     if not only:
         import readme
         readme.write()
