@@ -349,8 +349,8 @@ def level41():
     xs = [-400, -200, 0, 200, 400]
     items = []
     for (name, body, st, n, heel, toe, desc), x in zip(socks, xs):
-        img = draw(240, 320, sock_svg(body, st, n, heel, toe, "#dfe7f5"))
-        img = shadowed(img, 6, (0, 4), .25)
+        img = draw(240, 320, sock_svg(body, st, n, heel, toe, "#dfe7f5")).resize((180, 240), Image.LANCZOS)
+        img = shadowed(img, 5, (0, 4), .25)
         lv.pic(img, name + ".png", desc, x, 196, role="item", index=len(items))
         items.append(name)
     drawer = draw(820, 380,
@@ -1081,7 +1081,7 @@ def level54():
     ]
     items = []
     for i, (name, img, desc) in enumerate(pieces):
-        img = shadowed(img.resize((img.width * 3 // 4, img.height * 3 // 4), Image.LANCZOS), 6, (0, 5), .3)
+        img = shadowed(img.resize((img.width * 2 // 3, img.height * 2 // 3), Image.LANCZOS), 5, (0, 5), .3)
         lv.pic(img, name + ".png", desc, -390 + 260 * i, 300, role="item", index=i)
         items.append(name)
     frame = draw(620, 420, '<rect x="8" y="8" width="604" height="404" rx="24" fill="%s" stroke="%s" '
@@ -1146,7 +1146,7 @@ def level49():
     items = []
     for i, (name, img, desc) in enumerate(things):
         x = -400 + 160 * i
-        lv.pic(item_pic(img, 175), name + ".png", desc, x, 330 if i % 2 == 0 else 190, role="item", index=i)
+        lv.pic(item_pic(img, 160), name + ".png", desc, x, 340 if i % 2 == 0 else 150, role="item", index=i)
         items.append(name)
     # the pans: scene-scale centres of the pans in the balance picture
     lv.spot("Frame1", -300, -150, None, "frame1", size=[280, 240])
@@ -1167,15 +1167,16 @@ def digital(text):
 
 def level51():
     lv = Level(51, "SolvePuzzleScript")
-    clocks = [("clock-12-15", clock_svg(12, 15, 200), "wall clock at a quarter past twelve"),
-              ("digital-15-00", digital("15:00"), "digital clock showing 15:00 (one of the pair)"),
-              ("clock-9-00", clock_svg(9, 0, 200), "wall clock at nine"),
-              ("clock-3-00", clock_svg(3, 0, 200), "wall clock at three (one of the pair)"),
-              ("digital-03-15", digital("03:15"), "digital clock showing 03:15")]
+    small = lambda im: im.resize((im.width * 4 // 5, im.height * 4 // 5), Image.LANCZOS)
+    clocks = [("clock-12-15", clock_svg(12, 15, 180), "wall clock at a quarter past twelve"),
+              ("digital-15-00", small(digital("15:00")), "digital clock showing 15:00 (one of the pair)"),
+              ("clock-9-00", clock_svg(9, 0, 180), "wall clock at nine"),
+              ("clock-3-00", clock_svg(3, 0, 180), "wall clock at three (one of the pair)"),
+              ("digital-03-15", small(digital("03:15")), "digital clock showing 03:15")]
     items = []
     for i, (name, img, desc) in enumerate(clocks):
         x = -400 + 200 * i
-        lv.pic(shadowed(img, 6, (0, 5), .28), name + ".png", desc, x, 330 if i % 2 == 0 else 170, role="item",
+        lv.pic(shadowed(img, 5, (0, 5), .28), name + ".png", desc, x, 340 if i % 2 == 0 else 140, role="item",
                index=i)
         items.append(name)
     shelf = draw(900, 420, '<rect x="20" y="330" width="860" height="34" rx="10" fill="%s"/>'
@@ -1211,7 +1212,7 @@ def level47():
     order = [floats[3], sinks[0], floats[0], sinks[1], floats[1], sinks[2], floats[2]]
     for i, (name, e, desc) in enumerate(order):
         x = -420 + 140 * i
-        lv.pic(item_pic(em(e, 200), 130), name + ".png", desc, x, 360 if i % 2 == 0 else 250, role="item")
+        lv.pic(item_pic(em(e, 200), 130), name + ".png", desc, x, 375 if i % 2 == 0 else 200, role="item")
     lv.spot("Frame1", 0, 10, None, "frame1", size=[880, 200])
     lv.spot("Frame2", 0, -400, None, "frame2", size=[880, 170])
     hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
@@ -1239,7 +1240,7 @@ def level50():
     order = [milkers[0], layers[0], milkers[1], layers[1], milkers[2], layers[2]]
     for i, (name, e, desc) in enumerate(order):
         x = -350 + 140 * i
-        lv.pic(item_pic(em(e, 200), 160), name + ".png", desc, x, 340 if i % 2 == 0 else 180, role="item")
+        lv.pic(item_pic(em(e, 200), 150), name + ".png", desc, x, 350 if i % 2 == 0 else 165, role="item")
     lv.spot("Frame1", -250, -260, None, "frame1", size=[440, 400])
     lv.spot("Frame2", 250, -260, None, "frame2", size=[440, 400])
     hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
@@ -1363,8 +1364,8 @@ def wolf_sheep(size):
     out = Image.new("RGBA", img.size, (0, 0, 0, 0))
     out.alpha_composite(tail)
     out.alpha_composite(img)
-    head = em("wolf", int(size * .36))
-    out.alpha_composite(head, (int(size * -.02), int(size * .18)))
+    head = em("wolf", int(size * .42))
+    out.alpha_composite(head, (int(size * -.04), int(size * .16)))
     return out
 
 
