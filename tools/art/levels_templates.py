@@ -84,7 +84,7 @@ TEXTS = {
          "Compare the sky, the tree, the fence and the house, bit by bit.",
          "Sharp eyes! Even the apples were counted."),
     47: ("Sort them: what floats and what sinks?",
-         "Size doesn't decide it. A huge ship floats, a tiny coin doesn't.",
+         "Size doesn't decide it. Think of a huge ship and a tiny coin.",
          "Splash! The ship floats, the coin sinks."),
     48: ("Find the 5 things that don't belong on a sunny beach!",
          "Think of snow and ice, and look in the sky too.",
@@ -132,7 +132,7 @@ TEXTS = {
          "Look at the heads and the tails. Black wool and horns are still sheep.",
          "Got you, wolf! Wool doesn't hide a tail."),
     63: ("A real vampire sneaked into the ball. Find him in the dark!",
-         "Vampires have no reflection. Costumes do.",
+         "Mirrors don't lie, capes do.",
          "The one with no reflection! The one in the cape was just dressed up."),
 }
 
@@ -557,7 +557,6 @@ def level45():
     c.svg('<rect x="300" y="150" width="260" height="16" rx="8" fill="%s"/>' % P["wood-dark"] +
           "".join('<circle cx="%d" cy="176" r="12" fill="%s"/>' % (x, P["grey"]) for x in (340, 430, 520)))
     c.put(em("coat", 150), 430, 250)
-    c.put(shadowed(em("potted-plant", 170)), 900, 480)
     cx, cy = 0, 120
     img = c.clip()
     lv.pic(img, "hallway.png", "hallway behind the front door; it is raining outside", cx, cy, role="background")
