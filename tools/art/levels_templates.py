@@ -889,7 +889,7 @@ def cabinet_svg():
             '<rect x="28" y="28" width="164" height="204" rx="10" fill="none" stroke="%s" stroke-width="4"/>'
             '<circle cx="80" cy="100" r="14" fill="%s"/><circle cx="140" cy="100" r="14" fill="%s"/>'
             '<path d="M74,176 Q110,190 146,176" fill="none" stroke="%s" stroke-width="12" stroke-linecap="round"/>'
-            % (lighter(P["green"], .3), P["ink"], darker(P["green"], .8), P["ink"], P["ink"], P["ink"]))
+            % (lighter(P["wood"], .35), P["wood-dark"], P["wood-dark"], P["ink"], P["ink"], P["wood-dark"]))
 
 
 def tap_svg():
@@ -975,6 +975,18 @@ def clock_svg(h, m, size=200, flip=False, numbers=True):
     return img
 
 
+def empty_glass(size=120):
+    """A clean, empty stemmed glass, standing the right way up."""
+    return draw(size, size, '<path d="M{a},{t} L{b},{t} Q{b2},{m} {c},{m2} L{c},{st} L{d},{st2} L{e},{st2} L{f},{st} '
+                'L{f},{m2} Q{a2},{m} {a},{t} Z" fill="#dff3ff" fill-opacity=".85" stroke="{ink}" stroke-width="4"/>'
+                '<path d="M{g},{t2} Q{g2},{m} {g3},{m3}" fill="none" stroke="#ffffff" stroke-width="5" '
+                'stroke-linecap="round"/>'.format(
+                    a=size * .25, b=size * .75, t=size * .06, b2=size * .78, m=size * .42, c=size * .53,
+                    m2=size * .56, st=size * .86, d=size * .7, st2=size * .94, e=size * .3, f=size * .47,
+                    a2=size * .22, g=size * .34, t2=size * .14, g2=size * .33, g3=size * .42, m3=size * .4,
+                    ink=P["ink"]))
+
+
 def level59():
     lv = Level(59, "HiddenObjectScript")
     c = room_card(59)
@@ -993,21 +1005,21 @@ def level59():
           '<rect x="300" y="586" width="22" height="190" fill="%s"/><rect x="700" y="586" width="22" '
           'height="190" fill="%s"/>' % (P["wood"], P["wood-dark"], P["wood-dark"]))
     c.put(em("chair", 200, rot=180), 400, 460)           # a chair turned over on the table
-    c.put(em("tumbler-glass", 90, rot=180), 550, 520)    # a glass put upside down to dry
+    c.put(empty_glass(110).rotate(180), 550, 506)        # a glass put upside down to dry
     c.put(shadowed(em("teddy-bear", 150)), 140, 720)
     cx, cy = 0, 60
     img = c.clip()
     lv.pic(img, "room.png", "a room where five things hang or stand upside down", cx, cy)
     for name, (px, py), d in (("Bat", (560, 190), 140), ("Picture", (180, 200), 250),
                               ("Clock", (800, 190), 200), ("Chair", (400, 460), 200),
-                              ("Glass", (550, 520), 110)):
+                              ("Glass", (550, 505), 120)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "hidden")
     slots = icon_tray(lv, 5)
     icons = (("icon-bat.png", em("bat", 110, rot=180), "bat upside down (icon)"),
              ("icon-picture.png", frame.rotate(180).resize((110, 92), Image.LANCZOS), "picture upside down (icon)"),
              ("icon-clock.png", clock_svg(10, 10, 110, flip=True, numbers=False), "clock upside down (icon)"),
              ("icon-chair.png", em("chair", 110, rot=180), "chair upside down (icon)"),
-             ("icon-glass.png", em("tumbler-glass", 110, rot=180), "glass upside down (icon)"))
+             ("icon-glass.png", empty_glass(110).rotate(180), "glass upside down (icon)"))
     for (x, y), (n, im, d) in zip(slots, icons):
         lv.pic(im, n, d, x, y, role="icon")
     hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
