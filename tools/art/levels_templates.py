@@ -599,7 +599,7 @@ def level55():
     c.svg('<path d="M6,430 Q250,380 500,420 T994,410 L994,754 L6,754 Z" fill="#ffffff"/>'
           '<path d="M6,430 Q250,380 500,420 T994,410" fill="none" stroke="#d2e2f3" stroke-width="6"/>')
     c.put(em("sun-behind-small-cloud", 170), 860, 120)
-    c.put(shadowed(em("house-with-garden", 230)), 130, 330)
+    c.put(shadowed(em("house-with-garden", 170)), 95, 330)
     xs = (230, 500, 770)
     # filled-in old tracks to 1 and 3, fresh deep tracks to 2
     for tx, op in ((230, .12), (770, .12), (500, .8)):
@@ -608,9 +608,9 @@ def level55():
             c.put(fp, 500 + (tx - 500) * (k + 1) / 5 + (14 if k % 2 else -14), 740 - k * 42)
     for i, x in enumerate(xs):
         c.put(shadowed(em("snowman-without-snow", 280), 6, (0, 4), .2), x, 460)
-    cap = snowcap()
-    c.put(cap, 222, 350)
-    c.put(cap, 762, 350)
+    cap = snowcap().resize((96, 45), Image.LANCZOS)
+    c.put(cap, 212, 350)
+    c.put(cap, 752, 350)
     cx, cy = 0, 120
     img = c.clip()
     lv.pic(img, "snowy-garden.png", "garden with three snowmen; snow lies on two hats, fresh tracks lead to the middle one",
@@ -618,7 +618,7 @@ def level55():
     for i, x in enumerate(xs):
         lv.pic(tag(str(i + 1)), "tag-%d.png" % (i + 1), "number tag %d" % (i + 1),
                to_scene(c, cx, cy, x, 0)[0], -205, role="decor")
-    for name, (px, py), d in (("ClueSnowHat1", (222, 350), 150), ("ClueSnowHat3", (762, 350), 150),
+    for name, (px, py), d in (("ClueSnowHat1", (214, 360), 130), ("ClueSnowHat3", (754, 360), 130),
                               ("ClueFreshTracks", (500, 680), 180)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
     options(lv, ["1", "2", "3"], 1)
