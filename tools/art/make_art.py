@@ -28,6 +28,8 @@ def main():
     if not only or "levels" in only:
         import levels_a
         levels_a.make_all()
+    if not only or "templates" in only:
+        __import__("levels_templates").make_all()
     if not only:
         import readme
         readme.write()
