@@ -20,6 +20,7 @@ def main():
     if not only or "characters" in only:
         import characters
         characters.make_all()
+    if not only or "couple_booth" in only: __import__("couple_booth_art").make_all()
     if not only:
         import readme
         readme.write()

@@ -324,6 +324,7 @@ def main():
         sfx()
     if "levels" in what:
         levels()
+    if "levels" in what or "couple_booth" in what: __import__("couple_booth_sounds").make(sys.modules[__name__])
     if "music" in what:
         music()
     shutil.rmtree(TMP, ignore_errors=True)
