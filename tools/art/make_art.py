@@ -30,6 +30,7 @@ def main():
         levels_a.make_all()
     if not only or "templates" in only:
         __import__("levels_templates").make_all()
+    if not only or "couple_booth" in only: __import__("couple_booth_art").make_all()
     if not only:
         import readme
         readme.write()

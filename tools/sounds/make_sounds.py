@@ -327,6 +327,7 @@ def main():
         __import__("level_clips_a").make(sys.modules[__name__])
     if "levels" in what or "levels_b" in what:
         __import__("levels_b_sounds").make(sys.modules[__name__])
+    if "levels" in what or "couple_booth" in what: __import__("couple_booth_sounds").make(sys.modules[__name__])
     if "music" in what:
         music()
     shutil.rmtree(TMP, ignore_errors=True)
