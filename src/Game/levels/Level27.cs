@@ -59,10 +59,10 @@ public sealed class Level27 : LevelScript
 
     protected override void OnFirstFrame()
     {
-        if (rubicImage.Node.GetComponent<DraggableItem>() is null) Log.Warn($"{Node.Path}: Level27's cube has no DraggableItem");
         if (box.GetComponent<ButtonExtended>() is null) Log.Warn($"{Node.Path}: Level27's box has no ButtonExtended");
         // The cube lies in the box until it is thrown out.
-        Cube.Lock();
+        if (rubicImage.Node.GetComponent<DraggableItem>() is { } cube) cube.Lock();
+        else Log.Warn($"{Node.Path}: Level27's cube has no DraggableItem");
         this.WaitAndDo(Hmm1Delay, () => Play(hmm1Sound));
         this.WaitAndDo(Hmm2Delay, () => Play(hmm2Sound));
     }
