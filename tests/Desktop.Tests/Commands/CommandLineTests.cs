@@ -53,8 +53,11 @@ public sealed class CommandLineTests
         var run = quorly.Run("--scene", "Level99");
         Assert.Equal(1, run.Code);
         var line = Assert.Single(run.ErrorLines, l => l.StartsWith("quorly:"));
-        Assert.StartsWith("quorly: no scene named \"Level99\"; the scenes are: Level1, Level2, Level3", line);
-        Assert.EndsWith("NextLevel, Splash", line);
+        const string lead = "quorly: no scene named \"Level99\"; the scenes are: ";
+        Assert.StartsWith(lead, line);
+        var names = line[lead.Length..].Split(", ");
+        Assert.Equal(names.Order(StringComparer.Ordinal), names);
+        Assert.Subset(names.ToHashSet(), new HashSet<string> { "Level1", "Level2", "Level3", "NextLevel", "Splash" });
         Assert.False(File.Exists(Path.Combine(quorly.ConfigHome, "quorly", "window.json")), "no window opened, so none is remembered");
         quorly.Delete();
     }

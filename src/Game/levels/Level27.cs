@@ -1,0 +1,127 @@
+namespace Quorly.Game.Levels;
+
+/// <summary>
+/// A bored boy and a closed toy box: tapped, the box bounces and throws its toys out, and the scrambled puzzle cube
+/// dragged onto its place on the table turns into a solved one.
+/// </summary>
+public sealed class Level27 : LevelScript
+{
+    public const int LevelNo = 27;
+    public const float Hmm1Delay = 3f;
+    public const float Hmm2Delay = 6.6f;
+    public static readonly Vector3 BoxPunch = new(0.1f, 0.1f, 0f);
+    public const float BoxPunchSeconds = 0.8f;
+    public const int BoxPunchVibrato = 8;
+    public const float BoxPunchElasticity = 1f;
+    public const float ThrowDelay = 0.5f;
+    public const float ThrowSeconds = 1f;
+    /// <summary>Where the toys land, from the box: x from <see cref="ThrowMinX"/> to <see cref="ThrowMaxX"/> (whole numbers), y likewise.</summary>
+    public const int ThrowMinX = -100, ThrowMaxX = 99, ThrowMinY = 100, ThrowMaxY = 499;
+    public const float ThrowZ = 1f;
+    public const float PlaceDistance = 50f;
+    public const float DimAlpha = 0.3f;
+    public const float CubeFadeSeconds = 1f;
+    public const float SuccessDelay = 2f;
+    public const float SolutionMoveDelay = 1.5f;
+    public const float SolutionMoveSeconds = 1.5f;
+    public const float SolutionPlaceDelay = 3f;
+
+    [Required] public SoundClip hmm1Sound = null!;
+    [Required] public SoundClip hmm2Sound = null!;
+
+    /// <summary>The cube clicking into place.</summary>
+    [Required] public SoundClip rubicSound = null!;
+
+    /// <summary>The toys flying out of the box.</summary>
+    [Required] public SoundClip kaymaSound = null!;
+
+    /// <summary>The toy box; its button is pressed once.</summary>
+    [Required] public Node box = null!;
+
+    /// <summary>What is inside the box, the cube among it.</summary>
+    [Required] public List<Node> objects = new();
+
+    /// <summary>The cube's place on the table.</summary>
+    [Required] public Node rubicLastPos = null!;
+
+    /// <summary>The scrambled puzzle cube; it carries the draggable item.</summary>
+    [Required] public Image rubicImage = null!;
+
+    /// <summary>The cube once solved.</summary>
+    [Required] public Picture rubicSprite = null!;
+
+    /// <summary>The box has thrown its toys out.</summary>
+    [RuntimeOnly] public bool boxOpened;
+
+    public override int LevelNumber => LevelNo;
+
+    private DraggableItem Cube => rubicImage.Node.GetComponent<DraggableItem>()!;
+
+    protected override void OnFirstFrame()
+    {
+        if (box.GetComponent<ButtonExtended>() is null) Log.Warn($"{Node.Path}: Level27's box has no ButtonExtended");
+        // The cube lies in the box until it is thrown out.
+        if (rubicImage.Node.GetComponent<DraggableItem>() is { } cube) cube.Lock();
+        else Log.Warn($"{Node.Path}: Level27's cube has no DraggableItem");
+        this.WaitAndDo(Hmm1Delay, () => Play(hmm1Sound));
+        this.WaitAndDo(Hmm2Delay, () => Play(hmm2Sound));
+    }
+
+    /// <summary>The box was pressed: it bounces and, a moment later, its contents fly out.</summary>
+    public void ButtonBox(ButtonExtended be)
+    {
+        be.Enabled = false;
+        if (boxOpened) return;
+        boxOpened = true;
+
+        box.PunchScale(BoxPunch, BoxPunchSeconds, BoxPunchVibrato, BoxPunchElasticity);
+        AudioManager.instance?.PlaySound(SoundType.bubble);
+        this.WaitAndDo(ThrowDelay, () =>
+        {
+            var from = box.Position;
+            var random = World!.Random;
+            foreach (var toy in objects)
+            {
+                // Out of the box, in front of it.
+                toy.SetAsLastSibling();
+                var to = new Vector3(from.X + random.Next(ThrowMinX, ThrowMaxX + 1), from.Y + random.Next(ThrowMinY, ThrowMaxY + 1), ThrowZ);
+                toy.MoveTo(to, ThrowSeconds);
+            }
+            Play(kaymaSound);
+            // The cube can be taken once it has landed, unless the level is already solved.
+            this.WaitAndDo(ThrowSeconds, () =>
+            {
+                if (!Accepted) Cube.Unlock();
+            });
+        });
+    }
+
+    /// <summary>Every pointer move of the cube's drag: near enough to its place, it snaps onto it and comes out solved.</summary>
+    public void RubicDragged(DraggableItem di)
+    {
+        if (Accepted || Distance(di.Node, rubicLastPos) >= PlaceDistance || !Accept()) return;
+        PlaceCube(di);
+    }
+
+    protected override void PlaySolution()
+    {
+        var cube = Cube;
+        if (!boxOpened) ButtonBox(box.GetComponent<ButtonExtended>()!);
+        cube.Lock();
+        this.WaitAndDo(SolutionMoveDelay, () => cube.Node.MoveTo(rubicLastPos.Position, SolutionMoveSeconds));
+        this.WaitAndDo(SolutionPlaceDelay, () => PlaceCube(cube));
+    }
+
+    private void PlaceCube(DraggableItem di)
+    {
+        di.Lock();
+        di.Node.KillTweens();
+        di.Node.Position = rubicLastPos.Position;
+        World!.Sequence()
+            .Append(rubicImage.FadeTo(DimAlpha, CubeFadeSeconds))
+            .AppendCallback(() => rubicImage.picture = rubicSprite)
+            .Append(rubicImage.FadeTo(1f, CubeFadeSeconds));
+        this.WaitAndDo(SuccessDelay, Succeed);
+        Play(rubicSound);
+    }
+}

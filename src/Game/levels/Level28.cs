@@ -1,0 +1,56 @@
+namespace Quorly.Game.Levels;
+
+/// <summary>
+/// A coughing man whose every cough whistles: the doctor's x-ray screen held over his chest shows the whistle stuck in
+/// his lung, and his face falls.
+/// </summary>
+public sealed class Level28 : LevelScript
+{
+    public const int LevelNo = 28;
+    public const float Cough1Delay = 3f;
+    public const float Cough2Delay = 6.6f;
+    public const float FindDistance = 30f;
+    public const float SolutionSeconds = 1.5f;
+    public const float SolutionFindDelay = 1f;
+
+    [Required] public SoundClip cough1Sound = null!;
+    [Required] public SoundClip cough2Sound = null!;
+
+    /// <summary>The x-ray screen; it carries the draggable item.</summary>
+    [Required] public Node xRay = null!;
+
+    /// <summary>The middle of the man's chest.</summary>
+    [Required] public Node lung = null!;
+
+    [Required] public Image manFaceImage = null!;
+    [Required] public Picture sadSprite = null!;
+
+    public override int LevelNumber => LevelNo;
+
+    protected override void OnFirstFrame()
+    {
+        this.WaitAndDo(Cough1Delay, () => Play(cough1Sound));
+        this.WaitAndDo(Cough2Delay, () => Play(cough2Sound));
+    }
+
+    /// <summary>Every pointer move of the x-ray's drag: held over the chest, it finds the whistle.</summary>
+    public void XrayMoved(DraggableItem di)
+    {
+        if (Accepted || Distance(xRay, lung) >= FindDistance || !Accept()) return;
+        di.Lock();
+        Find();
+    }
+
+    protected override void PlaySolution()
+    {
+        xRay.GetComponent<DraggableItem>()?.Lock();
+        xRay.MoveTo(lung.Position, SolutionSeconds);
+        this.WaitAndDo(SolutionFindDelay, Find);
+    }
+
+    private void Find()
+    {
+        manFaceImage.picture = sadSprite;
+        Succeed();
+    }
+}
