@@ -8,6 +8,20 @@ namespace Quorly.Engine.Physics2D;
 /// </summary>
 public static class Physics2DQuery
 {
+    [ThreadStatic] private static List<Collider2D>? _scratch;
+
+    /// <summary>
+    /// Every collider of the loaded scenes into a list reused by this thread: walk it without calling out of the
+    /// physics, then <c>Clear</c> it. The per-frame queries use it so that they allocate nothing.
+    /// </summary>
+    internal static List<Collider2D> Colliders(World world)
+    {
+        var list = _scratch ??= new List<Collider2D>();
+        if (list.Count > 0) list = new List<Collider2D>(); // still in use further up: take a fresh one
+        world.FindAll(list);
+        return list;
+    }
+
     /// <summary>Every collider that contains the point.</summary>
     public static List<Collider2D> OverlapPointAll(World world, Vector2 worldPoint)
     {
@@ -20,9 +34,12 @@ public static class Physics2DQuery
     /// <summary>The first collider (in listing order) that contains the point, or null.</summary>
     public static Collider2D? OverlapPoint(World world, Vector2 worldPoint)
     {
-        foreach (var c in world.FindAll<Collider2D>())
-            if (c.IsActiveAndEnabled && c.OverlapPoint(worldPoint)) return c;
-        return null;
+        var all = Colliders(world);
+        Collider2D? hit = null;
+        foreach (var c in all)
+            if (c.IsActiveAndEnabled && c.OverlapPoint(worldPoint)) { hit = c; break; }
+        all.Clear();
+        return hit;
     }
 
     /// <summary>Every other collider that overlaps <paramref name="collider"/>.</summary>

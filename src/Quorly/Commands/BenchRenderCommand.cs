@@ -18,12 +18,32 @@ public static class BenchRenderCommand
         var content = new Option<string?>("--content-dir") { Hidden = true };
         var gameWindow = new Option<bool>("--game-window") { Hidden = true };
         var minimalWindow = new Option<bool>("--minimal-window") { Hidden = true };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow }) command.Options.Add(o);
+        var playLevel = new Option<string?>("--play-level") { Hidden = true };
+        var alloc = new Option<bool>("--alloc") { Description = "Managed bytes per steady frame of every level, headless and in the window" };
+        var memory = new Option<bool>("--memory") { Description = "Peak memory playing every level against a minimal Raylib window" };
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, playLevel, alloc, memory }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
             if (result.GetValue(minimalWindow)) return StartupBench.MinimalWindow();
             if (result.GetValue(gameWindow)) return StartupBench.GameWindow(folder);
+            if (result.GetValue(playLevel) is { } level) return FrameBench.PlayLevel(folder, level, Math.Max(1, result.GetValue(frames)));
+            if (result.GetValue(alloc))
+            {
+                var n = Math.Max(10, result.GetValue(frames));
+                foreach (var (scene, a) in FrameBench.Headless(folder, n)) Print("headless", scene, a);
+                foreach (var (scene, a) in FrameBench.Window(folder, n)) Print("window", scene, a);
+                return 0;
+            }
+            if (result.GetValue(memory))
+            {
+                var (minimalKiB, levels) = FrameBench.Memory(folder, Math.Max(1, result.GetValue(frames)), Math.Max(1, result.GetValue(runs)));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minimal Raylib window, one frame: peak {minimalKiB / 1024.0:F0} MiB"));
+                foreach (var (scene, kib) in levels)
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"playing {scene}: peak {kib / 1024.0:F0} MiB; ratio {kib / (double)minimalKiB:F2} (goal <= 1.5)"));
+                return 0;
+            }
 
             var render = RenderBench.Run(folder, Math.Max(10, result.GetValue(frames)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -35,4 +55,8 @@ public static class BenchRenderCommand
         });
         root.Subcommands.Add(command);
     }
+
+    private static void Print(string where, string scene, FrameBench.Allocation a) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{where} {scene}: {a.BytesPerFrame:F1} managed bytes/frame over {a.Frames} frames; {a.AllocatingFrames} frame(s) allocated, at most {a.MostInOneFrame} bytes (goal 0)"));
 }
