@@ -120,8 +120,7 @@ public sealed unsafe class FontCache : IDisposable
         Rectangle* recs = null;
         var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, BaseSize, Padding, 0);
         font.Recs = recs;
-        Rl.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-        Rl.ImageAlphaPremultiply(&atlas);
+        ToPremultipliedGrayAlpha(&atlas);
         return new RasterisedFont(contentPath, font, atlas);
     }
 
@@ -161,10 +160,21 @@ public sealed unsafe class FontCache : IDisposable
     private static LoadedFont FromFont(string name, Font font, bool ownsTexture, bool heavy)
     {
         var image = Rl.LoadImageFromTexture(font.Texture);
-        Rl.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        Rl.ImageAlphaPremultiply(&image);
+        ToPremultipliedGrayAlpha(&image);
         if (ownsTexture) Rl.UnloadTexture(font.Texture);
         return Upload(new RasterisedFont(name, font, image), heavy);
+    }
+
+    /// <summary>
+    /// Glyphs are white with coverage in alpha, so two bytes a pixel hold them (half of RGBA): grey and alpha, the grey
+    /// premultiplied (it equals the alpha). The GPU reads them back as (grey, grey, grey, alpha).
+    /// </summary>
+    private static void ToPremultipliedGrayAlpha(Image* image)
+    {
+        if (image->Format != PixelFormat.UncompressedGrayAlpha) Rl.ImageFormat(image, PixelFormat.UncompressedGrayAlpha);
+        var p = (byte*)image->Data;
+        var n = (long)image->Width * image->Height;
+        for (long i = 0; i < n; i++, p += 2) p[0] = (byte)((p[0] * p[1] + 127) / 255);
     }
 
     private static LoadedFont Metrics(string name, Font font, bool heavy)

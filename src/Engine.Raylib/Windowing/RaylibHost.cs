@@ -32,6 +32,7 @@ public sealed partial class RaylibHost : IDisposable
     /// </summary>
     private RaylibHost(HostOptions options, WindowOptions? window, string? startScene, bool start)
     {
+        NativeHeap.Configure();
         _options = window ?? new WindowOptions();
         _media = new DesktopMedia();
         var building = Task.Run(() =>
