@@ -50,7 +50,8 @@ public sealed partial class RaylibHost : IDisposable
             var fonts = new FontCache(world.App.ContentFolder, world.Log);
             var decoded = started ? textures.Decode(SceneRenderer.PicturesIn(world)) : null;
             if (started) fonts.Prepare(SceneRenderer.FontsIn(world));
-            return (world, started, textures, fonts, decoded);
+            var icon = LoadIcon(world.App.ContentFolder);
+            return (world, started, textures, fonts, decoded, icon);
         });
         try
         {
@@ -58,16 +59,21 @@ public sealed partial class RaylibHost : IDisposable
         }
         catch
         {
-            building.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.world.Dispose(); });
+            building.ContinueWith(t =>
+            {
+                if (!t.IsCompletedSuccessfully) return;
+                t.Result.world.Dispose();
+                if (t.Result.icon is { } unused) Rl.UnloadImage(unused);
+            });
             throw;
         }
-        var (world, started, textures, fonts, decoded) = building.GetAwaiter().GetResult();
+        var (world, started, textures, fonts, decoded, icon) = building.GetAwaiter().GetResult();
         World = world;
         Started = started;
         Renderer = new SceneRenderer(World, textures, fonts);
         if (decoded is not null) textures.Upload(decoded);
         _media.AddTextureSources(Renderer.Images);
-        SetIcon(World.App.ContentFolder);
+        SetIcon(icon);
     }
 
     /// <summary>

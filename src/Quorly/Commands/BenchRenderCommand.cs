@@ -21,7 +21,8 @@ public static class BenchRenderCommand
         var playLevel = new Option<string?>("--play-level") { Hidden = true };
         var alloc = new Option<bool>("--alloc") { Description = "Managed bytes per steady frame of every level, headless and in the window" };
         var memory = new Option<bool>("--memory") { Description = "Peak memory playing every level against a minimal Raylib window" };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, playLevel, alloc, memory }) command.Options.Add(o);
+        var startup = new Option<bool>("--startup") { Description = "Only the start to the first frame against a minimal Raylib window" };
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, playLevel, alloc, memory, startup }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
@@ -45,12 +46,15 @@ public static class BenchRenderCommand
                 return 0;
             }
 
-            var render = RenderBench.Run(folder, Math.Max(10, result.GetValue(frames)));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            if (!result.GetValue(startup))
+            {
+                var render = RenderBench.Run(folder, Math.Max(10, result.GetValue(frames)));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"frame of {RenderBench.Pictures} pictures + {RenderBench.Labels} labels: engine {render.EngineMs:F2} ms ({render.EngineDrawCalls} draw calls, {render.EngineBytesPerFrame} managed bytes/frame), plain Raylib {render.PlainMs:F2} ms ({render.PlainDrawCalls} draw calls); ratio {render.Ratio:F2} (goal <= 1.2)"));
+            }
             var start = StartupBench.Run(folder, Math.Max(1, result.GetValue(runs)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"start to first frame: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.5)"));
+                $"start to first frame: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.3)"));
             return 0;
         });
         root.Subcommands.Add(command);
