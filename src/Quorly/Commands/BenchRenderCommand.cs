@@ -5,8 +5,10 @@ using Quorly.Desktop;
 namespace Quorly.Commands;
 
 /// <summary>
-/// `quorly bench-render` (hidden): frame time of 300 pictures with text through the engine against plain Raylib calls
-/// grouped by texture, and start-up time to the first frame against a minimal Raylib window. Prints both ratios.
+/// `quorly bench-render` (hidden): frame time of a level scene in the game's world against the same pictures and texts
+/// drawn with plain Raylib calls grouped by texture, and start-up time to the first frame against a minimal Raylib
+/// window; with <c>--alloc</c> the managed bytes of steady frames of every level, with <c>--memory</c> the peak memory
+/// playing every level against a minimal window. Prints each figure with its goal.
 /// </summary>
 public static class BenchRenderCommand
 {
@@ -22,7 +24,8 @@ public static class BenchRenderCommand
         var alloc = new Option<bool>("--alloc") { Description = "Managed bytes per steady frame of every level, headless and in the window" };
         var memory = new Option<bool>("--memory") { Description = "Peak memory playing every level against a minimal Raylib window" };
         var startup = new Option<bool>("--startup") { Description = "Only the start to the first frame against a minimal Raylib window" };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, playLevel, alloc, memory, startup }) command.Options.Add(o);
+        var scene = new Option<string?>("--scene") { Description = "The level scene the render benchmark draws (default " + RenderBench.DefaultScene + ")" };
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, playLevel, alloc, memory, startup, scene }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
@@ -48,9 +51,9 @@ public static class BenchRenderCommand
 
             if (!result.GetValue(startup))
             {
-                var render = RenderBench.Run(folder, Math.Max(10, result.GetValue(frames)));
+                var render = RenderBench.Run(folder, result.GetValue(scene) ?? RenderBench.DefaultScene, Math.Max(RenderBench.Blocks, result.GetValue(frames)));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"frame of {RenderBench.Pictures} pictures + {RenderBench.Labels} labels: engine {render.EngineMs:F2} ms ({render.EngineDrawCalls} draw calls, {render.EngineBytesPerFrame} managed bytes/frame), plain Raylib {render.PlainMs:F2} ms ({render.PlainDrawCalls} draw calls); ratio {render.Ratio:F2} (goal <= 1.2)"));
+                    $"frame of {render.Scene} ({render.Pictures} pictures, {render.Labels} labels) in the game's world: engine {render.EngineMs:F2} ms ({render.EngineDrawCalls} draw calls, {render.EngineBytesPerFrame:F1} managed bytes/frame), plain Raylib {render.PlainMs:F2} ms ({render.PlainDrawCalls} draw calls); ratio {render.Ratio:F2} (goal <= 1.2); drawing alone (frame less {render.UpdateMs:F2} ms of update) {render.DrawRatio:F2}"));
             }
             var start = StartupBench.Run(folder, Math.Max(1, result.GetValue(runs)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
