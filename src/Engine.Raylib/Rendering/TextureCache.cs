@@ -31,8 +31,10 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<string, TextureRegion> _regions = new(StringComparer.Ordinal);
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
     private readonly List<Texture2D> _own = new();
-    // Padded pixels of the atlas pictures of the batch being uploaded that are not placed yet: a page opened now is sized for them.
-    private long _pendingArea;
+    // The padded sizes of the atlas pictures of the batch being uploaded, in placing order, and how many are placed:
+    // a page opened now is sized for the rest.
+    private readonly List<(int Width, int Height)> _pending = new();
+    private int _placed;
     private readonly string _contentFolder;
     private readonly Log _log;
     private TextureRegion _white;
@@ -53,13 +55,15 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (!_white.IsValid)
             {
-                var block = Rl.GenImageColor(8, 8, new Raylib_cs.Color(255, 255, 255, 255));
+                var block = Rl.GenImageColor(WhiteSize, WhiteSize, new Raylib_cs.Color(255, 255, 255, 255));
                 _white = AddToAtlas(block);
                 Rl.UnloadImage(block);
             }
             return _white;
         }
     }
+
+    private const int WhiteSize = 8;
 
     /// <summary>The middle of <see cref="White"/>, well away from its edges.</summary>
     public System.Numerics.Vector2 WhiteUv => White.At(0.5f, 0.5f);
@@ -149,25 +153,30 @@ public sealed unsafe class TextureCache : IDisposable
         // Tallest first packs the shelves tightly; the page opened for the batch is sized to all of it.
         var order = Enumerable.Range(0, pictures.Paths.Length)
             .OrderByDescending(i => pictures.Images[i] is { } im ? im.Height : 0).ThenBy(i => i).ToArray();
-        _pendingArea = 0;
+        _pending.Clear();
+        _placed = 0;
         foreach (var i in order)
             if (pictures.Images[i] is { } im && !_regions.ContainsKey(pictures.Paths[i]) && FitsAtlas(im))
-                _pendingArea += PaddedArea(im);
+                _pending.Add((im.Width + 2 * Padding, im.Height + 2 * Padding));
+        // Plain rectangles draw with the white block: it goes on the batch's page, so they join its draw calls.
+        var white = !_white.IsValid && _pending.Count > 0;
+        if (white) _pending.Add((WhiteSize + 2 * Padding, WhiteSize + 2 * Padding));
         try
         {
             foreach (var i in order)
                 if (!_regions.ContainsKey(pictures.Paths[i])) _regions[pictures.Paths[i]] = Upload(pictures.Paths[i], pictures.Images[i]);
                 else if (pictures.Images[i] is { } extra) Rl.UnloadImage(extra);
+            if (white) _ = White;
         }
         finally
         {
-            _pendingArea = 0;
+            _pending.Clear();
+            _placed = 0;
         }
     }
 
     private static bool FitsAtlas(Image image) => Math.Max(image.Width, image.Height) <= MaxAtlasPicture;
 
-    private static long PaddedArea(Image image) => (long)(image.Width + 2 * Padding) * (image.Height + 2 * Padding);
 
     /// <summary>Pictures read into memory, waiting for the GPU.</summary>
     public sealed record DecodedPictures(string[] Paths, Image?[] Images);
@@ -200,7 +209,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (!FitsAtlas(image)) return AddOwn(image);
             var region = AddToAtlas(image);
-            _pendingArea = Math.Max(0, _pendingArea - PaddedArea(image));
+            _placed++;
             return region;
         }
         finally
@@ -229,15 +238,15 @@ public sealed unsafe class TextureCache : IDisposable
             if (_pages[i].Packer.TryPlace(pw, ph, out x, out y)) page = i;
         if (page < 0)
         {
-            var side = NewPageSide(Math.Max(_pendingArea, (long)pw * ph), Math.Max(pw, ph));
-            _pages.Add((NewPage(side), new ShelfPacker(side)));
+            var (width, height) = NewPageSize(pw, ph);
+            _pages.Add((NewPage(width, height), new ShelfPacker(width, height)));
             page = _pages.Count - 1;
             _pages[page].Packer.TryPlace(pw, ph, out x, out y);
         }
         Rl.UpdateTextureRec(_pages[page].Texture, new Rectangle(x, y, pw, ph), PadWithEdges((uint*)image.Data, w, h));
-        float size = _pages[page].Packer.Size;
+        float pageWidth = _pages[page].Packer.Size, pageHeight = _pages[page].Packer.Height;
         return new TextureRegion(_pages[page].Texture.Id,
-            (x + Padding) / size, (y + Padding) / size, (x + Padding + w) / size, (y + Padding + h) / size);
+            (x + Padding) / pageWidth, (y + Padding) / pageHeight, (x + Padding + w) / pageWidth, (y + Padding + h) / pageHeight);
     }
 
     /// <summary>Pages grow in steps of this many pixels a side.</summary>
@@ -256,13 +265,37 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// The size of a page opened for a padded picture of <paramref name="pw"/> x <paramref name="ph"/>: its side from
+    /// <see cref="NewPageSide"/> for the pictures of the batch still to place, and, when there are several, only as tall
+    /// as they reach when packed on it (the same packing that follows); a lone picture gets a square page that later
+    /// ones can share.
+    /// </summary>
+    private (int Width, int Height) NewPageSize(int pw, int ph)
+    {
+        var rest = _placed < _pending.Count ? _pending.Count - _placed : 0;
+        if (rest <= 1) { var lone = NewPageSide((long)pw * ph, Math.Max(pw, ph)); return (lone, lone); }
+        long area = 0;
+        var longest = 0;
+        for (var i = _placed; i < _pending.Count; i++)
+        {
+            area += (long)_pending[i].Width * _pending[i].Height;
+            longest = Math.Max(longest, Math.Max(_pending[i].Width, _pending[i].Height));
+        }
+        var side = NewPageSide(area, longest);
+        var trial = new ShelfPacker(side, side);
+        for (var i = _placed; i < _pending.Count && trial.TryPlace(_pending[i].Width, _pending[i].Height, out _, out _); i++) { }
+        var height = Math.Min(side, (Math.Max(trial.UsedHeight, ph) + 15) / 16 * 16);
+        return (side, height);
+    }
+
+    /// <summary>
     /// An empty page on the GPU. No blank picture is made for it: every picture is put on it with its padding, and
     /// nothing outside the pictures is ever sampled.
     /// </summary>
-    private static Texture2D NewPage(int side)
+    private static Texture2D NewPage(int width, int height)
     {
-        var id = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

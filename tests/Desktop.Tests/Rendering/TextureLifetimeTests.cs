@@ -37,9 +37,9 @@ public sealed class TextureLifetimeTests(WindowFixture window, ITestOutputHelper
         Assert.False(textures.IsLoaded(Large), "the large picture's own texture is freed");
         Assert.False(textures.IsLoaded(Quadrants), "the page of the first scene is freed");
         Assert.True(textures.IsLoaded(Framed));
-        // One small page holds the framed picture and the white block of the plain background.
+        // One page holds the framed picture and the white block of the plain background, no taller than they reach.
         Assert.Equal(1, textures.TextureCount);
-        Assert.Equal(4L * TextureCache.MinPageSize * TextureCache.MinPageSize, textures.TextureBytes);
+        Assert.InRange(textures.TextureBytes, 1, 4L * TextureCache.MinPageSize * 64);
 
         var shot = window.Shoot("lifetime-quadrants-again", _ =>
         {
