@@ -17,6 +17,8 @@ public sealed partial class RaylibHost : IDisposable
 {
     private readonly WindowOptions _options;
     private readonly DesktopMedia _media;
+    // The window's icon, handed over once the first frame is on screen (setting it takes a few milliseconds).
+    private Raylib_cs.Image? _icon;
     private bool _everFocused;
     private bool _disposed;
 
@@ -73,7 +75,7 @@ public sealed partial class RaylibHost : IDisposable
         Renderer = new SceneRenderer(World, textures, fonts);
         if (decoded is not null) textures.Upload(decoded);
         _media.AddTextureSources(Renderer.Images);
-        SetIcon(icon);
+        _icon = icon;
     }
 
     /// <summary>
@@ -172,6 +174,11 @@ public sealed partial class RaylibHost : IDisposable
         Rl.ClearBackground(Raylib_cs.Color.Black);
         Renderer.Draw(WindowTarget);
         Rl.EndDrawing();
+        if (_icon is not null)
+        {
+            SetIcon(_icon);
+            _icon = null;
+        }
     }
 
     // ---- De-initialise ----------------------------------------------------------------------------------------------
@@ -184,6 +191,8 @@ public sealed partial class RaylibHost : IDisposable
         World.Dispose();
         _media.Dispose();
         Renderer.Dispose();
+        if (_icon is { } icon) Rl.UnloadImage(icon);
+        _icon = null;
         Rl.CloseWindow();
         World.Log.Dispose();
     }
