@@ -81,14 +81,20 @@ public sealed class ColliderPointerEvents
         Collider2D? best = null;
         var bestZ = float.MaxValue;
         var all = Physics2DQuery.Colliders(world);
-        foreach (var c in all)
+        try
         {
-            if (!c.IsActiveAndEnabled) continue;
-            if (!c.OverlapPoint(c.IsOnCanvas ? screenPoint : worldPoint)) continue;
-            var z = c.Node.Position.Z;
-            if (best is null || z <= bestZ) { best = c; bestZ = z; }
+            foreach (var c in all)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (!c.OverlapPoint(c.IsOnCanvas ? screenPoint : worldPoint)) continue;
+                var z = c.Node.Position.Z;
+                if (best is null || z <= bestZ) { best = c; bestZ = z; }
+            }
         }
-        all.Clear();
+        finally
+        {
+            Physics2DQuery.Return(all);
+        }
         return best;
     }
 

@@ -9,17 +9,30 @@ namespace Quorly.Engine.Physics2D;
 public static class Physics2DQuery
 {
     [ThreadStatic] private static List<Collider2D>? _scratch;
+    [ThreadStatic] private static bool _scratchInUse;
 
     /// <summary>
-    /// Every collider of the loaded scenes into a list reused by this thread: walk it without calling out of the
-    /// physics, then <c>Clear</c> it. The per-frame queries use it so that they allocate nothing.
+    /// Every collider of the loaded scenes, in a list this thread reuses: hand it back with <see cref="Return"/>.
+    /// The per-frame queries use it so that they allocate nothing; a query made while the list is out gets its own.
     /// </summary>
     internal static List<Collider2D> Colliders(World world)
     {
-        var list = _scratch ??= new List<Collider2D>();
-        if (list.Count > 0) list = new List<Collider2D>(); // still in use further up: take a fresh one
+        List<Collider2D> list;
+        if (_scratchInUse) list = new List<Collider2D>();
+        else
+        {
+            list = _scratch ??= new List<Collider2D>();
+            _scratchInUse = true;
+        }
         world.FindAll(list);
         return list;
+    }
+
+    /// <summary>Hands back a list from <see cref="Colliders"/>.</summary>
+    internal static void Return(List<Collider2D> list)
+    {
+        list.Clear();
+        if (ReferenceEquals(list, _scratch)) _scratchInUse = false;
     }
 
     /// <summary>Every collider that contains the point.</summary>
@@ -36,9 +49,15 @@ public static class Physics2DQuery
     {
         var all = Colliders(world);
         Collider2D? hit = null;
-        foreach (var c in all)
-            if (c.IsActiveAndEnabled && c.OverlapPoint(worldPoint)) { hit = c; break; }
-        all.Clear();
+        try
+        {
+            foreach (var c in all)
+                if (c.IsActiveAndEnabled && c.OverlapPoint(worldPoint)) { hit = c; break; }
+        }
+        finally
+        {
+            Return(all);
+        }
         return hit;
     }
 
