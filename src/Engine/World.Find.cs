@@ -58,10 +58,22 @@ public sealed partial class World
     public List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes.LoadedScenes)
-            foreach (var root in scene.RootList)
-                CollectAll(root, list);
+        FindAll(list);
         return list;
+    }
+
+    /// <summary>
+    /// <see cref="FindAll{T}()"/> into a list the caller keeps (cleared first), so that a walk done every frame
+    /// allocates nothing once the list has grown to size.
+    /// </summary>
+    public void FindAll<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            var roots = scene.RootList;
+            for (var i = 0; i < roots.Count; i++) CollectAll(roots[i], into);
+        }
     }
 
     /// <summary>The first component of <see cref="FindAll{T}"/>, or null.</summary>
@@ -79,9 +91,11 @@ public sealed partial class World
     private static void CollectAll<T>(Node node, List<T> list) where T : class
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        foreach (var c in node.ComponentList)
-            if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in node.ChildList) CollectAll(child, list);
+        var comps = node.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && !comps[i].IsDestroyed) list.Add(t);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) CollectAll(children[i], list);
     }
 
     /// <summary>

@@ -47,6 +47,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws one frame of the world into a target the caller has begun (window or texture).</summary>
     public void Draw(RenderTarget target)
     {
+        // The scene's decoding and the GPU's first drawing of it leave free memory in the C heap: give it back, a
+        // frame later, so that the scene's first frame is not kept waiting for it.
+        if (_trimHeap) { _trimHeap = false; Windowing.NativeHeap.Trim(); }
+        if (_world.Scenes.ActiveScene != _sceneShown) SceneChanged();
         Collect();
         Rlgl.DisableBackfaceCulling(); // mirrored nodes turn their quads over
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -74,6 +78,22 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Loads the pictures the loaded scenes show now, decoding them in parallel (call it after a scene load).</summary>
     public void Preload() => Textures.Preload(PicturesIn(_world));
+
+    private Scenes.Scene? _sceneShown;
+    private bool _trimHeap;
+
+    /// <summary>
+    /// A new scene is about to be drawn for the first time: the textures only the scenes before it used are freed, and
+    /// its pictures are decoded together and packed onto pages sized for them. The C heap is trimmed on the next frame.
+    /// </summary>
+    private void SceneChanged()
+    {
+        _sceneShown = _world.Scenes.ActiveScene;
+        var pictures = PicturesIn(_world);
+        Textures.ReleaseAllBut(pictures);
+        Textures.Preload(pictures);
+        _trimHeap = true;
+    }
 
     /// <summary>Content paths of the fonts of the active text labels of a world's loaded scenes (null for the default font).</summary>
     public static List<string?> FontsIn(World world) => world.FindAll<TextLabel>().Select(l => l.font?.Path).Distinct().ToList();

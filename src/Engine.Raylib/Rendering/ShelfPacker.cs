@@ -1,7 +1,7 @@
 namespace Quorly.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Places rectangles on a square page in rows ("shelves"): each goes on the first shelf that is tall enough and has room,
+/// Places rectangles on a page in rows ("shelves"): each goes on the first shelf that is tall enough and has room,
 /// or opens a new shelf below the last one. Good enough for a few hundred pieces of artwork of similar heights.
 /// </summary>
 public sealed class ShelfPacker
@@ -9,15 +9,28 @@ public sealed class ShelfPacker
     private readonly List<(int Y, int Height, int UsedWidth)> _shelves = new();
     private int _nextY;
 
-    public ShelfPacker(int size) { Size = size; }
+    public ShelfPacker(int size) : this(size, size) { }
 
+    public ShelfPacker(int width, int height)
+    {
+        Size = width;
+        Height = height;
+    }
+
+    /// <summary>The page's width.</summary>
     public int Size { get; }
+
+    /// <summary>The page's height.</summary>
+    public int Height { get; }
+
+    /// <summary>How far down the shelves reach so far.</summary>
+    public int UsedHeight => _nextY;
 
     /// <summary>Finds room for a width x height rectangle; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         x = y = 0;
-        if (width > Size || height > Size) return false;
+        if (width > Size || height > Height) return false;
         var best = -1;
         for (var i = 0; i < _shelves.Count; i++)
         {
@@ -34,7 +47,7 @@ public sealed class ShelfPacker
             _shelves[best] = (s.Y, s.Height, s.UsedWidth + width);
             return true;
         }
-        if (_nextY + height > Size)
+        if (_nextY + height > Height)
         {
             if (best < 0) return false;
             var s = _shelves[best];

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quorly.Engine.Platform;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -7,13 +8,19 @@ namespace Quorly.Engine.Raylib.Rendering;
 /// <summary>
 /// The GPU textures of the content's pictures, each loaded once by content path on first use. Small pictures share
 /// atlas pages so that a frame switches textures rarely; large ones (backgrounds) get a texture of their own.
+/// A page is sized to what it is opened for (the pictures of a preloaded scene, or one picture loaded on its own), from
+/// <see cref="MinPageSize"/> up to <see cref="PageSize"/>, and <see cref="ReleaseAllBut"/> frees the pages and textures
+/// that no picture still shown uses, so memory follows the scene being played.
 /// Pixels are premultiplied by alpha; everything is drawn with premultiplied blending and bilinear filtering.
 /// A missing or unreadable file is logged once and then draws nothing.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    /// <summary>Side of an atlas page in pixels.</summary>
+    /// <summary>Side of the largest atlas page in pixels.</summary>
     public const int PageSize = 2048;
+
+    /// <summary>Side of the smallest atlas page: one opened for a picture loaded on its own, which later ones may share.</summary>
+    public const int MinPageSize = 512;
 
     /// <summary>Pictures up to this many pixels on their longer side go into atlas pages.</summary>
     public const int MaxAtlasPicture = 600;
@@ -24,6 +31,10 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<string, TextureRegion> _regions = new(StringComparer.Ordinal);
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
     private readonly List<Texture2D> _own = new();
+    // The padded sizes of the atlas pictures of the batch being uploaded, in placing order, and how many are placed:
+    // a page opened now is sized for the rest.
+    private readonly List<(int Width, int Height)> _pending = new();
+    private int _placed;
     private readonly string _contentFolder;
     private readonly Log _log;
     private TextureRegion _white;
@@ -44,7 +55,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (!_white.IsValid)
             {
-                var block = Rl.GenImageColor(8, 8, new Raylib_cs.Color(255, 255, 255, 255));
+                var block = Rl.GenImageColor(WhiteSize, WhiteSize, new Raylib_cs.Color(255, 255, 255, 255));
                 _white = AddToAtlas(block);
                 Rl.UnloadImage(block);
             }
@@ -52,11 +63,62 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    private const int WhiteSize = 8;
+
     /// <summary>The middle of <see cref="White"/>, well away from its edges.</summary>
     public System.Numerics.Vector2 WhiteUv => White.At(0.5f, 0.5f);
 
-    /// <summary>Number of GPU textures made so far (pages and own textures).</summary>
+    /// <summary>Number of GPU textures held now (pages and own textures).</summary>
     public int TextureCount => _pages.Count + _own.Count;
+
+    /// <summary>Whether a picture is on the GPU now (it was used and not released since).</summary>
+    public bool IsLoaded(string contentPath) => _regions.ContainsKey(contentPath);
+
+    /// <summary>Bytes of the GPU textures held now (mipmaps included).</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var (t, _) in _pages) bytes += 4L * t.Width * t.Height;
+            foreach (var t in _own) bytes += 4L * t.Width * t.Height * (t.Mipmaps > 1 ? 4 : 3) / 3;
+            return bytes;
+        }
+    }
+
+    /// <summary>
+    /// Frees every page and own texture that none of <paramref name="keep"/> (content paths) is drawn from; the pictures
+    /// on them load again on their next use. Call it when a scene was replaced, with the pictures of the loaded scenes.
+    /// </summary>
+    public void ReleaseAllBut(IEnumerable<string> keep)
+    {
+        var used = new HashSet<uint>();
+        foreach (var path in keep)
+            if (_regions.TryGetValue(path, out var r) && r.IsValid) used.Add(r.TextureId);
+        var freed = new HashSet<uint>();
+        for (var i = _pages.Count - 1; i >= 0; i--)
+        {
+            var t = _pages[i].Texture;
+            if (used.Contains(t.Id)) continue;
+            Rl.UnloadTexture(t);
+            freed.Add(t.Id);
+            _pages.RemoveAt(i);
+        }
+        for (var i = _own.Count - 1; i >= 0; i--)
+        {
+            var t = _own[i];
+            if (used.Contains(t.Id)) continue;
+            Rl.UnloadTexture(t);
+            freed.Add(t.Id);
+            _own.RemoveAt(i);
+        }
+        if (freed.Count == 0) return;
+        var gone = new List<string>();
+        foreach (var (path, region) in _regions)
+            if (region.IsValid && freed.Contains(region.TextureId)) gone.Add(path);
+        foreach (var path in gone) _regions.Remove(path);
+        if (freed.Contains(_white.TextureId)) _white = default;
+    }
 
     /// <summary>The region of a picture by content path, loading it on first use; an invalid region when it cannot be read.</summary>
     public TextureRegion Get(string contentPath)
@@ -88,10 +150,33 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Puts decoded pictures on the GPU (main thread).</summary>
     public void Upload(DecodedPictures pictures)
     {
-        for (var i = 0; i < pictures.Paths.Length; i++)
-            if (!_regions.ContainsKey(pictures.Paths[i])) _regions[pictures.Paths[i]] = Upload(pictures.Paths[i], pictures.Images[i]);
-            else if (pictures.Images[i] is { } extra) Rl.UnloadImage(extra);
+        // Tallest first packs the shelves tightly; the page opened for the batch is sized to all of it.
+        var order = Enumerable.Range(0, pictures.Paths.Length)
+            .OrderByDescending(i => pictures.Images[i] is { } im ? im.Height : 0).ThenBy(i => i).ToArray();
+        _pending.Clear();
+        _placed = 0;
+        foreach (var i in order)
+            if (pictures.Images[i] is { } im && !_regions.ContainsKey(pictures.Paths[i]) && FitsAtlas(im))
+                _pending.Add((im.Width + 2 * Padding, im.Height + 2 * Padding));
+        // Plain rectangles draw with the white block: it goes on the batch's page, so they join its draw calls.
+        var white = !_white.IsValid && _pending.Count > 0;
+        if (white) _pending.Add((WhiteSize + 2 * Padding, WhiteSize + 2 * Padding));
+        try
+        {
+            foreach (var i in order)
+                if (!_regions.ContainsKey(pictures.Paths[i])) _regions[pictures.Paths[i]] = Upload(pictures.Paths[i], pictures.Images[i]);
+                else if (pictures.Images[i] is { } extra) Rl.UnloadImage(extra);
+            if (white) _ = White;
+        }
+        finally
+        {
+            _pending.Clear();
+            _placed = 0;
+        }
     }
+
+    private static bool FitsAtlas(Image image) => Math.Max(image.Width, image.Height) <= MaxAtlasPicture;
+
 
     /// <summary>Pictures read into memory, waiting for the GPU.</summary>
     public sealed record DecodedPictures(string[] Paths, Image?[] Images);
@@ -122,7 +207,10 @@ public sealed unsafe class TextureCache : IDisposable
         }
         try
         {
-            return Math.Max(image.Width, image.Height) <= MaxAtlasPicture ? AddToAtlas(image) : AddOwn(image);
+            if (!FitsAtlas(image)) return AddOwn(image);
+            var region = AddToAtlas(image);
+            _placed++;
+            return region;
         }
         finally
         {
@@ -150,33 +238,87 @@ public sealed unsafe class TextureCache : IDisposable
             if (_pages[i].Packer.TryPlace(pw, ph, out x, out y)) page = i;
         if (page < 0)
         {
-            _pages.Add((NewPage(), new ShelfPacker(PageSize)));
+            var (width, height) = NewPageSize(pw, ph);
+            _pages.Add((NewPage(width, height), new ShelfPacker(width, height)));
             page = _pages.Count - 1;
             _pages[page].Packer.TryPlace(pw, ph, out x, out y);
         }
-        var padded = PadWithEdges((uint*)image.Data, w, h);
-        fixed (uint* p = padded)
-            Rl.UpdateTextureRec(_pages[page].Texture, new Rectangle(x, y, pw, ph), p);
-        const float size = PageSize;
+        Rl.UpdateTextureRec(_pages[page].Texture, new Rectangle(x, y, pw, ph), PadWithEdges((uint*)image.Data, w, h));
+        float pageWidth = _pages[page].Packer.Size, pageHeight = _pages[page].Packer.Height;
         return new TextureRegion(_pages[page].Texture.Id,
-            (x + Padding) / size, (y + Padding) / size, (x + Padding + w) / size, (y + Padding + h) / size);
+            (x + Padding) / pageWidth, (y + Padding) / pageHeight, (x + Padding + w) / pageWidth, (y + Padding + h) / pageHeight);
     }
 
-    private static Texture2D NewPage()
+    /// <summary>Pages grow in steps of this many pixels a side.</summary>
+    public const int PageStep = 256;
+
+    /// <summary>
+    /// The side of a page for pictures of that many padded pixels (the largest <paramref name="longest"/> on a side):
+    /// the smallest multiple of <see cref="PageStep"/> from <see cref="MinPageSize"/> up to <see cref="PageSize"/> that
+    /// holds them with room for the shelves' waste. What does not fit after all goes on another page.
+    /// </summary>
+    public static int NewPageSide(long area, int longest)
     {
-        var blank = Rl.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Rl.LoadTextureFromImage(blank);
-        Rl.UnloadImage(blank);
+        var side = MinPageSize;
+        while (side < PageSize && ((long)side * side < area * 6 / 5 || side < longest)) side += PageStep;
+        return side;
+    }
+
+    /// <summary>
+    /// The size of a page opened for a padded picture of <paramref name="pw"/> x <paramref name="ph"/>: its side from
+    /// <see cref="NewPageSide"/> for the pictures of the batch still to place, and, when there are several, only as tall
+    /// as they reach when packed on it (the same packing that follows); a lone picture gets a square page that later
+    /// ones can share.
+    /// </summary>
+    private (int Width, int Height) NewPageSize(int pw, int ph)
+    {
+        var rest = _placed < _pending.Count ? _pending.Count - _placed : 0;
+        if (rest <= 1) { var lone = NewPageSide((long)pw * ph, Math.Max(pw, ph)); return (lone, lone); }
+        long area = 0;
+        var longest = 0;
+        for (var i = _placed; i < _pending.Count; i++)
+        {
+            area += (long)_pending[i].Width * _pending[i].Height;
+            longest = Math.Max(longest, Math.Max(_pending[i].Width, _pending[i].Height));
+        }
+        var side = NewPageSide(area, longest);
+        var trial = new ShelfPacker(side, side);
+        for (var i = _placed; i < _pending.Count && trial.TryPlace(_pending[i].Width, _pending[i].Height, out _, out _); i++) { }
+        var height = Math.Min(side, (Math.Max(trial.UsedHeight, ph) + 15) / 16 * 16);
+        return (side, height);
+    }
+
+    /// <summary>
+    /// An empty page on the GPU. No blank picture is made for it: every picture is put on it with its padding, and
+    /// nothing outside the pictures is ever sampled.
+    /// </summary>
+    private static Texture2D NewPage(int width, int height)
+    {
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
-    /// <summary>The picture with <see cref="Padding"/> pixels around it that repeat its outermost rows and columns.</summary>
-    private static uint[] PadWithEdges(uint* source, int w, int h)
+    // One buffer for the padded copies, grown to the largest picture: no garbage per picture.
+    private uint* _padBuffer;
+    private long _padCapacity;
+
+    /// <summary>
+    /// The picture with <see cref="Padding"/> pixels around it that repeat its outermost rows and columns, in a buffer
+    /// that the next call reuses.
+    /// </summary>
+    private uint* PadWithEdges(uint* source, int w, int h)
     {
         int pw = w + 2 * Padding, ph = h + 2 * Padding;
-        var result = new uint[pw * ph];
+        if ((long)pw * ph > _padCapacity)
+        {
+            NativeMemory.Free(_padBuffer);
+            _padCapacity = (long)pw * ph;
+            _padBuffer = (uint*)NativeMemory.Alloc((nuint)(_padCapacity * sizeof(uint)));
+        }
+        var result = _padBuffer;
         for (var py = 0; py < ph; py++)
         {
             var sy = Math.Clamp(py - Padding, 0, h - 1);
@@ -195,5 +337,8 @@ public sealed unsafe class TextureCache : IDisposable
         _own.Clear();
         _regions.Clear();
         _white = default;
+        NativeMemory.Free(_padBuffer);
+        _padBuffer = null;
+        _padCapacity = 0;
     }
 }

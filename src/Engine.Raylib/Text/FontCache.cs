@@ -117,12 +117,70 @@ public sealed unsafe class FontCache : IDisposable
         fixed (int* cps = Codepoints)
             font.Glyphs = Rl.LoadFontData(d, data.Length, BaseSize, cps, Codepoints.Length, FontType.Default);
         if (font.Glyphs == null) return null;
+        if (PackGlyphs(font.Glyphs, font.GlyphCount, out var packed, out var packedRecs))
+        {
+            font.Recs = packedRecs;
+            return new RasterisedFont(contentPath, font, packed);
+        }
         Rectangle* recs = null;
         var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, BaseSize, Padding, 0);
         font.Recs = recs;
-        Rl.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-        Rl.ImageAlphaPremultiply(&atlas);
+        ToPremultipliedGrayAlpha(&atlas);
         return new RasterisedFont(contentPath, font, atlas);
+    }
+
+    /// <summary>
+    /// Packs the glyphs onto an atlas only as large as they need (a power-of-two atlas would be up to half empty):
+    /// tallest first in shelves across a width in steps of 256 pixels, as tall as the shelves reach, each glyph with
+    /// <see cref="Padding"/> empty pixels around it, in premultiplied grey and alpha. Null when a glyph is not a plain
+    /// grey picture (the caller then uses Raylib's own packing).
+    /// </summary>
+    private static bool PackGlyphs(GlyphInfo* glyphs, int count, out Image atlas, out Rectangle* recs)
+    {
+        atlas = default;
+        recs = null;
+        long area = 0;
+        var widest = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var im = glyphs[i].Image;
+            if (im.Width > 0 && im.Height > 0 && (im.Data == null || im.Format != PixelFormat.UncompressedGrayscale)) return false;
+            area += (long)(im.Width + 2 * Padding) * (im.Height + 2 * Padding);
+            widest = Math.Max(widest, im.Width + 2 * Padding);
+        }
+        var width = 256;
+        while ((long)width * width < area * 6 / 5 || width < widest) width += 256;
+        var order = Enumerable.Range(0, count).OrderByDescending(i => glyphs[i].Image.Height).ThenBy(i => i).ToArray();
+        var packer = new Rendering.ShelfPacker(width, int.MaxValue / 2);
+        var slots = new (int X, int Y)[count];
+        foreach (var i in order)
+        {
+            var im = glyphs[i].Image;
+            if (!packer.TryPlace(Math.Max(1, im.Width) + 2 * Padding, Math.Max(1, im.Height) + 2 * Padding, out var x, out var y)) return false;
+            slots[i] = (x, y);
+        }
+        var height = Math.Max(1, packer.UsedHeight);
+        var pixels = (byte*)Rl.MemAlloc((uint)(width * height * 2)); // zeroed: transparent
+        recs = (Rectangle*)Rl.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++)
+        {
+            var im = glyphs[i].Image;
+            int gx = slots[i].X + Padding, gy = slots[i].Y + Padding;
+            recs[i] = new Rectangle(gx, gy, im.Width, im.Height);
+            var source = (byte*)im.Data;
+            for (var y = 0; y < im.Height; y++)
+            {
+                var row = pixels + ((long)(gy + y) * width + gx) * 2;
+                for (var x = 0; x < im.Width; x++)
+                {
+                    var a = source[y * im.Width + x];
+                    row[2 * x] = a;     // white premultiplied by its coverage
+                    row[2 * x + 1] = a;
+                }
+            }
+        }
+        atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        return true;
     }
 
     /// <summary>Puts a rasterised font's atlas on the GPU, with mipmaps, and reads its glyph metrics (main thread).</summary>
@@ -161,10 +219,21 @@ public sealed unsafe class FontCache : IDisposable
     private static LoadedFont FromFont(string name, Font font, bool ownsTexture, bool heavy)
     {
         var image = Rl.LoadImageFromTexture(font.Texture);
-        Rl.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        Rl.ImageAlphaPremultiply(&image);
+        ToPremultipliedGrayAlpha(&image);
         if (ownsTexture) Rl.UnloadTexture(font.Texture);
         return Upload(new RasterisedFont(name, font, image), heavy);
+    }
+
+    /// <summary>
+    /// Glyphs are white with coverage in alpha, so two bytes a pixel hold them (half of RGBA): grey and alpha, the grey
+    /// premultiplied (it equals the alpha). The GPU reads them back as (grey, grey, grey, alpha).
+    /// </summary>
+    private static void ToPremultipliedGrayAlpha(Image* image)
+    {
+        if (image->Format != PixelFormat.UncompressedGrayAlpha) Rl.ImageFormat(image, PixelFormat.UncompressedGrayAlpha);
+        var p = (byte*)image->Data;
+        var n = (long)image->Width * image->Height;
+        for (long i = 0; i < n; i++, p += 2) p[0] = (byte)((p[0] * p[1] + 127) / 255);
     }
 
     private static LoadedFont Metrics(string name, Font font, bool heavy)

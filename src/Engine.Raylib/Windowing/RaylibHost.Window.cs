@@ -98,8 +98,8 @@ public sealed partial class RaylibHost
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);
 
-    /// <summary>Gives the window the game's icon when the content has one.</summary>
-    private unsafe void SetIcon(string contentFolder)
+    /// <summary>The game's icon from the content, decoded (no GPU or window work: any thread), or null when it has none.</summary>
+    private static unsafe Image? LoadIcon(string contentFolder)
     {
         foreach (var path in new[] { "art/splash/app-icon.png", "art/ui/app-icon.png" })
         {
@@ -108,9 +108,16 @@ public sealed partial class RaylibHost
             var image = Rl.LoadImage(file);
             if (image.Data == null) continue;
             Rl.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-            Rl.SetWindowIcon(image);
-            Rl.UnloadImage(image);
-            return;
+            return image;
         }
+        return null;
+    }
+
+    /// <summary>Gives the window the icon <see cref="LoadIcon"/> read, and frees it.</summary>
+    private static void SetIcon(Image? icon)
+    {
+        if (icon is not { } image) return;
+        Rl.SetWindowIcon(image);
+        Rl.UnloadImage(image);
     }
 }

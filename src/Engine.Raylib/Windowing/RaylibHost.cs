@@ -17,6 +17,8 @@ public sealed partial class RaylibHost : IDisposable
 {
     private readonly WindowOptions _options;
     private readonly DesktopMedia _media;
+    // The window's icon, handed over once the first frame is on screen (setting it takes a few milliseconds).
+    private Raylib_cs.Image? _icon;
     private bool _everFocused;
     private bool _disposed;
 
@@ -34,6 +36,7 @@ public sealed partial class RaylibHost : IDisposable
     {
         // Before anything starts (sound, the world's threads): without a display the window library would crash.
         if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
+        NativeHeap.Configure();
         _options = window ?? new WindowOptions();
         _media = new DesktopMedia();
         var building = Task.Run(() =>
@@ -51,25 +54,31 @@ public sealed partial class RaylibHost : IDisposable
             var fonts = new FontCache(world.App.ContentFolder, world.Log);
             var decoded = started ? textures.Decode(SceneRenderer.PicturesIn(world)) : null;
             if (started) fonts.Prepare(SceneRenderer.FontsIn(world));
-            return (world, started, textures, fonts, decoded);
+            var icon = LoadIcon(world.App.ContentFolder);
+            return (world, started, textures, fonts, decoded, icon);
         });
         try
         {
-            if (start && startScene is not null) RefuseUnknownScene(building.GetAwaiter().GetResult(), startScene);
+            if (start && startScene is not null) RefuseUnknownScene(building.GetAwaiter().GetResult().world, startScene);
             OpenWindow(_options);
         }
         catch
         {
-            building.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.world.Dispose(); });
+            building.ContinueWith(t =>
+            {
+                if (!t.IsCompletedSuccessfully) return;
+                t.Result.world.Dispose();
+                if (t.Result.icon is { } unused) Rl.UnloadImage(unused);
+            });
             throw;
         }
-        var (world, started, textures, fonts, decoded) = building.GetAwaiter().GetResult();
+        var (world, started, textures, fonts, decoded, icon) = building.GetAwaiter().GetResult();
         World = world;
         Started = started;
         Renderer = new SceneRenderer(World, textures, fonts);
         if (decoded is not null) textures.Upload(decoded);
         _media.AddTextureSources(Renderer.Images);
-        SetIcon(World.App.ContentFolder);
+        _icon = icon;
     }
 
     /// <summary>
@@ -105,10 +114,9 @@ public sealed partial class RaylibHost : IDisposable
     /// A scene asked for by name is known before the window opens: an unknown one fails with the names there are,
     /// and no window flashes up.
     /// </summary>
-    private static void RefuseUnknownScene((World world, bool started, TextureCache, FontCache, TextureCache.DecodedPictures?) built, string scene)
+    private static void RefuseUnknownScene(World world, string scene)
     {
-        var (world, started, _, _, _) = built;
-        if (started || world.Scenes.HasScene(scene)) return;
+        if (world.Scenes.HasScene(scene)) return;
         var names = string.Join(", ", world.Scenes.SceneNames.Order(StringComparer.Ordinal));
         throw new InvalidOperationException($"no scene named \"{scene}\"; the scenes are: {names}");
     }
@@ -190,6 +198,11 @@ public sealed partial class RaylibHost : IDisposable
         Rl.ClearBackground(Raylib_cs.Color.Black);
         Renderer.Draw(WindowTarget);
         Rl.EndDrawing();
+        if (_icon is not null)
+        {
+            SetIcon(_icon);
+            _icon = null;
+        }
     }
 
     // ---- De-initialise ----------------------------------------------------------------------------------------------
@@ -202,6 +215,8 @@ public sealed partial class RaylibHost : IDisposable
         World.Dispose();
         _media.Dispose();
         Renderer.Dispose();
+        if (_icon is { } icon) Rl.UnloadImage(icon);
+        _icon = null;
         Rl.CloseWindow();
         World.Log.Dispose();
     }

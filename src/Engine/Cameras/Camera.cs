@@ -32,14 +32,30 @@ public sealed class Camera : Component
     /// </summary>
     public static Camera Main(World world)
     {
-        Camera? first = null;
-        foreach (var cam in world.FindAll<Camera>())
+        Camera? first = null, tagged = null;
+        foreach (var scene in world.Scenes.LoadedScenes)
         {
-            if (!cam.IsActiveAndEnabled) continue;
-            if (cam.Node.Tag == MainCameraTag) return cam;
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count && tagged is null; i++) Look(roots[i], ref first, ref tagged);
+        }
+        if ((tagged ?? first) is { } found) return found;
+        if (!world.Services.TryGet<ImplicitCamera>(out var implicitCamera)) world.Services.Set(implicitCamera = new ImplicitCamera(world));
+        return implicitCamera.Camera;
+    }
+
+    /// <summary>Pre-order walk of the active nodes for the first enabled camera and the first tagged one (no allocation).</summary>
+    private static void Look(Node node, ref Camera? first, ref Camera? tagged)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Camera { IsDestroyed: false } cam || !cam.IsActiveAndEnabled) continue;
+            if (node.Tag == MainCameraTag) { tagged = cam; return; }
             first ??= cam;
         }
-        return first ?? world.Services.GetOrAdd(() => new ImplicitCamera(world)).Camera;
+        var children = node.Children;
+        for (var i = 0; i < children.Count && tagged is null; i++) Look(children[i], ref first, ref tagged);
     }
 
     /// <summary>Logical screen pixels per world unit (1 with the default size).</summary>

@@ -6,7 +6,7 @@ namespace Quorly.Engine.Content;
 /// Builds detached node trees from the scene and template files of a content folder
 /// (<c>scenes/&lt;Name&gt;.yaml</c>, <c>templates/&lt;path&gt;.yaml</c>; the format is described in docs/scene-format.md).
 /// Every file is checked completely: a load either succeeds with no error or fails with all errors of the file and of
-/// the templates it uses. Template files are parsed once and kept; scene files are read on each load.
+/// the templates it uses. Template files are parsed once and kept; scene files too, and read again when they changed on disk.
 /// </summary>
 public sealed partial class ContentLoader
 {
@@ -17,6 +17,7 @@ public sealed partial class ContentLoader
 
     private readonly Dictionary<string, ParsedFile?> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ParsedFile?> _layouts = new(StringComparer.Ordinal);
+    private readonly ParsedFileCache _sceneFiles = new();
 
     public ContentLoader(AssetRegistry assets, ComponentTypes types)
     {
@@ -50,7 +51,8 @@ public sealed partial class ContentLoader
             errors = new[] { new ContentError(DisplayName($"{ScenesFolder}/{name}{Extension}"), 1, 1, $"no scene named \"{name}\"") };
             return false;
         }
-        var file = Parse($"{ScenesFolder}/{name}{Extension}", name, FileKind.Scene);
+        var relative = $"{ScenesFolder}/{name}{Extension}";
+        var file = _sceneFiles.Get(Path.Combine(ContentFolder, relative), () => Parse(relative, name, FileKind.Scene));
         var built = build.BuildScene(file);
         errors = build.Errors;
         if (errors.Count > 0) return false;

@@ -38,15 +38,22 @@ public sealed class InterfaceDrawList
     /// <summary>Fills <paramref name="into"/> with the enabled root canvases on active nodes, in drawing order.</summary>
     public static void CollectCanvases(World world, List<Canvas> into)
     {
-        into.Clear();
-        var all = world.FindAll<Canvas>();
-        var ordered = all.Select((c, i) => (c, i))
-            .Where(t => t.c.IsActiveAndEnabled && t.c.IsRootCanvas)
-            .OrderBy(t => t.c.drawBehindWorld ? 0 : 1)
-            .ThenBy(t => t.c.sortOrder)
-            .ThenBy(t => t.i)
-            .Select(t => t.c);
-        into.AddRange(ordered);
+        world.FindAll(into);
+        into.RemoveAll(static c => !c.IsActiveAndEnabled || !c.IsRootCanvas);
+        // Insertion sort is stable, so ties keep the listing order; there are only a few canvases.
+        for (var a = 1; a < into.Count; a++)
+        {
+            var item = into[a];
+            var b = a - 1;
+            for (; b >= 0 && DrawnAfter(into[b], item); b--) into[b + 1] = into[b];
+            into[b + 1] = item;
+        }
+    }
+
+    private static bool DrawnAfter(Canvas x, Canvas y)
+    {
+        if (x.drawBehindWorld != y.drawBehindWorld) return y.drawBehindWorld;
+        return x.sortOrder > y.sortOrder;
     }
 
     private void Collect(Node node, Canvas canvas, Rect? clip, MaskScope? shapes)

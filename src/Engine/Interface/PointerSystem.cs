@@ -37,6 +37,8 @@ public sealed class PointerSystem : IFrameSystem
 {
     private readonly InterfaceDrawList _drawList = new();
     private readonly List<Node> _hovered = new();
+    private readonly List<Node> _hoveredCopy = new();
+    private readonly Stack<List<Component>> _componentLists = new();
     private readonly PointerEventData _data = new() { pointerId = 0 };
 
     /// <summary>Pixels the pointer must move from the press position before a drag begins.</summary>
@@ -127,8 +129,8 @@ public sealed class PointerSystem : IFrameSystem
         {
             // Child first: from the hovered object up, then whatever else is still marked hovered.
             for (var t = _data.pointerEnter; t is not null; t = t.Parent)
-                if (_hovered.Remove(t)) Execute<IPointerExitHandler>(world, t, h => h.OnPointerExit(_data));
-            foreach (var rest in _hovered.ToArray()) Execute<IPointerExitHandler>(world, rest, h => h.OnPointerExit(_data));
+                if (_hovered.Remove(t)) Execute<IPointerExitHandler>(world, t, _data, static (h, d) => h.OnPointerExit(d));
+            foreach (var rest in Snapshot(_hovered)) Execute<IPointerExitHandler>(world, rest, _data, static (h, d) => h.OnPointerExit(d));
             _hovered.Clear();
             _data.pointerEnter = null;
             if (target is null) return;
@@ -139,14 +141,14 @@ public sealed class PointerSystem : IFrameSystem
         {
             for (var t = _data.pointerEnter; t is not null && t != common; t = t.Parent)
             {
-                Execute<IPointerExitHandler>(world, t, h => h.OnPointerExit(_data));
+                Execute<IPointerExitHandler>(world, t, _data, static (h, d) => h.OnPointerExit(d));
                 _hovered.Remove(t);
             }
         }
         _data.pointerEnter = target;
         for (var t = target; t is not null && t != common; t = t.Parent)
         {
-            Execute<IPointerEnterHandler>(world, t, h => h.OnPointerEnter(_data));
+            Execute<IPointerEnterHandler>(world, t, _data, static (h, d) => h.OnPointerEnter(d));
             if (!_hovered.Contains(t)) _hovered.Add(t);
         }
     }
@@ -177,7 +179,7 @@ public sealed class PointerSystem : IFrameSystem
         _lastPressed = pressed;
         _data.pointerPress = pressed;
         _data.pointerDrag = HandlerNode<IDragHandler>(target);
-        if (pressed is not null) Execute<IPointerDownHandler>(world, pressed, h => h.OnPointerDown(_data));
+        if (pressed is not null) Execute<IPointerDownHandler>(world, pressed, _data, static (h, d) => h.OnPointerDown(d));
     }
 
     private Node? _lastPressed;
@@ -191,28 +193,28 @@ public sealed class PointerSystem : IFrameSystem
         {
             if (Vector2.DistanceSquared(_data.position, _data.pressPosition) < DragThreshold * DragThreshold) return;
             _data.dragging = true;
-            Execute<IBeginDragHandler>(world, drag, h => h.OnBeginDrag(_data));
+            Execute<IBeginDragHandler>(world, drag, _data, static (h, d) => h.OnBeginDrag(d));
         }
         if (_data.pointerPress is { } pressed && pressed != drag)
         {
-            Execute<IPointerUpHandler>(world, pressed, h => h.OnPointerUp(_data));
+            Execute<IPointerUpHandler>(world, pressed, _data, static (h, d) => h.OnPointerUp(d));
             _data.eligibleForClick = false;
             _data.pointerPress = null;
             _data.rawPointerPress = null;
         }
-        if (_data.delta != Vector2.Zero) Execute<IDragHandler>(world, drag, h => h.OnDrag(_data));
+        if (_data.delta != Vector2.Zero) Execute<IDragHandler>(world, drag, _data, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(World world, InterfaceHit hit)
     {
         var pressed = _data.pointerPress;
-        if (pressed is not null) Execute<IPointerUpHandler>(world, pressed, h => h.OnPointerUp(_data));
+        if (pressed is not null) Execute<IPointerUpHandler>(world, pressed, _data, static (h, d) => h.OnPointerUp(d));
         if (pressed is not null && _data.eligibleForClick && HandlerNode<IPointerClickHandler>(hit.Node) == pressed)
-            Execute<IPointerClickHandler>(world, pressed, h => h.OnPointerClick(_data));
+            Execute<IPointerClickHandler>(world, pressed, _data, static (h, d) => h.OnPointerClick(d));
         if (_data.dragging && HandlerNode<IDropHandler>(hit.Node) is { } dropTarget)
-            Execute<IDropHandler>(world, dropTarget, h => h.OnDrop(_data));
+            Execute<IDropHandler>(world, dropTarget, _data, static (h, d) => h.OnDrop(d));
         if (_data.dragging && _data.pointerDrag is { } drag)
-            Execute<IEndDragHandler>(world, drag, h => h.OnEndDrag(_data));
+            Execute<IEndDragHandler>(world, drag, _data, static (h, d) => h.OnEndDrag(d));
 
         _data.eligibleForClick = false;
         _data.pointerPress = null;
@@ -234,17 +236,36 @@ public sealed class PointerSystem : IFrameSystem
     }
 
     /// <summary>Calls every enabled handler of type T on the node, in component order; returns whether any was called.</summary>
-    private static bool Execute<T>(World world, Node node, Action<T> call) where T : class
+    private bool Execute<T>(World world, Node node, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (!node.IsAlive || !node.ActiveInHierarchy) return false;
         var any = false;
-        foreach (var c in node.Components.ToArray())
+        // A handler may add or remove components: walk a copy, kept for reuse (handlers may dispatch again inside).
+        var components = _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>();
+        components.AddRange(node.Components);
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            any = true;
-            try { call(handler); }
-            catch (Exception e) { world.Log.Exception(e, $"pointer event {typeof(T).Name} of {c.GetType().Name} on {node.Path}"); }
+            foreach (var c in components)
+            {
+                if (c is not T handler || !c.IsActiveAndEnabled) continue;
+                any = true;
+                try { call(handler, data); }
+                catch (Exception e) { world.Log.Exception(e, $"pointer event {typeof(T).Name} of {c.GetType().Name} on {node.Path}"); }
+            }
+        }
+        finally
+        {
+            components.Clear();
+            _componentLists.Push(components);
         }
         return any;
+    }
+
+    /// <summary>The hovered nodes as they are now, in a list kept for reuse, so exits may change the hovered set.</summary>
+    private List<Node> Snapshot(List<Node> nodes)
+    {
+        _hoveredCopy.Clear();
+        _hoveredCopy.AddRange(nodes);
+        return _hoveredCopy;
     }
 }

@@ -39,12 +39,15 @@ public sealed class WorldPicture : Component
     /// <summary>Fills <paramref name="into"/> with the enabled world pictures on active nodes, in drawing order.</summary>
     public static void CollectDrawOrder(World world, List<WorldPicture> into)
     {
-        into.Clear();
-        foreach (var p in world.FindAll<WorldPicture>())
-            if (p.IsActiveAndEnabled) into.Add(p);
-        // List.Sort is not stable; sort by (order, listing index).
-        var indexed = into.Select((p, i) => (p, i)).OrderBy(t => t.p.sortingOrder).ThenBy(t => t.i).Select(t => t.p).ToList();
-        into.Clear();
-        into.AddRange(indexed);
+        world.FindAll(into);
+        into.RemoveAll(static p => !p.IsActiveAndEnabled);
+        // List.Sort is not stable: insertion sort by order keeps ties in listing order.
+        for (var a = 1; a < into.Count; a++)
+        {
+            var item = into[a];
+            var b = a - 1;
+            for (; b >= 0 && into[b].sortingOrder > item.sortingOrder; b--) into[b + 1] = into[b];
+            into[b + 1] = item;
+        }
     }
 }

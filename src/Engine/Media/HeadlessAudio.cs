@@ -56,10 +56,14 @@ public sealed class HeadlessAudio : IAudioBackend, ISoundRecord
         return (float)(length > 0 && source.loop ? elapsed % length : elapsed);
     }
 
+    private readonly List<SoundSource> _ended = new();
+
     public void Update(World world)
     {
-        foreach (var (source, p) in _playing.ToArray())
-            if (!source.IsAlive || Ended(source, p)) _playing.Remove(source);
+        foreach (var (source, p) in _playing)
+            if (!source.IsAlive || Ended(source, p)) _ended.Add(source);
+        foreach (var source in _ended) _playing.Remove(source);
+        _ended.Clear();
     }
 
     /// <summary>Makes a source's clip end now, as if it had played to its end.</summary>

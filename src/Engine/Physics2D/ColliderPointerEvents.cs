@@ -80,26 +80,50 @@ public sealed class ColliderPointerEvents
         var worldPoint = new Vector2(w.X, w.Y);
         Collider2D? best = null;
         var bestZ = float.MaxValue;
-        foreach (var c in world.FindAll<Collider2D>())
+        var all = Physics2DQuery.Colliders(world);
+        try
         {
-            if (!c.IsActiveAndEnabled) continue;
-            if (!c.OverlapPoint(c.IsOnCanvas ? screenPoint : worldPoint)) continue;
-            var z = c.Node.Position.Z;
-            if (best is null || z <= bestZ) { best = c; bestZ = z; }
+            foreach (var c in all)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (!c.OverlapPoint(c.IsOnCanvas ? screenPoint : worldPoint)) continue;
+                var z = c.Node.Position.Z;
+                if (best is null || z <= bestZ) { best = c; bestZ = z; }
+            }
+        }
+        finally
+        {
+            Physics2DQuery.Return(all);
         }
         return best;
     }
 
     private static bool Usable(Collider2D c) => c.IsAlive && c.Node.IsAlive && c.Node.ActiveInHierarchy;
 
-    private static void Send(World world, Collider2D collider, Action<IColliderPointerHandler, Collider2D> call)
+    // Handlers are listed before any is called (one may add or remove components); lists are reused, and a handler
+    // that sends another collider event gets a list of its own.
+    private readonly Stack<List<IColliderPointerHandler>> _spare = new();
+
+    private void Send(World world, Collider2D collider, Action<IColliderPointerHandler, Collider2D> call)
     {
-        var comps = collider.Node.Components.ToArray();
-        foreach (var comp in comps)
+        var handlers = _spare.Count > 0 ? _spare.Pop() : new List<IColliderPointerHandler>();
+        var comps = collider.Node.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is IColliderPointerHandler h) handlers.Add(h);
+        try
         {
-            if (comp is not IColliderPointerHandler handler || !comp.IsActiveAndEnabled) continue;
-            try { call(handler, collider); }
-            catch (Exception e) { world.Log.Exception(e, $"collider pointer event of {comp.GetType().Name} on {collider.Node.Path}"); }
+            foreach (var handler in handlers)
+            {
+                var comp = (Component)handler;
+                if (!comp.IsActiveAndEnabled) continue;
+                try { call(handler, collider); }
+                catch (Exception e) { world.Log.Exception(e, $"collider pointer event of {comp.GetType().Name} on {collider.Node.Path}"); }
+            }
+        }
+        finally
+        {
+            handlers.Clear();
+            _spare.Push(handlers);
         }
     }
 }

@@ -13,10 +13,14 @@ public sealed class Physics2DSystem : IFrameSystem
     /// <summary>Gravity in world units per second squared: 9.81 m/s² at 100 world units (pixels) per metre.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -981f);
 
+    private readonly List<Body2D> _bodies = new();
+
     public void Run(World world)
     {
-        foreach (var body in world.FindAll<Body2D>())
+        world.FindAll(_bodies);
+        foreach (var body in _bodies)
             if (body.IsActiveAndEnabled) body.Step(GameClock.FixedDeltaTime, Gravity);
+        _bodies.Clear();
     }
 
     /// <summary>Registers the system once per world; returns the registered one.</summary>

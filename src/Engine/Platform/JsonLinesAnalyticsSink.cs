@@ -13,7 +13,8 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     /// <summary>The file's usual name in the data folder.</summary>
     public const string FileName = "events.jsonl";
 
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    // Made on the first post: a run without a collector never loads the HTTP stack.
+    private static readonly Lazy<HttpClient> Http = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(10) });
 
     private readonly string _filePath;
     private readonly Uri? _collector;
@@ -51,7 +52,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         try
         {
             using var content = new StringContent(line, Encoding.UTF8, "application/json");
-            using var response = await Http.PostAsync(collector, content).ConfigureAwait(false);
+            using var response = await Http.Value.PostAsync(collector, content).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 _log.Warn($"analytics: collector answered {(int)response.StatusCode}");
         }

@@ -45,14 +45,7 @@ public sealed class SceneManager
     public bool HasScene(string name) => _sources.Any(s => s.HasScene(name));
 
     /// <summary>Both loaded scenes, the persistent one first.</summary>
-    public IEnumerable<Scene> LoadedScenes
-    {
-        get
-        {
-            yield return Persistent;
-            yield return ActiveScene;
-        }
-    }
+    public LoadedSceneList LoadedScenes => new(this);
 
     /// <summary>Asks for a scene to replace the current one at the end of this frame. An unknown name is logged and ignored.</summary>
     public void LoadScene(string name)

@@ -5,8 +5,10 @@ using Quorly.Desktop;
 namespace Quorly.Commands;
 
 /// <summary>
-/// `quorly bench-render` (hidden): frame time of 300 pictures with text through the engine against plain Raylib calls
-/// grouped by texture, and start-up time to the first frame against a minimal Raylib window. Prints both ratios.
+/// `quorly bench-render` (hidden): frame time of a level scene in the game's world against the same pictures and texts
+/// drawn with plain Raylib calls grouped by texture, and start-up time to the first frame against a minimal Raylib
+/// window; with <c>--alloc</c> the managed bytes of steady frames of every level, with <c>--memory</c> the peak memory
+/// playing every level against a minimal window. Prints each figure with its goal.
 /// </summary>
 public static class BenchRenderCommand
 {
@@ -18,21 +20,50 @@ public static class BenchRenderCommand
         var content = new Option<string?>("--content-dir") { Hidden = true };
         var gameWindow = new Option<bool>("--game-window") { Hidden = true };
         var minimalWindow = new Option<bool>("--minimal-window") { Hidden = true };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow }) command.Options.Add(o);
+        var playLevel = new Option<string?>("--play-level") { Hidden = true };
+        var alloc = new Option<bool>("--alloc") { Description = "Managed bytes per steady frame of every level, headless and in the window" };
+        var memory = new Option<bool>("--memory") { Description = "Peak memory playing every level against a minimal Raylib window" };
+        var startup = new Option<bool>("--startup") { Description = "Only the start to the first frame against a minimal Raylib window" };
+        var scene = new Option<string?>("--scene") { Description = "The level scene the render benchmark draws (default " + RenderBench.DefaultScene + ")" };
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, playLevel, alloc, memory, startup, scene }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
             if (result.GetValue(minimalWindow)) return StartupBench.MinimalWindow();
             if (result.GetValue(gameWindow)) return StartupBench.GameWindow(folder);
+            if (result.GetValue(playLevel) is { } level) return FrameBench.PlayLevel(folder, level, Math.Max(1, result.GetValue(frames)));
+            if (result.GetValue(alloc))
+            {
+                var n = Math.Max(10, result.GetValue(frames));
+                foreach (var (scene, a) in FrameBench.Headless(folder, n)) Print("headless", scene, a);
+                foreach (var (scene, a) in FrameBench.Window(folder, n)) Print("window", scene, a);
+                return 0;
+            }
+            if (result.GetValue(memory))
+            {
+                var (minimalKiB, levels) = FrameBench.Memory(folder, Math.Max(1, result.GetValue(frames)), Math.Max(1, result.GetValue(runs)));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minimal Raylib window, one frame: peak {minimalKiB / 1024.0:F0} MiB"));
+                foreach (var (scene, kib) in levels)
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"playing {scene}: peak {kib / 1024.0:F0} MiB; ratio {kib / (double)minimalKiB:F2} (goal <= 1.5)"));
+                return 0;
+            }
 
-            var render = RenderBench.Run(folder, Math.Max(10, result.GetValue(frames)));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"frame of {RenderBench.Pictures} pictures + {RenderBench.Labels} labels: engine {render.EngineMs:F2} ms ({render.EngineDrawCalls} draw calls, {render.EngineBytesPerFrame} managed bytes/frame), plain Raylib {render.PlainMs:F2} ms ({render.PlainDrawCalls} draw calls); ratio {render.Ratio:F2} (goal <= 1.2)"));
+            if (!result.GetValue(startup))
+            {
+                var render = RenderBench.Run(folder, result.GetValue(scene) ?? RenderBench.DefaultScene, Math.Max(RenderBench.Blocks, result.GetValue(frames)));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"frame of {render.Scene} ({render.Pictures} pictures, {render.Labels} labels) in the game's world: engine {render.EngineMs:F2} ms ({render.EngineDrawCalls} draw calls, {render.EngineBytesPerFrame:F1} managed bytes/frame), plain Raylib {render.PlainMs:F2} ms ({render.PlainDrawCalls} draw calls); ratio {render.Ratio:F2} (goal <= 1.2); drawing alone (frame less {render.UpdateMs:F2} ms of update) {render.DrawRatio:F2}"));
+            }
             var start = StartupBench.Run(folder, Math.Max(1, result.GetValue(runs)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"start to first frame: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.5)"));
+                $"start to first frame: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.3)"));
             return 0;
         });
         root.Subcommands.Add(command);
     }
+
+    private static void Print(string where, string scene, FrameBench.Allocation a) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{where} {scene}: {a.BytesPerFrame:F1} managed bytes/frame over {a.Frames} frames; {a.AllocatingFrames} frame(s) allocated, at most {a.MostInOneFrame} bytes (goal 0)"));
 }

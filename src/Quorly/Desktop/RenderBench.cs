@@ -1,141 +1,127 @@
 using System.Diagnostics;
 using System.Numerics;
-using Quorly.Engine;
 using Quorly.Engine.Hosting;
 using Quorly.Engine.Interface;
-using Quorly.Engine.Nodes;
 using Quorly.Engine.Raylib.Windowing;
-using Quorly.Engine.Scenes;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Quorly.Desktop;
 
 /// <summary>
-/// Frame time of a busy scene (300 pictures and 30 text labels) drawn through the engine, against the same pictures
-/// and texts drawn with plain Raylib calls sorted by texture, in one window of one process.
+/// Frame time of a level scene in the game's own world (its systems, the HUD, the persistent managers, each frame
+/// updated and drawn through the engine) against the same pictures and texts drawn with plain Raylib calls grouped by
+/// texture, in one window of one process. The two run in alternating blocks of frames, so that a machine whose speed
+/// drifts weighs on both alike; the managed bytes allocated by each side's frames are counted too.
 /// </summary>
 public static class RenderBench
 {
-    public const int Pictures = 300;
-    public const int Labels = 30;
-    private const int DistinctPictures = 30;
-    private const float PictureSize = 120;
+    public const string DefaultScene = "Level7";
+    public const int Blocks = 10;
 
-    public sealed record Result(double EngineMs, double PlainMs, int EngineDrawCalls, int PlainDrawCalls, long EngineBytesPerFrame)
+    public sealed record Result(string Scene, double EngineMs, double UpdateMs, double PlainMs, int EngineDrawCalls, int PlainDrawCalls,
+        double EngineBytesPerFrame, int Pictures, int Labels)
     {
+        /// <summary>The engine's whole frame (update and drawing) against plain Raylib's drawing.</summary>
         public double Ratio => EngineMs / PlainMs;
+
+        /// <summary>The engine's drawing alone (its frame less the world's update) against plain Raylib's drawing.</summary>
+        public double DrawRatio => (EngineMs - UpdateMs) / PlainMs;
     }
 
-    private readonly record struct Sprite(string Path, Vector2 Centre, float Rotation, Engine.Color Color);
+    private readonly record struct Sprite(string Path, Vector2 Centre, Vector2 Size, float Rotation, Engine.Color Color);
 
-    public static Result Run(string contentFolder, int frames)
+    private readonly record struct Label(string? FontPath, string Text, Vector2 TopLeft, float Size, Engine.Color Color);
+
+    /// <summary>Runs <paramref name="frames"/> frames of each side after a warm-up, in <see cref="Blocks"/> alternating blocks.</summary>
+    public static Result Run(string contentFolder, string scene, int frames)
     {
         var dataFolder = Path.Combine(Path.GetTempPath(), "quorly-bench-" + Guid.NewGuid().ToString("N"));
-        var sprites = MakeSprites(contentFolder);
-        var font = Directory.GetFiles(Path.Combine(contentFolder, "fonts"), "*.ttf").Order().First();
-        var fontPath = Path.GetRelativePath(contentFolder, font).Replace('\\', '/');
-        var scenes = new CodeSceneSource().Add("Bench", _ => new[] { BuildScene(sprites, fontPath) });
-        using var host = new RaylibHost(
-            new HostOptions { DataFolder = dataFolder, ContentFolder = contentFolder, EchoLog = false, Configure = w => w.Scenes.AddSource(scenes) },
-            new WindowOptions { Width = 540, Height = 960, VSync = false, TargetFps = 0, Title = "Quorly render benchmark" });
-        host.Start("Bench");
+        using var host = RaylibHost.Launch(
+            new HostOptions { DataFolder = dataFolder, ContentFolder = contentFolder, EchoLog = false, Seed = 1, Configure = Quorly.Game.GameSetup.Configure },
+            new WindowOptions { Width = 540, Height = 960, VSync = false, TargetFps = 0, Title = "Quorly render benchmark" },
+            scene);
+        if (!host.Started || host.World.Scenes.ActiveSceneName != scene)
+        {
+            host.Step(1);
+            if (host.World.Scenes.ActiveSceneName != scene) throw new InvalidOperationException($"scene {scene} did not load");
+        }
+        // Past the level's intro (pop-ins, the typed question), so both sides draw the scene as it stands.
+        host.Step(FrameBench.SettleFrames);
 
-        var engine = Measure(frames, () => host.Step(1), out var engineBytes);
+        var (sprites, labels) = Capture(host);
+        using var plain = new PlainScene(contentFolder, sprites, labels, host.WindowTarget.Box);
         var engineCalls = host.Renderer.Batch.DrawCalls;
-        var plain = new PlainScene(contentFolder, sprites, font, host.WindowTarget.Box);
-        var plainMs = Measure(frames, plain.DrawFrame, out _);
-        var plainCalls = plain.DrawCalls;
-        plain.Dispose();
+
+        for (var i = 0; i < 30; i++) { host.Step(1); plain.DrawFrame(); }
+        var block = Math.Max(1, frames / Blocks);
+        double engineMs = 0, plainMs = 0, updateMs = 0;
+        long engineBytes = 0;
+        for (var b = 0; b < Blocks; b++)
+        {
+            engineMs += Measure(block, () => host.Step(1), out var bytes);
+            engineBytes += bytes;
+            plainMs += Measure(block, plain.DrawFrame, out _);
+            // The world's update alone (no drawing), to tell the engine's drawing apart from the game's frame.
+            updateMs += Measure(block, () => host.World.RunFrame(1f / 60f), out _);
+        }
         try { Directory.Delete(dataFolder, true); } catch (IOException) { }
-        return new Result(engine, plainMs, engineCalls, plainCalls, engineBytes / frames);
+        var total = block * Blocks;
+        return new Result(scene, engineMs / total, updateMs / total, plainMs / total, engineCalls, plain.DrawCalls, engineBytes / (double)total,
+            sprites.Count, labels.Count);
     }
 
-    /// <summary>Mean milliseconds of a frame after a warm-up, and the managed bytes allocated over the measured frames.</summary>
+    /// <summary>Milliseconds of some frames, and the managed bytes they allocated.</summary>
     private static double Measure(int frames, Action frame, out long bytes)
     {
-        for (var i = 0; i < 60; i++) frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) frame();
         watch.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return watch.Elapsed.TotalMilliseconds / frames;
+        return watch.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>300 pictures out of 30 files of the content, scattered and turned, the same every run.</summary>
-    private static List<Sprite> MakeSprites(string contentFolder)
+    /// <summary>What the engine draws now: every visible picture (as its rectangle) and text label, in drawing order.</summary>
+    private static (List<Sprite>, List<Label>) Capture(RaylibHost host)
     {
-        var files = new[] { "art/ui", "art/props" }
-            .Select(d => Path.Combine(contentFolder, d)).Where(Directory.Exists)
-            .SelectMany(d => Directory.GetFiles(d, "*.png")).Order(StringComparer.Ordinal)
-            .Where(f => SmallPicture(f))
-            .Take(DistinctPictures)
-            .Select(f => Path.GetRelativePath(contentFolder, f).Replace('\\', '/')).ToList();
-        if (files.Count == 0) throw new FileNotFoundException("no pictures in the content's art/ui or art/props");
-        var random = new Random(7);
-        var list = new List<Sprite>();
-        for (var i = 0; i < Pictures; i++)
-            list.Add(new Sprite(files[random.Next(files.Count)], new Vector2(random.Next(60, 1020), random.Next(60, 1860)),
-                random.Next(-30, 30), new Engine.Color(1, 1, 1, 0.8f + 0.2f * (float)random.NextDouble())));
-        return list;
-    }
-
-    private static bool SmallPicture(string file)
-    {
-        using var s = File.OpenRead(file);
-        Span<byte> head = stackalloc byte[24];
-        if (s.Read(head) < 24) return false;
-        var w = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..20]);
-        var h = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..24]);
-        return Math.Max(w, h) <= Engine.Raylib.Rendering.TextureCache.MaxAtlasPicture;
-    }
-
-    private static Node BuildScene(List<Sprite> sprites, string font)
-    {
-        var canvas = new Node("Canvas");
-        canvas.AddComponent<Canvas>();
-        RectPlacement.Of(canvas).sizeDelta = new Vector2(1080, 1920);
-        canvas.LocalPosition = new Vector3(540, 960, 0);
-        foreach (var s in sprites)
+        var list = new InterfaceDrawList();
+        list.Build(host.World);
+        var sprites = new List<Sprite>();
+        var labels = new List<Label>();
+        Span<Vector3> c = stackalloc Vector3[4];
+        foreach (var item in list.Items)
         {
-            var node = new Node("Picture");
-            node.SetParent(canvas, keepWorldPlacement: false);
-            RectPlacement.Of(node).sizeDelta = new Vector2(PictureSize, PictureSize);
-            node.LocalPosition = new Vector3(s.Centre.X - 540, s.Centre.Y - 960, 0);
-            node.LocalEulerAngles = new Vector3(0, 0, s.Rotation);
-            var image = node.AddComponent<Engine.Interface.Image>();
-            image.picture = new Picture(s.Path, 1, 1);
-            image.color = s.Color;
+            if (!item.Drawn) continue;
+            var placement = RectPlacement.Of(item.Graphic.Node);
+            placement.GetWorldCorners(c);
+            var centre = new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+            var across = new Vector2(c[3].X - c[0].X, c[3].Y - c[0].Y);
+            var up = new Vector2(c[1].X - c[0].X, c[1].Y - c[0].Y);
+            switch (item.Graphic)
+            {
+                case Engine.Interface.Image { picture: { } p } image when image.color.a > 0:
+                    sprites.Add(new Sprite(p.Path, centre, new Vector2(across.Length(), up.Length()),
+                        MathF.Atan2(across.Y, across.X) * 180f / MathF.PI, image.color));
+                    break;
+                case TextLabel { text.Length: > 0 } label when label.color.a > 0:
+                    labels.Add(new Label(label.font?.Path, label.PlainText, new Vector2(c[1].X, c[1].Y), label.fontSize, label.color));
+                    break;
+            }
         }
-        for (var i = 0; i < Labels; i++)
-        {
-            var node = new Node("Label");
-            node.SetParent(canvas, keepWorldPlacement: false);
-            RectPlacement.Of(node).sizeDelta = new Vector2(400, 60);
-            node.LocalPosition = new Vector3(LabelPosition(i).X - 540, LabelPosition(i).Y - 960, 0);
-            var label = node.AddComponent<TextLabel>();
-            label.text = LabelText(i);
-            label.fontSize = 48;
-            label.font = new FontAsset(font);
-            label.alignment = TextAlignment.UpperLeft;
-        }
-        return canvas;
+        return (sprites, labels);
     }
 
-    internal static Vector2 LabelPosition(int i) => new(300 + (i % 2) * 480, 100 + i * 60);
-
-    internal static string LabelText(int i) => $"Level {i + 1}: find it!";
-
-    /// <summary>The same frame with plain Raylib calls: textures sorted so each is bound once, then the texts.</summary>
+    /// <summary>The same frame with plain Raylib calls: one texture per picture file, sorted so each is bound once, then the texts.</summary>
     private sealed class PlainScene : IDisposable
     {
         private readonly Dictionary<string, Texture2D> _textures = new();
+        private readonly Dictionary<string, Font> _fonts = new();
         private readonly List<(Texture2D Texture, Sprite Sprite)> _draws = new();
-        private readonly Font _font;
+        private readonly List<(Font Font, Label Label)> _texts = new();
         private readonly Letterbox _box;
 
-        public PlainScene(string contentFolder, List<Sprite> sprites, string fontFile, Letterbox box)
+        public PlainScene(string contentFolder, List<Sprite> sprites, List<Label> labels, Letterbox box)
         {
             _box = box;
             foreach (var s in sprites)
@@ -149,9 +135,19 @@ public static class RenderBench
                 _draws.Add((t, s));
             }
             _draws.Sort((a, b) => a.Texture.Id.CompareTo(b.Texture.Id));
-            _font = Rl.LoadFontEx(fontFile, 96, null!, 0);
-            Rl.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-            DrawCalls = _textures.Count + 1;
+            var firstFont = Directory.GetFiles(Path.Combine(contentFolder, "fonts"), "*.ttf").Order(StringComparer.Ordinal).First();
+            foreach (var l in labels)
+            {
+                var file = l.FontPath is null ? firstFont : Path.Combine(contentFolder, l.FontPath);
+                if (!_fonts.TryGetValue(file, out var f))
+                {
+                    f = Rl.LoadFontEx(file, 96, null!, 0);
+                    Rl.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                    _fonts[file] = f;
+                }
+                _texts.Add((f, l));
+            }
+            DrawCalls = _textures.Count + _fonts.Count;
         }
 
         public int DrawCalls { get; }
@@ -164,22 +160,22 @@ public static class RenderBench
             foreach (var (t, s) in _draws)
             {
                 var p = _box.ToWindow(s.Centre);
-                var size = PictureSize * k;
-                Rl.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(p.X, p.Y, size, size),
-                    new Vector2(size / 2, size / 2), -s.Rotation, new Raylib_cs.Color(255, 255, 255, (int)(s.Color.a * 255)));
+                var size = s.Size * k;
+                Rl.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(p.X, p.Y, size.X, size.Y),
+                    size / 2, -s.Rotation, Plain(s.Color));
             }
-            for (var i = 0; i < Labels; i++)
-            {
-                var p = _box.ToWindow(LabelPosition(i) + new Vector2(-200, 30));
-                Rl.DrawTextEx(_font, LabelText(i), p, 48 * k, 0, Raylib_cs.Color.Black);
-            }
+            foreach (var (f, l) in _texts)
+                Rl.DrawTextEx(f, l.Text, _box.ToWindow(l.TopLeft), l.Size * k, 0, Plain(l.Color));
             Rl.EndDrawing();
         }
+
+        private static Raylib_cs.Color Plain(Engine.Color c) =>
+            new((int)(c.r * 255), (int)(c.g * 255), (int)(c.b * 255), (int)(c.a * 255));
 
         public void Dispose()
         {
             foreach (var t in _textures.Values) Rl.UnloadTexture(t);
-            Rl.UnloadFont(_font);
+            foreach (var f in _fonts.Values) Rl.UnloadFont(f);
         }
     }
 }

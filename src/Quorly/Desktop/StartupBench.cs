@@ -58,6 +58,7 @@ public static class StartupBench
         Rl.ClearBackground(Raylib_cs.Color.RayWhite);
         Rl.EndDrawing();
         Console.Out.WriteLine(FirstFrameLine);
+        Console.Out.WriteLine($"{FrameBench.PeakLine} {FrameBench.PeakMemoryKiB()}");
         Console.Out.Flush();
         Rl.CloseWindow();
         return 0;

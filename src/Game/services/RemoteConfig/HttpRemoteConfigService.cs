@@ -18,7 +18,8 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     public static readonly TimeSpan MinimumTimeout = TimeSpan.FromSeconds(1);
 
     private readonly object _gate = new();
-    private readonly HttpClient _http;
+    // Made on the first fetch: a run without a remote address never loads the HTTP stack.
+    private readonly Lazy<HttpClient> _http;
     private readonly string _address;
     private readonly Log _log;
     private Dictionary<string, long> _fetched = new();
@@ -31,7 +32,8 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         _address = address?.Trim() ?? "";
         _log = log;
         // A timeout of zero or less (a slip in the configuration) would make the client refuse to be built.
-        _http = new HttpClient { Timeout = timeout > TimeSpan.Zero ? timeout : MinimumTimeout };
+        var limit = timeout > TimeSpan.Zero ? timeout : MinimumTimeout;
+        _http = new Lazy<HttpClient>(() => new HttpClient { Timeout = limit });
     }
 
     public bool LogInfo { get; set; }
@@ -61,7 +63,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         if (LogInfo) _log.Info("remote config: fetching the values");
         try
         {
-            using var response = await _http.GetAsync(_address).ConfigureAwait(false);
+            using var response = await _http.Value.GetAsync(_address).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {
                 var until = DateTime.Now + RetryAfter(response);
@@ -105,7 +107,10 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         lock (_gate) return _active.TryGetValue(key, out var v) ? v : 0;
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        if (_http.IsValueCreated) _http.Value.Dispose();
+    }
 
     private void Fail(FetchFailureReason reason, DateTime? throttledUntil = null)
     {

@@ -1,0 +1,64 @@
+using Quorly.Desktop.Tests.Support;
+using Quorly.Engine;
+using Quorly.Engine.Raylib.Rendering;
+using static Quorly.Desktop.Tests.Support.SceneKit;
+using static Quorly.Desktop.Tests.Support.TestContent;
+
+namespace Quorly.Desktop.Tests.Rendering;
+
+/// <summary>Textures follow the scene being played: pages sized to their pictures, the old scene's freed, reloads correct.</summary>
+public sealed class TextureLifetimeTests(WindowFixture window) : WindowTest(window)
+{
+    private static readonly Color Back = new(0.2f, 0.4f, 0.6f);
+
+    [SkippableFact]
+    public void A_new_scene_frees_the_textures_only_the_old_one_used_and_a_picture_freed_draws_again_when_it_comes_back()
+    {
+        RequireWindow();
+        var textures = Window.Host!.Renderer.Textures;
+        Window.Shoot("lifetime-large-and-small", _ =>
+        {
+            var canvas = Canvas();
+            Background(canvas, Back);
+            Picture(canvas, "Big", Large, 800, 540, 1200, 400, 400);
+            Picture(canvas, "Quad", Quadrants, 64, 540, 500, 400, 400);
+            return new[] { canvas };
+        });
+        Assert.True(textures.IsLoaded(Large) && textures.IsLoaded(Quadrants));
+
+        Window.Shoot("lifetime-framed-only", _ =>
+        {
+            var canvas = Canvas();
+            Background(canvas, Back);
+            Picture(canvas, "Frame", Framed, 30, 540, 960, 300, 300);
+            return new[] { canvas };
+        });
+        Assert.False(textures.IsLoaded(Large), "the large picture's own texture is freed");
+        Assert.False(textures.IsLoaded(Quadrants), "the page of the first scene is freed");
+        Assert.True(textures.IsLoaded(Framed));
+        // One page holds the framed picture and the white block of the plain background, no taller than they reach.
+        Assert.Equal(1, textures.TextureCount);
+        Assert.InRange(textures.TextureBytes, 1, 4L * TextureCache.MinPageSize * 64);
+
+        var shot = Window.Shoot("lifetime-quadrants-again", _ =>
+        {
+            var canvas = Canvas();
+            Background(canvas, Back);
+            Picture(canvas, "Quad", Quadrants, 64, 540, 960, 400, 400);
+            return new[] { canvas };
+        });
+        shot.AssertColor(440, 1060, TopLeft, "upper-left quadrant after the reload");
+        shot.AssertColor(640, 1060, TopRight, "upper-right quadrant");
+        shot.AssertColor(440, 860, BottomLeft, "lower-left quadrant");
+        shot.AssertColor(640, 860, BottomRight, "lower-right quadrant");
+        shot.AssertColor(540, 1300, Back, "outside the picture");
+    }
+
+    [SkippableTheory]
+    [InlineData(1L, 10, TextureCache.MinPageSize)]            // one small picture: the smallest page
+    [InlineData(600L * 600, 600, 768)]                         // room for the shelves' waste, in steps
+    [InlineData(300L * 300, 700, 768)]                         // never narrower than the longest side
+    [InlineData(100_000_000L, 600, TextureCache.PageSize)]     // more than a page holds: a full page, the rest on the next
+    public void A_page_is_the_smallest_step_that_holds_its_pictures(long area, int longest, int side) =>
+        Assert.Equal(side, TextureCache.NewPageSide(area, longest));
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Quorly.Game.Tests.Support;
+
+namespace Quorly.Game.Tests.Performance;
+
+/// <summary>
+/// A level left alone after its intro runs in the whole game world (interface, pointer, tweens, physics, audio, the HUD
+/// and the persistent managers) without allocating managed memory: no garbage, so no collection pauses while playing.
+/// The pointer rests over the middle of the scene, so the raycast and the hovered collider's events run every frame.
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    // The intro is over by then: pop-ins, the typed question, the banner. The first hint shake comes at 15 s.
+    private const int SettleFrames = 420;
+    private const int MeasuredFrames = 300;
+
+    public static TheoryData<string> LevelScenes()
+    {
+        var data = new TheoryData<string>();
+        var names = Directory.GetFiles(Path.Combine(TestGame.ContentFolder, "scenes"), "Level*.yaml")
+            .Select(f => Path.GetFileNameWithoutExtension(f)!)
+            .Where(n => int.TryParse(n.AsSpan(5), out _))
+            .OrderBy(n => int.Parse(n.AsSpan(5)));
+        foreach (var n in names) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void A_steady_frame_of_a_level_allocates_nothing(string scene)
+    {
+        using var game = new TestGame();
+        game.Host.MovePointer(new Vector2(540, 960));
+        Assert.True(game.World.Scenes.Boot(scene), string.Join("\n", game.Host.Errors));
+        game.Step(SettleFrames);
+        Assert.Equal(scene, game.Scene);
+
+        var perFrame = new long[MeasuredFrames];
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        var allocating = perFrame.Select((bytes, frame) => (bytes, frame)).Where(f => f.bytes > 0).ToList();
+        Assert.True(allocating.Count == 0,
+            $"{allocating.Count} of {MeasuredFrames} frames allocated: " +
+            string.Join(", ", allocating.Take(10).Select(f => $"frame {f.frame}: {f.bytes} bytes")));
+    }
+}
