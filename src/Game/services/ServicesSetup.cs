@@ -34,7 +34,7 @@ public static class ServicesSetup
         world.AddSystem(FramePhase.Input, ads);
 
         world.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(
-            config.RemoteConfigAddress, TimeSpan.FromSeconds(Math.Max(1f, config.RemoteConfigTimeoutSeconds)), world.Log));
+            config.RemoteConfigAddress, config.RemoteConfigTimeout, world.Log));
     }
 
     private static bool CanLaunch()
