@@ -19,7 +19,7 @@ public sealed class AnalyticsService
 {
     public const string FileName = "events.jsonl";
 
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private static readonly HttpClient Http = WebRequests.NewClient(TimeSpan.FromSeconds(10), WebRequests.ReplyLimit);
 
     private readonly List<AnalyticsEvent> _sent = new();
     private readonly string? _filePath;
@@ -99,7 +99,9 @@ public sealed class AnalyticsService
         try
         {
             using var content = new StringContent(line, Encoding.UTF8, "application/json");
-            using var response = await Http.PostAsync(collector, content).ConfigureAwait(false);
+            // The reply's body is never read, so none of it is downloaded.
+            using var request = new HttpRequestMessage(HttpMethod.Post, collector) { Content = content };
+            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 _log.Warn($"analytics: collector answered {(int)response.StatusCode}");
         }
