@@ -79,9 +79,9 @@ public sealed class SceneRenderer : IDisposable
         {
             switch (c)
             {
-                case Interface.Image { picture: { } p }: paths.Add(p.Path); break;
-                case RawImage { texture: Picture p }: paths.Add(p.Path); break;
-                case WorldPicture { picture: { } p }: paths.Add(p.Path); break;
+                case Interface.Image { picture: { IsMissing: false } p }: paths.Add(p.Path); break;
+                case RawImage { texture: Picture { IsMissing: false } p }: paths.Add(p.Path); break;
+                case WorldPicture { picture: { IsMissing: false } p }: paths.Add(p.Path); break;
             }
         }
         return paths;

@@ -22,6 +22,12 @@ public sealed class Picture : ITexture
 
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>
+    /// True for the stand-in of a picture whose file is missing or unreadable (a running game loads its scene anyway):
+    /// it has no size and is never drawn.
+    /// </summary>
+    public bool IsMissing { get; init; }
+
     /// <summary>Borders for nine-slice drawing in pixels (left, bottom, right, top); zero means a plain picture.</summary>
     public Vector4 Border { get; set; }
 
