@@ -17,6 +17,7 @@ public sealed partial class RaylibHost : IDisposable
 {
     private readonly WindowOptions _options;
     private readonly DesktopMedia _media;
+    private readonly ButtonLatch _button = new();
     private bool _everFocused;
     private bool _disposed;
 
@@ -67,6 +68,7 @@ public sealed partial class RaylibHost : IDisposable
         if (decoded is not null) textures.Upload(decoded);
         _media.AddTextureSources(Renderer.Images);
         SetIcon(World.App.ContentFolder);
+        MouseButtonEvents.TryInstall(World.Log);
     }
 
     /// <summary>
@@ -114,17 +116,20 @@ public sealed partial class RaylibHost : IDisposable
         while (!CloseRequested)
         {
             var dt = Math.Min(Rl.GetFrameTime(), _options.MaxFrameSeconds);
-            Update(dt, interactive: true);
+            Update(dt, interactive: true, readButton: true);
             Draw();
         }
     }
 
-    /// <summary>Runs frames of a fixed length, each drawn to the window, whatever real time they take.</summary>
-    public void Step(int frames, float frameSeconds = 1f / 60f)
+    /// <summary>
+    /// Runs frames of a fixed length, each drawn to the window, whatever real time they take. The mouse's position is
+    /// read; its button only with <paramref name="readButton"/>, so that a stray click does not reach a test.
+    /// </summary>
+    public void Step(int frames, float frameSeconds = 1f / 60f, bool readButton = false)
     {
         for (var i = 0; i < frames && !CloseRequested; i++)
         {
-            Update(frameSeconds, interactive: false);
+            Update(frameSeconds, interactive: false, readButton);
             Draw();
         }
     }
@@ -132,7 +137,7 @@ public sealed partial class RaylibHost : IDisposable
     // ---- Update -----------------------------------------------------------------------------------------------------
 
     /// <summary>Reads the window's input into the world and runs one frame of the game.</summary>
-    private void Update(float dt, bool interactive)
+    private void Update(float dt, bool interactive, bool readButton)
     {
         if (interactive)
         {
@@ -142,7 +147,9 @@ public sealed partial class RaylibHost : IDisposable
         var box = WindowTarget.Box;
         var logical = box.ToLogical(Rl.GetMousePosition());
         var present = Rl.IsCursorOnScreen() && box.Shows(logical);
-        World.Input.FeedPointer(logical, interactive && Rl.IsMouseButtonDown(MouseButton.Left), present);
+        var (presses, releases) = MouseButtonEvents.Take();
+        var held = readButton && Rl.IsMouseButtonDown(MouseButton.Left);
+        World.Input.FeedPointer(logical, _button.Next(held, readButton ? presses : 0, readButton ? releases : 0), present);
         if (interactive && Rl.IsKeyPressed(KeyboardKey.Escape)) World.Input.FeedBack();
         World.RunFrame(dt);
     }
