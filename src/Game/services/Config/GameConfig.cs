@@ -169,6 +169,8 @@ public sealed class GameConfig
     /// <summary>Why a value at a path of the file cannot be used, or null when it can.</summary>
     private static string? Problem(string at, JsonNode? value)
     {
+        // Every setting has a value; a null would only reach the code that reads it.
+        if (value is null) return "is null";
         var parts = at.Split('.');
         JsonNode? probe = value?.DeepClone();
         for (var i = parts.Length - 1; i >= 0; i--) probe = new JsonObject { [parts[i]] = probe };

@@ -89,6 +89,8 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("""{ "houseAds": { "rewardedVideoSeconds": -1, "rewarded": "None" } }""", "houseAds.rewardedVideoSeconds")]
     [InlineData("""{ "houseAds": { "interstitialCloseDelaySeconds": 1e6 } }""", "houseAds.interstitialCloseDelaySeconds")]
     [InlineData("""{ "houseAds": { "rewarded": "Sometimes" } }""", "houseAds.rewarded")]
+    [InlineData("""{ "houseAds": null }""", "houseAds")]
+    [InlineData("""{ "supportEmail": null }""", "supportEmail")]
     public void A_value_out_of_range_or_of_the_wrong_kind_costs_only_itself(string player, string key)
     {
         var config = Load("""{ "supportEmail": "a@b.example", "remoteConfigTimeoutSeconds": 20, "houseAds": { "loadDelaySeconds": 2 } }""",
