@@ -32,7 +32,8 @@ public sealed partial class World : IDisposable
         foreach (var phase in Enum.GetValues<FramePhase>()) _systems[phase] = new List<IFrameSystem>();
     }
 
-    public AppInfo App { get; }
+    /// <summary>The device and the build; the game's setup completes it (its identifier) before the first scene.</summary>
+    public AppInfo App { get; set; }
     public Log Log { get; }
     public SettingsStore Settings { get; }
     public GameClock Clock { get; }

@@ -14,17 +14,14 @@ public static class GameSetup
     /// Registers everything a world needs to run the game: the interface, pointer, physics and media systems, the tween
     /// runner, the content (scenes, templates and assets of <c>world.App.ContentFolder</c>, with the game's components),
     /// the game's services and its first scene. Hosts pass it as their configure step; a backend installs its own
-    /// media afterwards.
+    /// media afterwards, and a desktop root its platform services (address opener, clipboard, analytics sink).
     /// </summary>
-    public static void Configure(World world) => Configure(world, headless: null);
-
-    /// <summary>As <see cref="Configure(World)"/>; <paramref name="headless"/> keeps outside effects (opening addresses) from happening.</summary>
-    public static void Configure(World world, bool? headless)
+    public static void Configure(World world)
     {
         InterfaceSetup.Install(world);
         TweenRunner.Install(world);
         ContentSetup.Install(world, world.App.ContentFolder, typeof(GameSetup).Assembly);
-        ServicesSetup.Install(world, headless);
+        ServicesSetup.Install(world);
         CoreSetup.Install(world);
     }
 }

@@ -111,6 +111,16 @@ def make_icons():
     disc.alpha_composite(t, ((b - t.width) // 2, 78 - t.height // 2 - 4))
     save(disc, "ui/bonus-badge.png", "bonus badge '+50' for one-time rewards")
 
+    # Price badge: a dark pill with a coin at its left end, for the hint and solve buttons; the interface writes the
+    # price over its right part, so one picture serves any price.
+    w, h = 224, 104
+    pill = draw(w, h, '<rect x="4" y="12" width="216" height="88" rx="44" fill="%s"/>'
+                      '<rect x="4" y="4" width="216" height="88" rx="44" fill="%s"/>'
+                      '<rect x="9" y="9" width="206" height="78" rx="39" fill="none" stroke="#ffffff" stroke-width="5"/>'
+                % (darker(P["ink"], .5), P["ink"]))
+    pill.alpha_composite(emoji("coin", 72), (16, 12))
+    save(pill, "ui/price-badge.png", "price badge: dark pill with a coin; the price is a text label over its right part")
+
 
 def rounded_panel(w, h, r, fill, edge, edge_w, shadow=True, inner=None):
     m = 24 if shadow else 0

@@ -116,20 +116,20 @@ public sealed partial class RaylibHost : IDisposable
         while (!CloseRequested)
         {
             var dt = Math.Min(Rl.GetFrameTime(), _options.MaxFrameSeconds);
-            Update(dt, interactive: true, readButton: true);
+            Update(dt, interactive: true, readMouse: true);
             Draw();
         }
     }
 
     /// <summary>
-    /// Runs frames of a fixed length, each drawn to the window, whatever real time they take. The mouse's position is
-    /// read; its button only with <paramref name="readButton"/>, so that a stray click does not reach a test.
+    /// Runs frames of a fixed length, each drawn to the window, whatever real time they take. The mouse is read only
+    /// with <paramref name="readMouse"/>, so that wherever the real mouse is, it does not reach a screenshot or a test.
     /// </summary>
-    public void Step(int frames, float frameSeconds = 1f / 60f, bool readButton = false)
+    public void Step(int frames, float frameSeconds = 1f / 60f, bool readMouse = false)
     {
         for (var i = 0; i < frames && !CloseRequested; i++)
         {
-            Update(frameSeconds, interactive: false, readButton);
+            Update(frameSeconds, interactive: false, readMouse);
             Draw();
         }
     }
@@ -137,7 +137,7 @@ public sealed partial class RaylibHost : IDisposable
     // ---- Update -----------------------------------------------------------------------------------------------------
 
     /// <summary>Reads the window's input into the world and runs one frame of the game.</summary>
-    private void Update(float dt, bool interactive, bool readButton)
+    private void Update(float dt, bool interactive, bool readMouse)
     {
         if (interactive)
         {
@@ -146,10 +146,12 @@ public sealed partial class RaylibHost : IDisposable
         }
         var box = WindowTarget.Box;
         var logical = box.ToLogical(Rl.GetMousePosition());
-        var present = Rl.IsCursorOnScreen() && box.Shows(logical);
+        // Frames stepped without the player (screenshots, benchmarks) see no pointer at all, so wherever the real
+        // mouse happens to be, nothing is hovered or pressed in them; a test that plays the mouse asks for it.
+        var present = readMouse && Rl.IsCursorOnScreen() && box.Shows(logical);
         var (presses, releases) = MouseButtonEvents.Take();
-        var held = readButton && Rl.IsMouseButtonDown(MouseButton.Left);
-        World.Input.FeedPointer(logical, _button.Next(held, readButton ? presses : 0, readButton ? releases : 0), present);
+        var held = readMouse && Rl.IsMouseButtonDown(MouseButton.Left);
+        World.Input.FeedPointer(logical, _button.Next(held, readMouse ? presses : 0, readMouse ? releases : 0), present);
         if (interactive && Rl.IsKeyPressed(KeyboardKey.Escape)) World.Input.FeedBack();
         World.RunFrame(dt);
     }

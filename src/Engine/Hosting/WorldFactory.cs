@@ -18,6 +18,7 @@ public static class WorldFactory
             DataFolder = dataFolder,
             ContentFolder = Path.GetFullPath(options.ContentFolder),
             Language = options.Language ?? AppInfo.LanguageFromEnvironment(),
+            DeviceModel = AppInfo.ModelFromSystem(),
         };
         var settings = new SettingsStore(Path.Combine(dataFolder, SettingsFileName), log);
         var world = new World(app, log, settings, options.Seed);

@@ -33,6 +33,17 @@ public sealed class InputState
     /// <summary>True in the frame in which the back key went down.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>
+    /// Takes this frame's back key for the caller (an overlay in front of everything): whoever reads it later in the
+    /// frame sees it not pressed. True when it was pressed.
+    /// </summary>
+    public bool TakeBack()
+    {
+        var pressed = BackPressed;
+        BackPressed = false;
+        return pressed;
+    }
+
     /// <summary>Whether a pointer is over the window at all (false when the mouse left it).</summary>
     public bool PointerPresent { get; private set; } = true;
 

@@ -84,6 +84,12 @@ public sealed class PointerSystem : IFrameSystem
         Colliders.Process(world, collider);
     }
 
+    /// <summary>
+    /// True while the pointer is over the node or one of its children, held or not: the node has had its enter and not
+    /// yet its exit. Allocates nothing.
+    /// </summary>
+    public bool IsHovered(Node node) => node.IsAlive && _hovered.Contains(node);
+
     /// <summary>The topmost raycast target at a screen point over the whole draw list as of now.</summary>
     public InterfaceHit RaycastNow(World world, Vector2 screenPoint)
     {

@@ -75,19 +75,19 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The scene of a play position: "LevelComingSoon" past the last level, otherwise "Level" and its scene number.
-    /// A position below 1 (only a damaged settings file holds one) is played as position 1.
+    /// The scene of a play position: "Level" and its scene number, or "LevelComingSoon" past the last level and for a
+    /// position whose level is not in this build (the missing scene is logged once), so the player is never stuck.
     /// </summary>
     public string LevelSceneName(int position)
     {
         if (position > levelCount) return ComingSoonScene;
-        if (position < 1)
-        {
-            Log.Warn($"saved play position {position} is not a level; playing position 1");
-            position = 1;
-        }
-        return LevelScenePrefix + Active2ActualLevelNo(position);
+        var scene = LevelScenePrefix + Active2ActualLevelNo(position);
+        if (World is not { } world || world.Scenes.HasScene(scene)) return scene;
+        if (_missingScenes.Add(scene)) Log.Warn($"scene \"{scene}\" of play position {position} is not in this build; showing \"{ComingSoonScene}\"");
+        return ComingSoonScene;
     }
+
+    private readonly HashSet<string> _missingScenes = new(StringComparer.Ordinal);
 
     private int? RateScreenPosition()
     {

@@ -48,8 +48,26 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
     private SettingsStore Settings =>
         World?.Settings ?? throw new InvalidOperationException("GameManager is not in a loaded scene");
 
-    /// <summary>The saved play position of the next level to play (1 to 101; 101 once every level is done).</summary>
-    public int ActiveLevel => Settings.GetInt(ActiveLevelKey, 1);
+    /// <summary>
+    /// The saved play position of the next level to play (1 to 101; 101 once every level is done). A stored value
+    /// outside that range (only a damaged settings file holds one) reads as 1, here and so for every reader.
+    /// </summary>
+    public int ActiveLevel
+    {
+        get
+        {
+            var stored = Settings.GetInt(ActiveLevelKey, 1);
+            if (stored >= 1 && stored <= levelCount + 1) return stored;
+            if (_warnedPosition != stored)
+            {
+                _warnedPosition = stored;
+                Log.Warn($"saved play position {stored} is not a level; playing position 1");
+            }
+            return 1;
+        }
+    }
+
+    private int? _warnedPosition;
 
     /// <summary>The scene number of the saved play position.</summary>
     public int ActualActiveLevel => Active2ActualLevelNo(ActiveLevel);

@@ -1,4 +1,5 @@
 using Quorly.Engine;
+using Quorly.Engine.Platform;
 using Quorly.Game.Services.Ads;
 using Quorly.Game.Services.Analytics;
 using Quorly.Game.Services.Config;
@@ -10,22 +11,21 @@ namespace Quorly.Game.Services;
 /// <summary>Registers the game's services in a world: configuration, analytics, the address opener, the house ads and the remote values.</summary>
 public static class ServicesSetup
 {
-    /// <summary>Set to "1" to keep the address opener from launching anything (headless runs, tests).</summary>
-    public const string NoLaunchVariable = "QUORLY_NO_URL_LAUNCH";
-
     /// <summary>
-    /// Reads the configuration and registers the services. <paramref name="headless"/> keeps addresses from being
-    /// launched; when null, they are launched only where a display is present and <see cref="NoLaunchVariable"/> is not "1".
+    /// Reads the configuration and registers the services. The platform services they use (address opener, analytics
+    /// sink) are the world's own: the composition root installs the desktop forms, a headless world gets headless ones.
     /// Calling it again keeps the services already installed.
     /// </summary>
-    public static void Install(World world, bool? headless = null)
+    public static void Install(World world)
     {
         if (world.Services.TryGet<GameConfig>(out _)) return;
         var app = world.App;
         var config = GameConfig.Load(app.ContentFolder, app.DataFolder, world.Log);
         world.Services.Set(config);
-        world.Services.Set(new AnalyticsService(Path.Combine(app.DataFolder, AnalyticsService.FileName), config.AnalyticsCollector, world.Log));
-        world.Services.Set(new UrlOpener(config, world.Log, headless ?? !CanLaunch()));
+        // The engine knows the application only by what the game tells it.
+        world.App = app with { AppIdentifier = config.PackageIdentifier };
+        world.Services.Set(new AnalyticsService(() => PlatformServices.AnalyticsSink(world)));
+        world.Services.Set(new UrlOpener(config, world.Log, () => PlatformServices.AddressOpener(world)));
 
         var ads = new HouseAds(world, config.HouseAds);
         world.Services.Set(ads);
@@ -35,12 +35,5 @@ public static class ServicesSetup
 
         world.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(
             config.RemoteConfigAddress, config.RemoteConfigTimeout, world.Log));
-    }
-
-    private static bool CanLaunch()
-    {
-        if (Environment.GetEnvironmentVariable(NoLaunchVariable) == "1") return false;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 }

@@ -19,8 +19,8 @@ public sealed class HintScreenScript : Behaviour
     protected override void OnFirstFrame()
     {
         if (t is not null && GameManager.instance is { } manager && TextController.instance is { } texts
-            && manager.ActiveLevel >= 1 && manager.ActiveLevel <= manager.levelCount)
-            t.text = texts.GetHintText(manager.Active2ActualLevelNo(manager.ActiveLevel));
+            && manager.ActiveLevel <= manager.levelCount)
+            t.text = texts.GetHintText(manager.ActualActiveLevel);
         bg?.ScaleTo(1f, GrowSeconds).SetEase(Ease.OutBack);
     }
 }

@@ -33,12 +33,23 @@ public sealed class TextController : SingletonBehaviour<TextController>
         EnsureLoaded();
     }
 
-    /// <summary>"LEVEL " and <paramref name="level"/> − 1 on the "NextLevel" screen (the saved position has moved on), otherwise "LEVEL " and <paramref name="level"/>.</summary>
+    /// <summary>
+    /// "LEVEL " and <paramref name="level"/> − 1 on the "NextLevel" screen (the saved position has moved on), otherwise
+    /// "LEVEL " and <paramref name="level"/>. The next-level screen opened before any level is solved shows
+    /// <see cref="NothingSolvedKey"/> (in English "LET'S PLAY!") rather than "LEVEL 0".
+    /// </summary>
     public string GetLevelText(int level)
     {
         var onNextLevel = World?.Scenes.ActiveSceneName == GameManager.NextLevelScene;
-        return LevelCaption + Number(onNextLevel ? level - 1 : level);
+        if (!onNextLevel) return LevelCaption + Number(level);
+        if (level - 1 >= 1) return LevelCaption + Number(level - 1);
+        var caption = Lookup(NothingSolvedKey);
+        return caption.Length > 0 ? caption : NothingSolvedCaption;
     }
+
+    /// <summary>The next-level screen's caption when no level has been solved yet.</summary>
+    public const string NothingSolvedKey = "next_level_caption_unsolved";
+    public const string NothingSolvedCaption = "LET'S PLAY!";
 
     /// <summary>The question of scene <paramref name="level"/>.</summary>
     public string GetQuestionText(int level) => Lookup("question_" + Number(level));

@@ -18,6 +18,10 @@ public sealed partial class UIController
     public const string HelpEventPrefix = "help_level_";
     public const string RewardedMainScreenEvent = "c_rewarded_main_screen";
     public const string RewardedShopCloseEvent = "c_rewarded_shop_close";
+    public const string HintPriceTextKey = "price_hint";
+    public const string HelpPriceTextKey = "price_help";
+    public const string DefaultHintPriceText = "The hint costs {0} coins. You have {1}.";
+    public const string DefaultHelpPriceText = "The solution costs {0} coins. You have {1}.";
 
     /// <summary>
     /// Buys the hint of this position for 50 coins the first time (with fewer, opens the free-coins panel instead and
@@ -30,12 +34,13 @@ public sealed partial class UIController
         {
             if (manager.CoinCount < HintPrice)
             {
-                ButtonExtraCoin();
+                OpenExtraCoin(PriceLine(HintPriceTextKey, DefaultHintPriceText, HintPrice, manager.CoinCount));
                 return;
             }
             manager.RemoveCoins(HintPrice);
             World!.Settings.SetInt(HintUsedKey(manager.ActiveLevel), 1);
             SetHelpButtonInteractable(true);
+            hintPriceBadge?.SetActive(false);
         }
         OpenPanel(hintBG);
         Analytics(HintEventPrefix + Position(manager));
@@ -52,7 +57,7 @@ public sealed partial class UIController
         if (Manager is not { } manager) return;
         if (manager.CoinCount < HelpPrice)
         {
-            ButtonExtraCoin();
+            OpenExtraCoin(PriceLine(HelpPriceTextKey, DefaultHelpPriceText, HelpPrice, manager.CoinCount));
             return;
         }
         manager.RemoveCoins(HelpPrice);
@@ -79,7 +84,29 @@ public sealed partial class UIController
     }
 
     /// <summary>Opens the free-coins panel.</summary>
-    public void ButtonExtraCoin() => OpenPanel(extraCoinBG);
+    public void ButtonExtraCoin() => OpenExtraCoin(null);
+
+    /// <summary>Opens the free-coins panel; <paramref name="priceLine"/> says what the wanted thing costs (none when the player just asked for coins).</summary>
+    private void OpenExtraCoin(string? priceLine)
+    {
+        if (extraCoinPriceText is not null && extraCoinPriceText.IsAlive)
+        {
+            extraCoinPriceText.text = priceLine ?? "";
+            extraCoinPriceText.Node.SetActive(priceLine is not null);
+        }
+        OpenPanel(extraCoinBG);
+    }
+
+    /// <summary>
+    /// The free-coins panel's line for a thing the balance does not cover: the text under <paramref name="key"/> (or
+    /// the built-in English one when the dictionary has none) with {0} the price and {1} the balance.
+    /// </summary>
+    private static string PriceLine(string key, string fallback, int price, int balance)
+    {
+        var line = TextController.instance?.Lookup(key) is { Length: > 0 } text ? text : fallback;
+        return line.Replace("{0}", price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", balance.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
 
     /// <summary>The free-coins panel's watch button: closes the panel and starts a rewarded video.</summary>
     public void ButtonExtraCoinWatch()

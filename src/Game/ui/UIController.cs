@@ -74,6 +74,15 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>Where the flying coins land, at the coin counter.</summary>
     public Node? coinTargetPos;
 
+    /// <summary>The coin badge on the hint button that shows its price; hidden once the hint is bought (reopening it is free).</summary>
+    public Node? hintPriceBadge;
+
+    /// <summary>The coin badge on the help button that shows the price of the solution.</summary>
+    public Node? helpPriceBadge;
+
+    /// <summary>The free-coins panel's line that says what the wanted hint or solution costs; empty when nothing is wanted.</summary>
+    public TextLabel? extraCoinPriceText;
+
     /// <summary>1 once the hint of the saved play position has been bought, else 0.</summary>
     public int hintUsed => Manager is { } m ? World!.Settings.GetInt(HintUsedKey(m.ActiveLevel), 0) : 0;
 
@@ -91,6 +100,7 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
         }
         SetLevelBgColor();
         SetCoinText(false);
+        ShowPrices();
         if (hintUsed == 1) SetHelpButtonInteractable(true);
         StartRoutine(HintShakeTimer());
         AnalyticsService.Of(World).LogEvent(LevelStartEventPrefix + manager.ActiveLevel.ToString(CultureInfo.InvariantCulture));
@@ -151,6 +161,20 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
             yield return Wait.Seconds(HintShakeInterval);
             HintShake();
         }
+    }
+
+    /// <summary>Writes the prices into the two coin badges; the hint's badge shows only while the hint is unbought.</summary>
+    private void ShowPrices()
+    {
+        WritePrice(hintPriceBadge, HintPrice);
+        WritePrice(helpPriceBadge, HelpPrice);
+        if (hintPriceBadge is not null && hintPriceBadge.IsAlive) hintPriceBadge.SetActive(hintUsed == 0);
+    }
+
+    private static void WritePrice(Node? badge, int price)
+    {
+        if (badge is not null && badge.IsAlive && badge.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
+            label.text = price.ToString(CultureInfo.InvariantCulture);
     }
 
     private void WriteBalance()

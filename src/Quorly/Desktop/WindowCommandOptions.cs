@@ -23,7 +23,7 @@ public sealed class WindowCommandOptions
     {
         DataFolder = result.GetValue(DataDir),
         ContentFolder = result.GetValue(ContentDir) ?? ContentFolder.Locate(),
-        Configure = Quorly.Game.GameSetup.Configure,
+        Configure = DesktopPlatform.Configure,
     };
 
     /// <summary>Parses --size; writes the problem to standard error and returns false when it is malformed.</summary>

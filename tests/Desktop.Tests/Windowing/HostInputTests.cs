@@ -37,14 +37,14 @@ public sealed class HostInputTests(WindowFixture window, ITestOutputHelper outpu
         });
         var centre = Window.Host!.WindowTarget.Box.ToWindow(new System.Numerics.Vector2(540, 960));
         Raylib_cs.Raylib.SetMousePosition((int)centre.X, (int)centre.Y);
-        Window.Host.Step(2, readButton: true);
+        Window.Host.Step(2, readMouse: true);
         var presses = Window.World.Input.PointerPressCount;
 
         for (var i = 0; i < 6; i++)
         {
             mouse.QuickClick();
             Thread.Sleep(30); // the events reach the window's connection before the next poll
-            Window.Host.Step(3, readButton: true);
+            Window.Host.Step(3, readMouse: true);
         }
 
         Assert.Equal(6, Window.World.Input.PointerPressCount - presses);
@@ -53,14 +53,14 @@ public sealed class HostInputTests(WindowFixture window, ITestOutputHelper outpu
         // Held, then let go and pressed again between two frames: a click and a new press.
         mouse.Press(true);
         Thread.Sleep(30);
-        Window.Host.Step(3, readButton: true);
+        Window.Host.Step(3, readMouse: true);
         mouse.QuickClick(held: true);
         Thread.Sleep(30);
-        Window.Host.Step(3, readButton: true);
+        Window.Host.Step(3, readMouse: true);
         Assert.True(Window.World.Input.PointerHeld);
         mouse.Press(false);
         Thread.Sleep(30);
-        Window.Host.Step(3, readButton: true);
+        Window.Host.Step(3, readMouse: true);
         Assert.Equal(8, Window.World.Input.PointerPressCount - presses);
         Assert.Equal(8, clicks);
     }

@@ -118,6 +118,27 @@ public sealed class PointerSystemTests : IDisposable
     }
 
     [Fact]
+    public void Hover_needs_no_button_and_the_hovered_chain_is_known_until_the_pointer_leaves_or_the_window_loses_it()
+    {
+        var canvas = _ui.Canvas();
+        var panel = _ui.Box(canvas, "panel", 500, 500, 400, 400);
+        var left = _ui.Box(panel, "left", 400, 500, 100, 100);
+        var pointer = _ui.World.Services.Get<PointerSystem>();
+
+        _ui.Host.MovePointer(new Vector2(400, 500));
+        _ui.Step();
+        Assert.True(pointer.IsHovered(left.Node) && pointer.IsHovered(panel.Node));
+        _ui.Host.MovePointer(new Vector2(600, 500));
+        _ui.Step();
+        Assert.False(pointer.IsHovered(left.Node));
+        Assert.True(pointer.IsHovered(panel.Node));
+        _ui.World.Input.FeedPointer(new Vector2(600, 500), held: false, present: false);
+        _ui.World.RunFrame(1f / 60f);
+        Assert.False(pointer.IsHovered(panel.Node));
+        Assert.Equal(new[] { "left.enter", "panel.enter", "left.exit", "panel.exit" }, _ui.Log);
+    }
+
+    [Fact]
     public void A_drag_begins_past_the_threshold_and_takes_the_press_from_another_pressed_object()
     {
         var canvas = _ui.Canvas();

@@ -32,7 +32,7 @@ public sealed class MissingMediaTests : IDisposable
             ContentFolder = content,
             EchoLog = false,
             Seed = 1,
-            Configure = w => GameSetup.Configure(w, headless: true),
+            Configure = GameSetup.Configure,
         });
         Assert.True(host.Start(), string.Join("\n", host.Errors));
         Assert.True(host.StepUntil(() => host.World.Scenes.ActiveSceneName == "Level1", 5f), string.Join("\n", host.Errors));

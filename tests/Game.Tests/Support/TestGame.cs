@@ -31,7 +31,7 @@ public sealed class TestGame : IDisposable
             Configure = w =>
             {
                 w.Scenes.AddSource(StandIns);
-                GameSetup.Configure(w, headless: true);
+                GameSetup.Configure(w);
                 configure?.Invoke(w);
             },
         });

@@ -116,6 +116,26 @@ public class GameManagerFlowTests
     }
 
     [Fact]
+    public void A_position_whose_level_is_not_built_shows_the_coming_soon_screen_from_the_splash_and_the_next_level_screen()
+    {
+        // Position 100 plays scene 90, the last this build will hold.
+        using var game = new TestGame().WithScene("NextLevel", StandInScenes.Screen);
+        Assert.False(game.World.Scenes.HasScene("Level90"), "pick a position whose level is not built yet");
+        game.World.Settings.SetInt("active_level", 100);
+        game.Start();
+        Assert.NotNull(game.SecondsUntilScene("LevelComingSoon", 1.1f));
+
+        game.Load("NextLevel");
+        game.Manager.LoadNextScene(true);
+        game.Step();
+
+        Assert.Equal("LevelComingSoon", game.Scene);
+        Assert.Equal(100, game.Manager.ActiveLevel);
+        Assert.Empty(game.Host.Errors);
+        Assert.Single(game.Host.LogLines, l => l.Text.Contains("\"Level90\""));
+    }
+
+    [Fact]
     public void Each_failure_mark_is_removed_1_5_s_after_it_was_shown()
     {
         using var game = InLevel(position: 1, scene: 1);

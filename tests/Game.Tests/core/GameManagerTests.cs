@@ -57,6 +57,25 @@ public class GameManagerTests
         Assert.Equal(50, game.Manager.CoinCount);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(102, 1)]
+    [InlineData(1000, 1)]
+    [InlineData(101, 101)]
+    [InlineData(100, 100)]
+    public void A_saved_position_outside_1_to_101_reads_as_1_with_one_warning(int stored, int read)
+    {
+        using var game = new TestGame().Start();
+        game.World.Settings.SetInt("active_level", stored);
+
+        Assert.Equal(read, game.Manager.ActiveLevel);
+        Assert.Equal(read, game.Manager.ActiveLevel);
+        if (read <= 100) Assert.Equal(game.Manager.Active2ActualLevelNo(read), game.Manager.ActualActiveLevel);
+        Assert.Equal(stored, game.World.Settings.GetInt("active_level")); // reading repairs nothing behind the player's back
+        Assert.Equal(read == stored ? 0 : 1, game.Host.LogLines.Count(l => l.Text.Contains($"saved play position {stored} ")));
+    }
+
     [Fact]
     public void Progress_and_coins_are_read_from_the_settings_store_every_time()
     {

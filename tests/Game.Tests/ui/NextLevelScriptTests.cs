@@ -68,6 +68,7 @@ public class NextLevelScriptTests
     [InlineData(5, "LEVEL 5", "Self-service is the best service.")]
     [InlineData(4, "LEVEL 4", "")] // scene 21 has no remark yet
     [InlineData(100, "LEVEL 100", "")]
+    [InlineData(0, "LET'S PLAY!", "")] // opened directly, before any level is solved
     public void The_labels_show_the_level_just_solved_and_its_remark(int solved, string level, string remark)
     {
         using var game = After(solved);

@@ -23,6 +23,23 @@ public class UIControllerTests
         Assert.False(UiGame.Hud.helpButton!.interactable);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    [InlineData(1000)]
+    public void A_damaged_saved_position_plays_position_1_with_a_working_level_screen(int saved)
+    {
+        using var game = UiGame.Level(saved, coins: 70);
+
+        Assert.Equal("Level1", game.Scene);
+        Assert.Equal("70", UiGame.Hud.coinText!.text);
+        Assert.Equal("LEVEL 1", game.Ui("LevelBadge/LevelText").GetComponent<TextLabel>()!.text);
+        Assert.Equal(TextController.instance!.GetQuestionText(1), game.Ui("Question").GetComponent<TextLabel>()!.text);
+        Assert.NotEqual("", game.Ui("Question").GetComponent<TextLabel>()!.text);
+        Assert.Equal(new[] { "Level_1" }, game.Events());
+        Assert.Empty(game.Host.Errors);
+    }
+
     [Fact]
     public void The_hud_pieces_lie_on_the_screen_without_overlapping()
     {
@@ -65,6 +82,46 @@ public class UIControllerTests
         Assert.Equal(!hintPanel, UiGame.IsOpen(hud.extraCoinBG));
         Assert.Equal(hintPanel ? 1 : 0, game.Events().Count(e => e == "hint_level_4"));
         Assert.Contains("bubble", game.Sounds());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hint_and_help_buttons_show_their_price_and_the_hint_s_goes_once_it_is_bought(bool boughtBefore)
+    {
+        using var game = UiGame.Level(2, coins: 120, g => { if (boughtBefore) g.World.Settings.SetInt("hint_used_2", 1); });
+        var hintBadge = game.Ui("HintButton/Icon/PriceBadge");
+        var helpBadge = game.Ui("HelpButton/Icon/PriceBadge");
+        Assert.Equal("50", hintBadge.GetComponentInChildren<TextLabel>(includeInactive: true)!.text);
+        Assert.Equal("50", helpBadge.GetComponentInChildren<TextLabel>()!.text);
+        Assert.Equal(!boughtBefore, hintBadge.ActiveInHierarchy);
+
+        game.TapNode(game.Ui("HintButton"));
+
+        Assert.False(hintBadge.ActiveSelf);
+        Assert.True(helpBadge.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(20, false, "HintButton", "The hint costs 50 coins. You have 20.")]
+    [InlineData(30, true, "HelpButton", "The solution costs 50 coins. You have 30.")]
+    public void Short_of_coins_the_free_coins_panel_says_what_the_wanted_thing_costs(int coins, bool hintBought, string button, string line)
+    {
+        using var game = UiGame.Level(6, coins, g => { if (hintBought) g.World.Settings.SetInt("hint_used_6", 1); });
+        var price = UiGame.Hud.extraCoinPriceText!;
+
+        game.TapNode(game.Ui(button));
+
+        Assert.True(UiGame.IsOpen(UiGame.Hud.extraCoinBG));
+        Assert.True(price.Node.ActiveInHierarchy);
+        Assert.Equal(line, price.text);
+
+        // Opened for coins alone, the panel names no price.
+        game.Host.PressBack();
+        game.Step();
+        game.TapNode(game.Ui("CoinCounter"));
+        Assert.True(UiGame.IsOpen(UiGame.Hud.extraCoinBG));
+        Assert.False(price.Node.ActiveInHierarchy);
     }
 
     [Fact]

@@ -32,8 +32,9 @@ internal static class UiGame
         return game;
     }
 
-    /// <summary>The scene name of a play position, from the real level order.</summary>
-    public static string SceneOf(int position) => "Level" + Quorly.Game.Core.LevelTables.LevelOrder[position - 1];
+    /// <summary>The scene name of a play position, from the real level order; a position that is no level plays position 1.</summary>
+    public static string SceneOf(int position) =>
+        "Level" + Quorly.Game.Core.LevelTables.LevelOrder[position is >= 1 and <= 100 ? position - 1 : 0];
 
     public static IEnumerable<Node> LevelScene(World world, bool inactiveLevelToo)
     {

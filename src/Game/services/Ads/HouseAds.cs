@@ -9,7 +9,9 @@ namespace Quorly.Game.Services.Ads;
 /// which tests and the play harness may change at any time.
 /// <para>
 /// Timing: loads and the count of a showing ad advance in unscaled time at the start of each frame, where the load
-/// events are raised; the close button raises its events from the pointer step. Every event is raised on the frame loop.
+/// events are raised; the close button raises its events from the pointer step, the back key (which closes a showing ad
+/// once its close button shows, and is taken from the game while an ad shows) from this start. Every event is raised on
+/// the frame loop.
 /// While a full-screen ad shows, the application is paused as when the player leaves the game (game time stops and
 /// components get their paused step), and it resumes when the ad closes, before the closed event.
 /// </para>
@@ -203,6 +205,8 @@ public sealed class HouseAds : IAdMediation, IFrameSystem
         }
         if (_rewardedRetry > 0f && (_rewardedRetry -= dt) <= 0f) LoadRewarded();
         foreach (var ad in _reserveAds.ToArray()) ad.Advance(dt);
+        // The back key belongs to the full-screen ad in front: it does what the close button does once that shows.
+        if (Showing is { } screen && world.Input.TakeBack() && screen.CanClose) screen.Close();
         Showing?.Advance(dt);
         _panel?.Refresh();
     }

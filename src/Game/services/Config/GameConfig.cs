@@ -89,12 +89,18 @@ public sealed class GameConfig
     /// <summary>This game's store address.</summary>
     [JsonIgnore] public string StoreAddress => MarketPrefix + PackageIdentifier;
 
+    /// <summary>This game's store page on the desktop: <see cref="WebStorePage"/> for its own identifier.</summary>
+    [JsonIgnore] public string StorePage => StorePageOf(PackageIdentifier);
+
+    /// <summary><see cref="WebStorePage"/> for an application identifier.</summary>
+    public string StorePageOf(string appIdentifier) =>
+        WebStorePage.Replace("{id}", Uri.EscapeDataString(appIdentifier), StringComparison.Ordinal);
+
     /// <summary>The web page of a store address "market://details?id=X", or null when the address is not one.</summary>
     public string? WebStorePageFor(string marketAddress)
     {
         if (!marketAddress.StartsWith(MarketPrefix, StringComparison.OrdinalIgnoreCase)) return null;
-        var id = marketAddress[MarketPrefix.Length..].Split('&')[0];
-        return WebStorePage.Replace("{id}", Uri.EscapeDataString(id), StringComparison.Ordinal);
+        return StorePageOf(marketAddress[MarketPrefix.Length..].Split('&')[0]);
     }
 
     /// <summary>The configuration of a world: the installed one, else the defaults.</summary>

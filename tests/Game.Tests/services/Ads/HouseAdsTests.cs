@@ -90,6 +90,58 @@ public class HouseAdsTests
         Assert.False(game.World.ApplicationPaused);
     }
 
+    [Fact]
+    public void The_back_key_closes_an_ad_as_its_close_button_does_once_that_shows_and_reaches_nothing_behind()
+    {
+        using var game = Start();
+        var ads = ServiceGame.Ads(game.World);
+        ads.Init("key");
+        ads.LoadInterstitial();
+        game.Step(2);
+        var events = new List<string>();
+        ads.InterstitialAdClosed += () => events.Add("interstitial closed");
+        ads.RewardedVideoAdRewarded += _ => events.Add("rewarded");
+        ads.RewardedVideoAdClosed += () => events.Add("video closed");
+        var backSeenBehind = 0;
+        game.World.Scenes.ActiveScene.Roots.First().AddComponent<BackCounter>().Seen = () => backSeenBehind++;
+
+        ads.ShowInterstitial();
+        game.Step();
+        game.Host.PressBack();
+        game.Step();
+        Assert.NotNull(ads.Showing);
+
+        game.StepSeconds(ads.Settings.InterstitialCloseDelaySeconds + 0.1f);
+        game.Host.PressBack();
+        game.Step();
+        Assert.Null(ads.Showing);
+        Assert.Equal(new[] { "interstitial closed" }, events);
+
+        // A rewarded video offers its close button from the start: the key closes it, early, for nothing.
+        game.StepSeconds(1.5f);
+        ads.ShowRewardedVideo();
+        game.Step();
+        game.Host.PressBack();
+        game.Step();
+        Assert.Null(ads.Showing);
+        Assert.Equal(new[] { "interstitial closed", "video closed" }, events);
+        Assert.Equal(0, backSeenBehind);
+
+        game.Host.PressBack();
+        game.Step();
+        Assert.Equal(1, backSeenBehind);
+    }
+
+    private sealed class BackCounter : Behaviour
+    {
+        public Action? Seen;
+
+        protected override void OnFrame()
+        {
+            if (World!.Input.BackPressed) Seen?.Invoke();
+        }
+    }
+
     [Theory]
     [InlineData(AdReadyMode.Ready, true)]
     [InlineData(AdReadyMode.None, false)]

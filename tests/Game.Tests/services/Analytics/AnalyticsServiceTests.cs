@@ -9,12 +9,13 @@ public sealed class AnalyticsServiceTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quorly-analytics-tests", Guid.NewGuid().ToString("N"));
 
-    private string FilePath => Path.Combine(_folder, AnalyticsService.FileName);
+    private string FilePath => Path.Combine(_folder, JsonLinesAnalyticsSink.FileName);
 
     [Fact]
-    public void Every_channel_appends_a_json_line_and_is_kept_in_the_sent_list()
+    public void Every_channel_reaches_the_desktop_sink_as_a_json_line_and_is_kept_in_the_sent_list()
     {
-        var analytics = new AnalyticsService(FilePath, null, Log.Null);
+        var sink = new JsonLinesAnalyticsSink(FilePath, null, Log.Null);
+        var analytics = new AnalyticsService(() => sink);
 
         analytics.LogEvent("c_reach_level_5");
         analytics.TrackAttribution("tok123");
@@ -32,21 +33,37 @@ public sealed class AnalyticsServiceTests : IDisposable
     [Fact]
     public void A_failure_throws_and_records_nothing()
     {
-        var analytics = new AnalyticsService(FilePath, null, Log.Null) { FailSending = true };
+        var headless = new HeadlessAnalyticsSink();
+        var analytics = new AnalyticsService(() => headless) { FailSending = true };
 
         Assert.Throws<AnalyticsException>(() => analytics.LogEvent("Level_1"));
         Assert.Empty(analytics.Sent);
-        Assert.False(File.Exists(FilePath));
+        Assert.Empty(headless.Received);
 
         Directory.CreateDirectory(FilePath); // a folder where the file should be: the write fails
-        var blocked = new AnalyticsService(FilePath, null, Log.Null);
+        var blocked = new AnalyticsService(() => new JsonLinesAnalyticsSink(FilePath, null, Log.Null));
         Assert.Throws<AnalyticsException>(() => blocked.TrackAttribution("tok"));
         Assert.Empty(blocked.Sent);
     }
 
     [Fact]
-    public void A_world_without_analytics_gets_a_service_that_drops_everything()
+    public void The_game_world_sends_to_the_sink_its_root_installed_and_a_bare_world_drops_everything()
     {
+        using (var game = new Support.TestGame())
+        {
+            var desktop = new JsonLinesAnalyticsSink(FilePath, null, Log.Null);
+            game.World.Services.Set<IAnalyticsSink>(desktop); // installed after the game's services, as the desktop root does
+            AnalyticsService.Of(game.World).LogEvent("Level_1");
+            Assert.Single(File.ReadAllLines(FilePath));
+        }
+        using (var game = new Support.TestGame())
+        {
+            AnalyticsService.Of(game.World).LogEvent("Level_1");
+            var headless = Assert.IsType<HeadlessAnalyticsSink>(PlatformServices.AnalyticsSink(game.World));
+            Assert.Equal("Level_1", Assert.Single(headless.Received).Name);
+            Assert.False(File.Exists(Path.Combine(game.DataFolder, JsonLinesAnalyticsSink.FileName)));
+        }
+
         using var world = new World(new AppInfo { DataFolder = _folder }, Log.Null, new SettingsStore(Path.Combine(_folder, "settings.json"), Log.Null));
         var none = AnalyticsService.Of(world);
         none.FailSending = true; // a world without analytics never fails either
@@ -59,7 +76,7 @@ public sealed class AnalyticsServiceTests : IDisposable
     public void Events_are_posted_to_the_collector_and_a_dead_collector_is_only_a_warning()
     {
         using var server = new LocalHttpServer(204, "");
-        var analytics = new AnalyticsService(FilePath, server.Url, Log.Null);
+        var analytics = new AnalyticsService(() => new JsonLinesAnalyticsSink(FilePath, server.Url, Log.Null));
         analytics.LogEvent("c_share_settings");
         Assert.True(SpinWait.SpinUntil(() => server.Bodies.Length == 1, TimeSpan.FromSeconds(10)));
         Assert.Contains("\"name\":\"c_share_settings\"", server.Bodies[0]);
@@ -67,7 +84,8 @@ public sealed class AnalyticsServiceTests : IDisposable
         var warnings = new List<string>();
         var log = new Log(echoToConsole: false);
         log.Line += (level, text) => { lock (warnings) warnings.Add($"{level} {text}"); };
-        var dead = new AnalyticsService(FilePath, "http://127.0.0.1:9/", log);
+        var sink = new JsonLinesAnalyticsSink(FilePath, "http://127.0.0.1:9/", log);
+        var dead = new AnalyticsService(() => sink);
         dead.LogEvent("Level_2");
         Assert.True(SpinWait.SpinUntil(() => { lock (warnings) return warnings.Count == 1; }, TimeSpan.FromSeconds(15)));
         Assert.StartsWith("Warning analytics: collector unreachable", warnings[0]);

@@ -1,0 +1,25 @@
+using Quorly.Engine.Nodes;
+using Quorly.Game.Audio;
+using Quorly.Game.Core;
+
+namespace Quorly.Game.UI;
+
+/// <summary>The screen after the last level: start again from the first level, or rate the game.</summary>
+public sealed class ComingSoonScript : Behaviour
+{
+    public const string FirstLevelScene = "Level1";
+
+    /// <summary>Play position 1 again; coins and bought hints stay as they are.</summary>
+    public void ButtonRestart()
+    {
+        AudioManager.instance?.PlaySound(SoundType.nextButton);
+        World!.Settings.SetInt(GameManager.ActiveLevelKey, 1);
+        World.Scenes.LoadScene(FirstLevelScene);
+    }
+
+    public void ButtonRateUs()
+    {
+        AudioManager.instance?.PlaySound(SoundType.nextButton);
+        World!.Scenes.LoadScene(GameManager.RateScene);
+    }
+}
