@@ -69,7 +69,7 @@ public sealed class SceneRenderer : IDisposable
     public void Preload() => Textures.Preload(PicturesIn(_world));
 
     /// <summary>Content paths of the fonts of the active text labels of a world's loaded scenes (null for the default font).</summary>
-    public static List<string?> FontsIn(World world) => world.FindAll<TextLabel>().Select(l => l.font?.Path).Distinct().ToList();
+    public static List<string?> FontsIn(World world) => world.FindAll<TextLabel>().Select(l => FontAsset.PathOf(l.font)).Distinct().ToList();
 
     /// <summary>Content paths of the pictures shown by the active nodes of a world's loaded scenes.</summary>
     public static List<string> PicturesIn(World world)

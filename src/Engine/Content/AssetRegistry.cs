@@ -10,10 +10,11 @@ namespace Quorly.Engine.Content;
 /// Only sizes and lengths are read here; backends load pixels and samples themselves, by path.
 /// A world holds one as a service (see <see cref="ContentSetup"/>).
 /// <para>
-/// A picture or sound whose file is missing or cannot be read is an error, so that the content checks catch every
-/// one. A running game sets <see cref="TolerateMissingMedia"/> instead: the scene still loads, the missing picture is
-/// not drawn and the missing sound plays nothing (see <see cref="Picture.IsMissing"/>, <see cref="SoundClip.IsMissing"/>),
-/// with one warning each. A path that is unsafe or malformed stays an error either way.
+/// A picture, sound or font whose file is missing or cannot be read is an error, so that the content checks catch
+/// every one. A running game sets <see cref="TolerateMissingMedia"/> instead: the scene still loads, the missing
+/// picture is not drawn, the missing sound plays nothing and text in a missing font uses the default font (see
+/// <see cref="Picture.IsMissing"/>, <see cref="SoundClip.IsMissing"/>, <see cref="FontAsset.IsMissing"/>), with one
+/// warning each. A path that is unsafe or malformed stays an error either way.
 /// </para>
 /// </summary>
 public sealed class AssetRegistry
@@ -30,7 +31,7 @@ public sealed class AssetRegistry
     /// <summary>The full path of the content folder.</summary>
     public string ContentFolder { get; }
 
-    /// <summary>When true, a missing or unreadable picture or sound is a warning and a stand-in that shows and plays nothing.</summary>
+    /// <summary>When true, a missing or unreadable picture, sound or font is a warning and a stand-in (see the class notes).</summary>
     public bool TolerateMissingMedia { get; init; }
 
     /// <summary>Where the warnings of <see cref="TolerateMissingMedia"/> go.</summary>
@@ -146,13 +147,21 @@ public sealed class AssetRegistry
     {
         problem = "";
         if (_fonts.TryGetValue(path, out font!)) return true;
-        var full = FileOf(path, out var p);
-        if (full is null) { problem = p!; return false; }
+        if (ContentPath.Resolve(ContentFolder, path, out var unsafePath) is not { } full) { problem = unsafePath!; return false; }
         var ext = Path.GetExtension(path).ToLowerInvariant();
         if (ext is not (".ttf" or ".otf"))
         {
             problem = $"\"{path}\" is not a TTF or OTF font";
             return false;
+        }
+        if (!File.Exists(full))
+        {
+            problem = $"content path \"{path}\" does not exist";
+            if (!TolerateMissingMedia) return false;
+            Log.Warn($"{problem}; its text uses the default font");
+            problem = "";
+            _fonts[path] = font = new FontAsset(path) { IsMissing = true };
+            return true;
         }
         font = new FontAsset(path);
         _fonts[path] = font;

@@ -17,7 +17,7 @@ public sealed class MissingMediaTests : IDisposable
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quorly-missing-media", Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void The_game_starts_and_plays_level_one_without_its_music_a_sound_and_two_pictures()
+    public void The_game_starts_and_plays_level_one_without_its_music_a_sound_two_pictures_and_a_font()
     {
         var content = Path.Combine(_root, "content");
         CopyFolder(TestGame.ContentFolder, content);
@@ -25,6 +25,7 @@ public sealed class MissingMediaTests : IDisposable
         File.Delete(Path.Combine(content, "sounds/sfx/success.wav"));
         File.Delete(Path.Combine(content, "art/props/card-joker.png"));
         File.WriteAllText(Path.Combine(content, "art/props/rug.png"), "not a picture");
+        File.Delete(Path.Combine(content, "fonts/nunito-black.ttf"));
 
         using var host = new HeadlessHost(new HostOptions
         {
@@ -47,7 +48,9 @@ public sealed class MissingMediaTests : IDisposable
         Assert.DoesNotContain(audio.Played, p => p.ClipName is "success" or "music_loop");
         Assert.Contains(audio.Played, p => p.ClipName == "bubble");
 
-        foreach (var lost in new[] { "sounds/music_loop.ogg", "sounds/sfx/success.wav", "art/props/card-joker.png", "art/props/rug.png" })
+        Assert.Contains(host.World.FindAll<TextLabel>(), l => l.font is { IsMissing: true } && l.text.Length > 0);
+
+        foreach (var lost in new[] { "sounds/music_loop.ogg", "sounds/sfx/success.wav", "art/props/card-joker.png", "art/props/rug.png", "fonts/nunito-black.ttf" })
             Assert.Single(host.LogLines, l => l.Level == LogLevel.Warning && l.Text.Contains(lost));
         Assert.Empty(host.Errors);
     }
