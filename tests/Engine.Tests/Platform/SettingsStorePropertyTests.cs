@@ -43,7 +43,7 @@ public sealed class SettingsStorePropertyTests : IDisposable
                 .Select(v => (t.Item1, t.Item2, v.Json, v.Expected)))
             .Array[0, 40]
             // Keys are made unique across the file, so each one's fate is known.
-            .Select(a => a.Select((m, i) => new Member(m.Item1, $"k{i}{m.Item2}", m.Json, m.Expected)).ToArray());
+            .Select(a => a.Select((m, i) => new Member(m.Item1, $"k{i}:{m.Item2}", m.Json, m.Expected)).ToArray());
 
     private static string Document(IEnumerable<Member> members, string extra)
     {

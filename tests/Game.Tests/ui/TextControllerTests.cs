@@ -101,7 +101,7 @@ public class TextControllerTests
             (4, text.Select(t => (JsonSerializer.Serialize(t), (string?)t))),
             (1, Gen.OneOf<(string, string?)>(("null", null), ("7", null), ("true", null), ("[\"a\"]", null), ("{\"b\":\"c\"}", null), ("\"\\udc00\"", null))));
         var members = Gen.Select(text, value).Array[0, 30]
-            .Select(a => a.Select((m, i) => (Key: $"k{i}{m.Item1}", Json: m.Item2.Item1, Text: m.Item2.Item2)).ToArray());
+            .Select(a => a.Select((m, i) => (Key: $"k{i}:{m.Item1}", Json: m.Item2.Item1, Text: m.Item2.Item2)).ToArray());
         Gen.Select(members, Gen.Int[0, 2], Gen.Int[0, int.MaxValue], Gen.Byte).Sample((ms, mangle, at, b) =>
         {
             var json = "{" + string.Join(",", ms.Select(m => $"{JsonSerializer.Serialize(m.Key)}:{m.Json}")) + "}";
