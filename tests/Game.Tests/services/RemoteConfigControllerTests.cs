@@ -133,13 +133,16 @@ public class RemoteConfigControllerTests
     }
 
     [Fact]
-    public async Task A_timeout_of_zero_in_the_configuration_still_gives_a_working_service()
+    public async Task A_timeout_of_zero_or_of_years_still_gives_a_working_service()
     {
         using var server = new LocalHttpServer(200, """{ "cross_promo_level_count": 2 }""");
-        using var service = new HttpRemoteConfigService(server.Url, TimeSpan.Zero, Quorly.Engine.Platform.Log.Null);
-        await service.FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(15));
-        Assert.True(service.ActivateFetched());
-        Assert.Equal(2, service.GetLong("cross_promo_level_count"));
+        foreach (var timeout in new[] { TimeSpan.Zero, TimeSpan.MaxValue })
+        {
+            using var service = new HttpRemoteConfigService(server.Url, timeout, Quorly.Engine.Platform.Log.Null);
+            await service.FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(15));
+            Assert.True(service.ActivateFetched());
+            Assert.Equal(2, service.GetLong("cross_promo_level_count"));
+        }
     }
 
     [Fact]

@@ -18,6 +18,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     /// <summary>The timeout used when the one given is not positive.</summary>
     public static readonly TimeSpan MinimumTimeout = TimeSpan.FromSeconds(1);
 
+    /// <summary>The longest timeout; a longer one given is cut to it.</summary>
+    public static readonly TimeSpan MaximumTimeout = TimeSpan.FromSeconds(60);
+
     private readonly object _gate = new();
     private readonly HttpClient _http;
     private readonly TimeSpan _timeout;
@@ -32,8 +35,8 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     {
         _address = address?.Trim() ?? "";
         _log = log;
-        // A timeout of zero or less (a slip in the configuration) would make the client refuse to be built.
-        _timeout = timeout > TimeSpan.Zero ? timeout : MinimumTimeout;
+        // A timeout of zero or less, or one of years (a slip in the configuration), would make the client refuse to be built.
+        _timeout = timeout <= TimeSpan.Zero ? MinimumTimeout : timeout > MaximumTimeout ? MaximumTimeout : timeout;
         _http = WebRequests.NewClient(_timeout, WebRequests.ConfigurationLimit);
     }
 
