@@ -3,7 +3,9 @@
 # show that it stays flat however long the game runs (each script is a fresh run of the game: start, play, close).
 # Usage: bash tools/soak-walkthroughs.sh [ROUNDS] [SAMPLE_SECONDS]
 # Prints one "seconds  rss_MB" line per sample, then the play summary and the first, highest and last samples.
-# HEAP_LIMIT=0x8000000 gives the game a hard managed-heap limit (here 128 MB): a leak then ends the run with an error.
+# HEAP_LIMIT=0x20000000 gives the game a hard managed-heap limit (here 512 MB): a leak then ends the run with an error.
+# Every script is parsed before the first one plays, so the memory of a run grows with ROUNDS and then stays put
+# (about 240 MB for 1800 rounds, a quarter of an hour).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-100}
