@@ -1,14 +1,20 @@
 #!/usr/bin/env bash
-# Installs what the game and its tests need on a Debian machine with the .NET SDK.
+# Installs what the game and its tests need on a Debian machine with the .NET 10 SDK: the Debian packages (as root),
+# then the NuGet packages. Without root it names the missing Debian packages to install by hand.
 set -euo pipefail
-if command -v apt-get >/dev/null 2>&1 && [ "$(id -u)" = 0 ]; then
+packages=(xvfb xauth libgl1 libglx-mesa0 libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2 ffmpeg desktop-file-utils libxtst6 dbus-daemon)
+if command -v dpkg >/dev/null 2>&1; then
   need=()
-  for p in xvfb xauth libgl1 libglx-mesa0 libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxtst6 libasound2 ffmpeg; do
+  for p in "${packages[@]}"; do
     dpkg -s "$p" >/dev/null 2>&1 || need+=("$p")
   done
   if [ ${#need[@]} -gt 0 ]; then
-    apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
+    if [ "$(id -u)" = 0 ]; then
+      apt-get update -qq
+      DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
+    else
+      echo "setup: not root, so these Debian packages are left to install by hand: sudo apt-get install ${need[*]}" >&2
+    fi
   fi
 fi
 dotnet restore Quorly.sln

@@ -7,6 +7,9 @@ public sealed class ServiceRegistry
 
     public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
 
+    /// <summary>Forgets the service of type <typeparamref name="T"/>, if there is one.</summary>
+    public void Remove<T>() where T : class => _services.Remove(typeof(T));
+
     public T Get<T>() where T : class =>
         TryGet<T>(out var s) ? s : throw new InvalidOperationException($"no {typeof(T).Name} service in this world");
 

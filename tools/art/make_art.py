@@ -7,7 +7,7 @@ import sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import render  # noqa: E402
 
-only = sys.argv[1:]  # optional: ui props characters
+only = sys.argv[1:]  # optional: ui props characters masks
 
 
 def main():
@@ -20,6 +20,16 @@ def main():
     if not only or "characters" in only:
         import characters
         characters.make_all()
+    if not only or "levels_b" in only:
+        __import__("levels_b").make_all()
+    if not only or "masks" in only:
+        import mask_art
+        mask_art.make_all()
+    if not only or "levels" in only:
+        import levels_a
+        levels_a.make_all()
+    if not only or "templates" in only:
+        __import__("levels_templates").make_all()
     if not only:
         import readme
         readme.write()

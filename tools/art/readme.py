@@ -76,6 +76,10 @@ pixels, `pivot` [x, y] as fractions of the picture from its bottom-left corner (
 `offset` [x, y] in pixels (y up) from the parent's pivot to its own pivot. `faces` names the
 expression pictures (same size and pivot as `face.png`), `variants` the other pictures of a part.
 
+`pictures.json` (written by `tools/make-character-templates.py` from `parts.json`) gives each part picture's `pivot` and
+`offset`; the one character template, `characters/character`, places a figure from its pictures and this file
+(`with: { look: <name> }`).
+
 | character | head emoji | description | faces | extra pictures |
 |---|---|---|---|---|
 """

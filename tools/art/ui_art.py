@@ -186,7 +186,7 @@ def make_panels():
             '<path d="M112,286 L86,352 L180,286" fill="#ffffff" stroke="%s" stroke-width="8" stroke-linejoin="round"/>'
             '<rect x="100" y="276" width="100" height="12" fill="#ffffff"/>' % (P["ink"], P["ink"]))
     defs = '<filter id="sh"><feDropShadow dx="0" dy="8" stdDeviation="8" flood-opacity=".25"/></filter>'
-    save(draw(w, h, body, defs), "ui/speech-bubble.png", "speech bubble, tail at bottom left (mirror for right)")
+    save(draw(w, h, body, defs), "ui/speech-bubble-left.png", "speech bubble, tail at bottom left (mirror for right)")
     save(mirror(draw(w, h, body, defs)), "ui/speech-bubble-right.png", "speech bubble, tail at bottom right")
 
     # Soft round shadow to stand characters and props on.

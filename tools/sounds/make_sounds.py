@@ -324,6 +324,9 @@ def main():
         sfx()
     if "levels" in what:
         levels()
+        __import__("level_clips_a").make(sys.modules[__name__])
+    if "levels" in what or "levels_b" in what:
+        __import__("levels_b_sounds").make(sys.modules[__name__])
     if "music" in what:
         music()
     shutil.rmtree(TMP, ignore_errors=True)

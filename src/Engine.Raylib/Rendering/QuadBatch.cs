@@ -40,6 +40,7 @@ public sealed class QuadBatch
     /// <summary>Sends what is left and switches the clip off.</summary>
     public void End()
     {
+        AfterFlush = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.SetTexture(0);
@@ -112,15 +113,30 @@ public sealed class QuadBatch
     /// <summary>Whether nothing drawn now can show (the clip is empty).</summary>
     public bool ClippedAway => _clip.width <= 0 || _clip.height <= 0;
 
+    /// <summary>
+    /// Runs after every flush of the batch and every texture change while set: the shaped-mask pass names its
+    /// second texture again there, since a flush forgets it.
+    /// </summary>
+    public Action? AfterFlush { get; set; }
+
+    /// <summary>After a flush from outside (a shader change): counts it, and the next quad starts a new draw call.</summary>
+    public void Restart()
+    {
+        _texture = uint.MaxValue;
+        DrawCalls++;
+    }
+
     private void Prepare(uint texture)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        if (texture != _texture)
+        var flushed = Rlgl.CheckRenderBatchLimit(4);
+        var changed = texture != _texture;
+        if (changed)
         {
             _texture = texture;
             DrawCalls++;
         }
         Rlgl.SetTexture(texture);
+        if ((flushed || changed) && AfterFlush is { } again) again();
     }
 
     private static void SetColor(Color c)
@@ -151,5 +167,6 @@ public sealed class QuadBatch
         Rlgl.Scissor((int)left, (int)(_target.PixelHeight - bottom), (int)MathF.Max(0, right - left), (int)MathF.Max(0, bottom - top));
         DrawCalls++;
         _texture = uint.MaxValue;
+        AfterFlush?.Invoke();
     }
 }

@@ -11,7 +11,8 @@ namespace Quorly.Engine.Raylib.Rendering;
 /// Draws a world's loaded scenes: the main camera's background colour, the canvases drawn behind the world, the world
 /// pictures through the main camera, then the other canvases (the order <see cref="Canvas"/> and
 /// <see cref="WorldPicture"/> describe, the same one the pointer raycast walks backwards). Inside a canvas a parent is
-/// drawn before its children and siblings in order; a mask clips its node's children to its rectangle's screen bounds.
+/// drawn before its children and siblings in order; a mask clips its node's children to its rectangle's screen bounds
+/// and, when its picture has transparent parts, to that picture's alpha (<see cref="AlphaMaskPass"/>).
 /// The walk reuses its lists, so a steady frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -31,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
         Fonts = fonts ?? new FontCache(world.App.ContentFolder, world.Log);
         Images = new ImagePainter(Batch, Textures);
         Text = new TextPainter(Batch, Fonts);
+        Masks = new AlphaMaskPass(Batch, Textures, world.Log);
     }
 
     public QuadBatch Batch { get; }
@@ -38,6 +40,9 @@ public sealed class SceneRenderer : IDisposable
     public FontCache Fonts { get; }
     public ImagePainter Images { get; }
     public TextPainter Text { get; }
+    public AlphaMaskPass Masks { get; }
+
+    private RenderTarget _target;
 
     /// <summary>Draws one frame of the world into a target the caller has begun (window or texture).</summary>
     public void Draw(RenderTarget target)
@@ -46,6 +51,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling(); // mirrored nodes turn their quads over
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         Batch.Begin(target);
+        Masks.Begin();
+        _target = target;
 
         var camera = _camera ?? (_implicitCamera ??= Camera.Main(_world));
         var screen = new Rect(0, 0, target.Box.LogicalWidth, target.Box.LogicalHeight);
@@ -135,7 +142,13 @@ public sealed class SceneRenderer : IDisposable
         if (mask is not null)
         {
             Batch.PushClip(mask.ClipRect);
-            if (!Batch.ClippedAway) DrawChildren(node, canvas);
+            if (!Batch.ClippedAway)
+            {
+                // A picture-shaped mask also clips to its picture's alpha; a plain one needs only the rectangle.
+                var shaped = Masks.Push(mask, _target);
+                DrawChildren(node, canvas);
+                if (shaped) Masks.Pop();
+            }
             Batch.PopClip();
         }
         else DrawChildren(node, canvas);
@@ -228,6 +241,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Masks.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
     }

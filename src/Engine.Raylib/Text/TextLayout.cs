@@ -19,7 +19,7 @@ public sealed class TextLayout
     private FontAsset? _font;
     private float _fontSize, _lineSpacing;
     private TextAlignment _alignment;
-    private bool _wrap, _richText;
+    private bool _wrap, _richText, _balance;
     private Rect _rect;
     private LoadedFont? _loaded;
 
@@ -38,7 +38,7 @@ public sealed class TextLayout
         var loaded = fonts.Get(FontAsset.PathOf(label.font));
         if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
             && _fontSize == label.fontSize && _lineSpacing == label.lineSpacing && _alignment == label.alignment
-            && _wrap == label.wrap && _richText == label.richText && _rect == rect)
+            && _wrap == label.wrap && _richText == label.richText && _balance == label.balanceLines && _rect == rect)
             return false;
         _text = text;
         _font = label.font;
@@ -48,6 +48,7 @@ public sealed class TextLayout
         _alignment = label.alignment;
         _wrap = label.wrap;
         _richText = label.richText;
+        _balance = label.balanceLines;
         _rect = rect;
         Build(label, loaded, rect);
         return true;
@@ -61,8 +62,45 @@ public sealed class TextLayout
         _lines.Clear();
         _glyphs.Clear();
         foreach (var run in label.Runs) AddRun(run, font, label.fontSize);
-        BreakLines(label.wrap ? MathF.Max(rect.width, 0f) : float.PositiveInfinity, label.fontSize * label.lineSpacing, label.lineSpacing);
+        var maxWidth = label.wrap ? MathF.Max(rect.width, 0f) : float.PositiveInfinity;
+        BreakLines(maxWidth, label.fontSize * label.lineSpacing, label.lineSpacing);
+        if (label.balanceLines && label.wrap && _lines.Count > 1 && !BreaksAWord()) Balance(maxWidth, label.fontSize * label.lineSpacing, label.lineSpacing);
         Place(rect, label.alignment, label.lineSpacing);
+    }
+
+    /// <summary>
+    /// Breaks the text again at the narrowest width that still needs no more lines than the full width does, so the
+    /// lines come out about as long as each other (no word left alone on the last line).
+    /// </summary>
+    private void Balance(float maxWidth, float emptyLineHeight, float spacing)
+    {
+        var count = _lines.Count;
+        var widest = 0f;
+        foreach (var line in _lines) widest = MathF.Max(widest, line.Width);
+        float lo = 0f, hi = MathF.Min(maxWidth, widest);
+        for (var step = 0; step < 16 && hi - lo > 0.5f; step++)
+        {
+            var mid = (lo + hi) / 2f;
+            _lines.Clear();
+            BreakLines(mid, emptyLineHeight, spacing);
+            if (_lines.Count <= count && !BreaksAWord()) hi = mid;
+            else lo = mid;
+        }
+        _lines.Clear();
+        BreakLines(hi, emptyLineHeight, spacing);
+    }
+
+    /// <summary>A line that ends inside a word: the width was too small for that word.</summary>
+    private bool BreaksAWord()
+    {
+        for (var i = 0; i < _lines.Count - 1; i++)
+        {
+            var next = _lines[i + 1].Start;
+            if (next > 0 && next < _items.Count && _items[next - 1].Codepoint is not (' ' or '\n') && _items[next].Codepoint != '\n'
+                && _lines[i].End == next)
+                return true;
+        }
+        return false;
     }
 
     private void AddRun(TextRun run, LoadedFont baseFont, float labelSize)

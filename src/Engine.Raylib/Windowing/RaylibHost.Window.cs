@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -8,39 +9,94 @@ public sealed partial class RaylibHost
     /// <summary>Space kept free around a window that opens at its default size (task bars, title bar).</summary>
     private const float MonitorMargin = 0.9f;
 
-    private static void OpenWindow(WindowOptions options)
+    private int _windowedWidth, _windowedHeight;
+
+    /// <summary>The window as the player left it: its size out of fullscreen, and whether it is fullscreen now.</summary>
+    public WindowState WindowState => new(_windowedWidth, _windowedHeight, IsFullscreen);
+
+    /// <summary>Whether the window covers the whole monitor.</summary>
+    public static bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Goes over the whole monitor, or back to the window it was.</summary>
+    public void ToggleFullscreen()
+    {
+        RememberWindowedSize();
+        Rl.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Opens the window (the display is known to be there), or throws <see cref="InvalidOperationException"/>.</summary>
+    private void OpenWindow(WindowOptions options)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Rl.SetConfigFlags(flags);
-        var width = options.Width ?? WindowOptions.DefaultWidth;
-        var height = options.Height ?? WindowOptions.DefaultHeight;
+        var width = Math.Max(options.Width ?? WindowOptions.DefaultWidth, WindowOptions.MinWidth);
+        var height = Math.Max(options.Height ?? WindowOptions.DefaultHeight, WindowOptions.MinHeight);
+        SetInstanceName(options.InstanceName ?? options.Title.ToLowerInvariant());
         Rl.InitWindow(width, height, options.Title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the window cannot be opened (is there a display?)");
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the game window cannot be opened (is there a display?)");
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(90, 160);
-        if (options.Width is null && options.Height is null) FitToMonitor(width, height);
+        var sized = options.Width is not null || options.Height is not null;
+        FitToMonitor(width, height, sized ? 1f : MonitorMargin);
+        SetMinimumSize();
+        RememberWindowedSize();
         if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
         Rl.SetTargetFPS(options.TargetFps);
     }
 
-    /// <summary>Shrinks a portrait window that opened at its default size until it fits the monitor, and centres it.</summary>
-    private static void FitToMonitor(int width, int height)
+    /// <summary>Keeps the size of the window while it is not fullscreen, to be remembered for the next run.</summary>
+    private void RememberWindowedSize()
+    {
+        if (IsFullscreen || Rl.IsWindowMinimized()) return;
+        _windowedWidth = Rl.GetScreenWidth();
+        _windowedHeight = Rl.GetScreenHeight();
+    }
+
+    /// <summary>The smallest window the player can make, unless the monitor itself is smaller.</summary>
+    private static void SetMinimumSize()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var mw = Rl.GetMonitorWidth(monitor);
+        var mh = Rl.GetMonitorHeight(monitor);
+        Rl.SetWindowMinSize(
+            mw > 0 ? Math.Min(WindowOptions.MinWidth, mw) : WindowOptions.MinWidth,
+            mh > 0 ? Math.Min(WindowOptions.MinHeight, mh) : WindowOptions.MinHeight);
+    }
+
+    /// <summary>
+    /// Shrinks a portrait window that is larger than <paramref name="margin"/> of the monitor until it fits, keeping its
+    /// shape and the minimum size, and centres it.
+    /// </summary>
+    private static void FitToMonitor(int width, int height, float margin)
     {
         var monitor = Rl.GetCurrentMonitor();
         var mw = Rl.GetMonitorWidth(monitor);
         var mh = Rl.GetMonitorHeight(monitor);
         if (mw <= 0 || mh <= 0) return;
-        var scale = MathF.Min(1f, MathF.Min(mw * MonitorMargin / width, mh * MonitorMargin / height));
+        var scale = MathF.Min(1f, MathF.Min(mw * margin / width, mh * margin / height));
         if (scale >= 1f) return;
-        var w = (int)(width * scale);
-        var h = (int)(height * scale);
+        var w = Math.Max((int)(width * scale), Math.Min(WindowOptions.MinWidth, mw));
+        var h = Math.Max((int)(height * scale), Math.Min(WindowOptions.MinHeight, mh));
         Rl.SetWindowSize(w, h);
         var pos = Rl.GetMonitorPosition(monitor);
         Rl.SetWindowPosition((int)pos.X + (mw - w) / 2, (int)pos.Y + (mh - h) / 2);
     }
+
+    /// <summary>
+    /// The X11 window library names a window's instance after RESOURCE_NAME, else after its title; its class is the
+    /// title. A player's own RESOURCE_NAME is kept.
+    /// </summary>
+    private static void SetInstanceName(string name)
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("RESOURCE_NAME"))) return;
+        try { _ = setenv("RESOURCE_NAME", name, 0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
 
     /// <summary>Gives the window the game's icon when the content has one.</summary>
     private unsafe void SetIcon(string contentFolder)

@@ -8,8 +8,8 @@ namespace Quorly.Engine.Raylib.Windowing;
 
 /// <summary>
 /// Runs a world in a desktop window: the counterpart of <see cref="HeadlessHost"/>. The logical screen is drawn
-/// scaled to fit the window and letterboxed; the mouse is the finger, Escape the back key, F11 toggles fullscreen;
-/// leaving the window (focus lost or minimised) pauses the application and coming back resumes it.
+/// scaled to fit the window and letterboxed; the mouse is the finger, Escape the back key, F11 or Alt+Enter toggles
+/// fullscreen; leaving the window (focus lost or minimised) pauses the application and coming back resumes it.
 /// The loop reads in four sections: initialise (constructor), update, draw, de-initialise (<see cref="Dispose"/>).
 /// Raylib allows one window per process, so one host per process.
 /// </summary>
@@ -33,6 +33,8 @@ public sealed partial class RaylibHost : IDisposable
     /// </summary>
     private RaylibHost(HostOptions options, WindowOptions? window, string? startScene, bool start)
     {
+        // Before anything starts (sound, the world's threads): without a display the window library would crash.
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         _options = window ?? new WindowOptions();
         _media = new DesktopMedia();
         var building = Task.Run(() =>
@@ -45,7 +47,7 @@ public sealed partial class RaylibHost : IDisposable
                     options.Configure?.Invoke(w);
                 },
             });
-            var started = start && StartScene(world, startScene);
+            var started = start && (startScene is null || world.Scenes.HasScene(startScene)) && StartScene(world, startScene);
             var textures = new TextureCache(world.App.ContentFolder, world.Log);
             var fonts = new FontCache(world.App.ContentFolder, world.Log);
             var decoded = started ? textures.Decode(SceneRenderer.PicturesIn(world)) : null;
@@ -54,6 +56,7 @@ public sealed partial class RaylibHost : IDisposable
         });
         try
         {
+            if (start && startScene is not null) RefuseUnknownScene(building.GetAwaiter().GetResult(), startScene);
             OpenWindow(_options);
         }
         catch
@@ -100,6 +103,18 @@ public sealed partial class RaylibHost : IDisposable
         return Started;
     }
 
+    /// <summary>
+    /// A scene asked for by name is known before the window opens: an unknown one fails with the names there are,
+    /// and no window flashes up.
+    /// </summary>
+    private static void RefuseUnknownScene((World world, bool started, TextureCache, FontCache, TextureCache.DecodedPictures?) built, string scene)
+    {
+        var (world, started, _, _, _) = built;
+        if (started || world.Scenes.HasScene(scene)) return;
+        var names = string.Join(", ", world.Scenes.SceneNames.Order(StringComparer.Ordinal));
+        throw new InvalidOperationException($"no scene named \"{scene}\"; the scenes are: {names}");
+    }
+
     private static bool StartScene(World world, string? scene)
     {
         if (scene is null && world.Scenes.FirstSceneName is null)
@@ -110,10 +125,11 @@ public sealed partial class RaylibHost : IDisposable
         return world.Scenes.Boot(scene);
     }
 
-    /// <summary>Runs frames in real time until the window closes.</summary>
-    public void Run()
+    /// <summary>Runs frames in real time until the window closes, or until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Run(float? seconds = null)
     {
-        while (!CloseRequested)
+        var end = seconds is { } s ? Rl.GetTime() + s : double.PositiveInfinity;
+        while (!CloseRequested && Rl.GetTime() < end)
         {
             var dt = Math.Min(Rl.GetFrameTime(), _options.MaxFrameSeconds);
             Update(dt, interactive: true, readMouse: true);
@@ -141,7 +157,8 @@ public sealed partial class RaylibHost : IDisposable
     {
         if (interactive)
         {
-            if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+            if (FullscreenKeyPressed()) ToggleFullscreen();
+            RememberWindowedSize();
             TrackFocus();
         }
         var box = WindowTarget.Box;
@@ -155,6 +172,12 @@ public sealed partial class RaylibHost : IDisposable
         if (interactive && Rl.IsKeyPressed(KeyboardKey.Escape)) World.Input.FeedBack();
         World.RunFrame(dt);
     }
+
+    /// <summary>F11, or Alt+Enter as in most desktop games.</summary>
+    private static bool FullscreenKeyPressed() =>
+        Rl.IsKeyPressed(KeyboardKey.F11)
+        || ((Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))
+            && (Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt)));
 
     /// <summary>Pauses the application while the window is minimised or has lost the focus it once had.</summary>
     private void TrackFocus()

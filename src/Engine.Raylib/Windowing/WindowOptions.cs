@@ -6,7 +6,17 @@ public sealed record WindowOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public string Title { get; init; } = "Quorly?";
+    /// <summary>
+    /// The smallest window: the logical screen is shown at a third of its size or more, where the game's smallest
+    /// text still reads.
+    /// </summary>
+    public const int MinWidth = 360;
+    public const int MinHeight = 640;
+
+    public string Title { get; init; } = "Quorly";
+
+    /// <summary>The window's X11 instance name (WM_CLASS), which desktops match to a launcher; null is the title in lower case.</summary>
+    public string? InstanceName { get; init; }
 
     /// <summary>Window size in pixels; null opens at 540 x 960, shrunk to fit the monitor.</summary>
     public int? Width { get; init; }
@@ -27,7 +37,7 @@ public sealed record WindowOptions
     /// <summary>Opens the window hidden (for benchmarks and captures that need no visible window).</summary>
     public bool Hidden { get; init; }
 
-    /// <summary>Parses "WxH" (for example "540x960"); false on anything else or on sizes below 50.</summary>
+    /// <summary>Parses "WxH" (for example "540x960"); false on anything else or on sizes below <see cref="MinWidth"/> x <see cref="MinHeight"/>.</summary>
     public static bool TryParseSize(string? text, out int width, out int height)
     {
         width = height = 0;
@@ -35,6 +45,6 @@ public sealed record WindowOptions
         var parts = text.Trim().ToLowerInvariant().Split('x');
         return parts.Length == 2
             && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
-            && width >= 50 && height >= 50 && width <= 16384 && height <= 16384;
+            && width >= MinWidth && height >= MinHeight && width <= 16384 && height <= 16384;
     }
 }

@@ -70,7 +70,7 @@ public sealed class AssetRegistry
         return true;
     }
 
-    private static bool TryReadPicture(string path, string full, out Picture picture, out string problem)
+    private bool TryReadPicture(string path, string full, out Picture picture, out string problem)
     {
         picture = null!;
         problem = "";
@@ -91,7 +91,8 @@ public sealed class AssetRegistry
             return false;
         }
         picture = new Picture(path, width, height);
-        return !File.Exists(full + ".json") || TryReadBorder(full + ".json", path, picture, out problem);
+        if (File.Exists(full + ".json") && !TryReadBorder(full + ".json", path, picture, out problem)) return false;
+        return TryReadPlacement(full, path, picture, out problem);
     }
 
     /// <summary>The WAV or OGG clip at <paramref name="path"/>, with its length from the file's header.</summary>
@@ -176,6 +177,60 @@ public sealed class AssetRegistry
     {
         length = 0;
         return false;
+    }
+
+    private readonly Dictionary<string, JsonElement?> _folderSheets = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The pivot and offset of a picture from the <c>pictures.json</c> of its folder, when there is one:
+    /// <c>{ "left-leg.png": { "pivot": [0.5, 0.8], "offset": [-44, 0] } }</c>. A picture the sheet does not name keeps none.
+    /// </summary>
+    private bool TryReadPlacement(string full, string path, Picture picture, out string problem)
+    {
+        problem = "";
+        var folder = Path.GetDirectoryName(full)!;
+        if (!_folderSheets.TryGetValue(folder, out var sheet))
+        {
+            var file = Path.Combine(folder, FolderSheetName);
+            sheet = null;
+            if (File.Exists(file))
+            {
+                try
+                {
+                    using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                    if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("it must be an object of picture names");
+                    sheet = doc.RootElement.Clone();
+                }
+                catch (Exception e) when (e is JsonException or FormatException or IOException)
+                {
+                    problem = $"\"{Path.GetDirectoryName(path)?.Replace('\\', '/')}/{FolderSheetName}\" is not valid: {e.Message}";
+                    return false;
+                }
+            }
+            _folderSheets[folder] = sheet;
+        }
+        if (sheet is not { } s || !s.TryGetProperty(Path.GetFileName(full), out var entry)) return true;
+        try
+        {
+            if (entry.TryGetProperty("pivot", out var pivot)) picture.Pivot = Pair(pivot);
+            if (entry.TryGetProperty("offset", out var offset)) picture.Offset = Pair(offset);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            problem = $"\"{path}\" in its folder's {FolderSheetName}: {e.Message}";
+            return false;
+        }
+    }
+
+    /// <summary>The file beside a folder's pictures that gives their pivots and offsets.</summary>
+    public const string FolderSheetName = "pictures.json";
+
+    private static System.Numerics.Vector2 Pair(JsonElement e)
+    {
+        var v = e.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+        if (v.Length != 2 || v.Any(x => !float.IsFinite(x))) throw new FormatException("pivot and offset take two numbers");
+        return new System.Numerics.Vector2(v[0], v[1]);
     }
 
     private static bool TryReadBorder(string file, string path, Picture picture, out string problem)

@@ -8,10 +8,13 @@ public sealed partial class ContentLoader
 {
     private static readonly Regex MarkPrefix = new(@"^\(Line: \d+, Col: \d+, Idx: \d+\) - \(Line: \d+, Col: \d+, Idx: \d+\): ", RegexOptions.Compiled);
 
-    /// <summary>Reads a file's YAML and checks its outline: one mapping with an optional name and a <c>nodes:</c> list.</summary>
-    private ParsedFile Parse(string relative, string name, bool isTemplate)
+    /// <summary>
+    /// Reads a file's YAML and checks its outline: one mapping with an optional name and a <c>nodes:</c> list; a
+    /// template may declare <c>parameters:</c>; a scene with a <c>layout:</c> gives the layout's slots instead.
+    /// </summary>
+    private ParsedFile Parse(string relative, string name, FileKind kind)
     {
-        var file = new ParsedFile(DisplayName(relative), name, isTemplate);
+        var file = new ParsedFile(DisplayName(relative), name, kind);
         var stream = new YamlStream();
         try
         {
@@ -36,19 +39,31 @@ public sealed partial class ContentLoader
             return file;
         }
 
-        var nameKey = isTemplate ? "template" : "scene";
+        var nameKey = kind switch { FileKind.Template => "template", FileKind.Layout => "layout", _ => "scene" };
+        // A scene with a layout gives the layout's slots ("nodes" among them) in place of its own root nodes.
+        var laidOut = kind == FileKind.Scene && root.Children.ContainsKey("layout");
         YamlNode? nodes = null;
         foreach (var (key, value) in root.Children)
         {
             var k = SceneBuild.KeyOf(key);
-            if (k == "nodes") nodes = value;
-            else if (k == nameKey)
+            if (k == nameKey)
             {
                 if (value is not YamlScalarNode { Value: { } given } || given != name)
                     file.Error(value, $"the {nameKey} is named \"{name}\" after its file, not \"{(value as YamlScalarNode)?.Value}\"");
             }
-            else file.Error(key, $"unknown key \"{k}\" (a {nameKey} file has \"{nameKey}\" and \"nodes\")");
+            else if (kind == FileKind.Template && k == "parameters") ReadParameters(file, value);
+            else if (kind == FileKind.Scene && k == "layout")
+            {
+                if (value is YamlScalarNode { Value.Length: > 0 } layout) file.Layout = layout;
+                else file.Error(value, "\"layout\" needs a layout name, e.g. level");
+            }
+            else if (laidOut) file.Slots[k] = (key, value);
+            else if (k == "nodes") nodes = value;
+            else file.Error(key, kind == FileKind.Template
+                ? $"unknown key \"{k}\" (a template file has \"template\", \"parameters\" and \"nodes\")"
+                : $"unknown key \"{k}\" (a {nameKey} file has \"{nameKey}\"{(kind == FileKind.Scene ? ", \"layout\"" : "")} and \"nodes\")");
         }
+        if (laidOut) return file;
 
         if (nodes is not YamlSequenceNode list)
         {
@@ -56,8 +71,24 @@ public sealed partial class ContentLoader
             return file;
         }
         file.Entries.AddRange(list.Children);
-        if (isTemplate && file.Entries.Count != 1)
+        if (kind == FileKind.Template && file.Entries.Count != 1)
             file.Error(list, $"a template has exactly one root node, not {file.Entries.Count}");
         return file;
+    }
+
+    /// <summary>A template's <c>parameters:</c>: a mapping of names to defaults; a null default makes the parameter required.</summary>
+    private static void ReadParameters(ParsedFile file, YamlNode value)
+    {
+        if (value is not YamlMappingNode map)
+        {
+            file.Error(value, "\"parameters\" must map parameter names to their defaults (~ for none)");
+            return;
+        }
+        foreach (var (key, def) in map.Children)
+        {
+            var k = SceneBuild.KeyOf(key);
+            if (!TemplateParameters.IsName(k)) file.Error(key, $"parameter name \"{k}\" must be a letter followed by letters, digits or '_'");
+            else file.Parameters[k] = SceneBuild.IsNull(def) ? null : def;
+        }
     }
 }

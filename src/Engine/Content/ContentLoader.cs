@@ -12,9 +12,11 @@ public sealed partial class ContentLoader
 {
     public const string ScenesFolder = "scenes";
     public const string TemplatesFolder = "templates";
+    public const string LayoutsFolder = "layouts";
     public const string Extension = ".yaml";
 
     private readonly Dictionary<string, ParsedFile?> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ParsedFile?> _layouts = new(StringComparer.Ordinal);
 
     public ContentLoader(AssetRegistry assets, ComponentTypes types)
     {
@@ -48,7 +50,7 @@ public sealed partial class ContentLoader
             errors = new[] { new ContentError(DisplayName($"{ScenesFolder}/{name}{Extension}"), 1, 1, $"no scene named \"{name}\"") };
             return false;
         }
-        var file = Parse($"{ScenesFolder}/{name}{Extension}", name, isTemplate: false);
+        var file = Parse($"{ScenesFolder}/{name}{Extension}", name, FileKind.Scene);
         var built = build.BuildScene(file);
         errors = build.Errors;
         if (errors.Count > 0) return false;
@@ -69,15 +71,46 @@ public sealed partial class ContentLoader
         return errors.Count == 0 && node is not null;
     }
 
+    /// <summary>
+    /// Builds a template with values for its parameters (<c>with:</c> of a placement, as texts), detached, ready to be
+    /// copied. False, with every error found, when the file is missing, a value is wrong or a required one is missing.
+    /// </summary>
+    public bool TryLoadTemplate(string name, IReadOnlyDictionary<string, string> with, out Node root, out IReadOnlyList<ContentError> errors)
+    {
+        var build = new SceneBuild(this);
+        var node = build.BuildTemplateWith(name, with);
+        errors = build.Errors;
+        root = node!;
+        return errors.Count == 0 && node is not null;
+    }
+
+    /// <summary>The parameters a placement of the template must give (those without a default); empty for an unknown template.</summary>
+    public IReadOnlyList<string> RequiredParameters(string template) =>
+        TemplateFile(template) is { } file
+            ? file.Parameters.Where(p => p.Value is null).Select(p => p.Key).Order(StringComparer.Ordinal).ToList()
+            : Array.Empty<string>();
+
     /// <summary>The parsed template file, read once; null when there is no such template.</summary>
     internal ParsedFile? TemplateFile(string name)
     {
         if (_templates.TryGetValue(name, out var cached)) return cached;
         var relative = $"{TemplatesFolder}/{name}{Extension}";
         var file = ContentPath.Problem(name) is null && File.Exists(Path.Combine(ContentFolder, relative))
-            ? Parse(relative, name, isTemplate: true)
+            ? Parse(relative, name, FileKind.Template)
             : null;
         _templates[name] = file;
+        return file;
+    }
+
+    /// <summary>The parsed layout file (<c>layouts/&lt;name&gt;.yaml</c>), read once; null when there is no such layout.</summary>
+    internal ParsedFile? LayoutFile(string name)
+    {
+        if (_layouts.TryGetValue(name, out var cached)) return cached;
+        var relative = $"{LayoutsFolder}/{name}{Extension}";
+        var file = ContentPath.Problem(name) is null && File.Exists(Path.Combine(ContentFolder, relative))
+            ? Parse(relative, name, FileKind.Layout)
+            : null;
+        _layouts[name] = file;
         return file;
     }
 

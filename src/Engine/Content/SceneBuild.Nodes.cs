@@ -9,8 +9,12 @@ internal sealed partial class SceneBuild
     /// <summary>The component that a node's <c>rect:</c> block fills.</summary>
     public const string RectComponentName = "RectPlacement";
 
-    private static readonly HashSet<string> PlainNodeKeys = new() { "name", "tag", "active", "position", "rotation", "scale", "rect", "components", "children" };
-    private static readonly HashSet<string> PlacementKeys = new() { "template", "name", "tag", "active", "position", "rotation", "scale", "rect", "components", "children", "overrides" };
+    /// <summary>The component that a node's <c>picture:</c> shorthand fills, and its field.</summary>
+    public const string PictureComponentName = "Image";
+    public const string PictureFieldName = "picture";
+
+    private static readonly HashSet<string> PlainNodeKeys = new() { "name", "tag", "active", "position", "rotation", "scale", "rect", "picture", "components", "children" };
+    private static readonly HashSet<string> PlacementKeys = new() { "template", "with", "name", "tag", "active", "position", "rotation", "scale", "rect", "picture", "components", "children", "overrides" };
 
     /// <summary>Builds a node entry (plain node or template placement); returns the node and the name the file gives it.</summary>
     private (Node? Node, string Name) BuildEntry(YamlNode entry, FileScope scope, PendingValues pending)
@@ -64,8 +68,11 @@ internal sealed partial class SceneBuild
         if (file is null || file.Entries.Count != 1) return (null, "");
 
         var inner = new FileScope(file);
+        var entry = file.Entries[0];
+        if (file.Parameters.Count > 0 || map.Children.ContainsKey("with"))
+            entry = FillParameters(file, entry, map.Children.TryGetValue("with", out var with) ? with : null, inner, scope, at);
         _placing.Add(name);
-        var (root, innerName) = BuildEntry(file.Entries[0], inner, pending);
+        var (root, innerName) = BuildEntry(entry, inner, pending);
         _placing.RemoveAt(_placing.Count - 1);
         if (root is null) return (null, "");
         inner.Roots.Add((innerName, root));
@@ -85,17 +92,34 @@ internal sealed partial class SceneBuild
             var k = KeyOf(key);
             if (k is "tag" or "active" or "position" or "rotation" or "scale") ApplyNodeProperty(node, k, value, scope, pending);
         }
-        if (map.Children.TryGetValue("components", out var components)) AddComponents(node, components, scope, pending);
-        if (map.Children.TryGetValue("rect", out var rect)) ApplyNodeProperty(node, "rect", rect, scope, pending);
+        if (map.Children.TryGetValue("components", out var components))
+        {
+            if (SlotOf(components, scope) is { } slot)
+            {
+                // A slot of components may hold one component as a plain mapping.
+                var given = slot.Value is YamlMappingNode one ? new YamlSequenceNode(one) : slot.Value;
+                if (given is not null) AddComponents(node, given, slot.Scope, pending);
+            }
+            else AddComponents(node, components, scope, pending);
+        }
+        map.Children.TryGetValue("rect", out var rect);
+        if (map.Children.TryGetValue("picture", out var picture)) ApplyPicture(node, map, picture, rect as YamlMappingNode, scope, pending);
+        if (rect is not null) ApplyNodeProperty(node, "rect", rect, scope, pending);
         if (!map.Children.TryGetValue("children", out var children)) return;
+        if (SlotOf(children, scope) is { } childSlot)
+        {
+            if (childSlot.Value is null) return;
+            children = childSlot.Value;
+            childScope = childSlot.Scope;
+        }
         if (children is not YamlSequenceNode list)
         {
             if (!IsNull(children)) Error(scope, children, "\"children\" must be a list of nodes");
             return;
         }
-        foreach (var entry in list.Children)
+        foreach (var (entry, entryScope) in WithSlots(list.Children, childScope))
         {
-            var (child, _) = BuildEntry(entry, childScope, pending);
+            var (child, _) = BuildEntry(entry, entryScope, pending);
             child?.AttachUnder(node);
         }
     }
@@ -181,6 +205,7 @@ internal sealed partial class SceneBuild
             var component = CreateComponent(type, scope, typeNode);
             if (component is null) continue;
             node.AddComponent(component);
+            _written.Add((component, scope, typeNode));
 
             if (map.Children.TryGetValue("id", out var idNode))
             {

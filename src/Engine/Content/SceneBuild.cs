@@ -30,6 +30,14 @@ internal sealed partial class SceneBuild
         var scope = new FileScope(file);
         var pending = new PendingValues();
         var roots = new List<Node>();
+        if (file.Layout is not null)
+        {
+            foreach (var (node, name) in BuildLayout(file, scope, pending))
+            {
+                roots.Add(node);
+                scope.Roots.Add((name, node));
+            }
+        }
         foreach (var entry in file.Entries)
         {
             var (node, name) = BuildEntry(entry, scope, pending);
@@ -38,6 +46,7 @@ internal sealed partial class SceneBuild
             scope.Roots.Add((name, node));
         }
         foreach (var root in roots) Resolve(root, pending);
+        CheckRequired();
         return roots;
     }
 
@@ -59,7 +68,9 @@ internal sealed partial class SceneBuild
         {
             var scope = new FileScope(file);
             var pending = new PendingValues();
-            (root, var rootName) = file.Entries.Count == 1 ? BuildEntry(file.Entries[0], scope, pending) : (null, "");
+            var entry = file.Entries.Count == 1 ? file.Entries[0] : null;
+            if (entry is not null && file.Parameters.Count > 0) entry = FillParameters(file, entry, null, scope, from ?? scope, at ?? entry);
+            (root, var rootName) = entry is not null ? BuildEntry(entry, scope, pending) : (null, "");
             if (root is not null)
             {
                 scope.Roots.Add((rootName, root));
@@ -68,6 +79,7 @@ internal sealed partial class SceneBuild
         }
         _detaching.Remove(name);
         _detached[name] = root;
+        if (from is null) CheckRequired();
         return root;
     }
 
@@ -127,7 +139,7 @@ internal sealed partial class SceneBuild
     }
 
     internal void Error(FileScope scope, YamlNode? at, string message) =>
-        Add(new ContentError(scope.File.DisplayName, at is null ? 1 : (int)at.Start.Line, at is null ? 1 : (int)at.Start.Column, message));
+        Add(new ContentError(FileOf(scope, at).DisplayName, at is null ? 1 : (int)at.Start.Line, at is null ? 1 : (int)at.Start.Column, message));
 
     private void Add(ContentError error)
     {

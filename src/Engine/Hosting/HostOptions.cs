@@ -15,6 +15,15 @@ public sealed record HostOptions
     /// <summary>Whether log lines are echoed to standard error.</summary>
     public bool EchoLog { get; init; } = true;
 
+    /// <summary>The lowest level of the lines echoed to standard error: by default only what needs the player's eye.</summary>
+    public Platform.LogLevel EchoLevel { get; init; } = Platform.LogLevel.Warning;
+
+    /// <summary>
+    /// The folder of the log file; null for the data folder when one is given, else the default state folder
+    /// ($XDG_STATE_HOME/quorly).
+    /// </summary>
+    public string? LogFolder { get; init; }
+
     /// <summary>The device language; null to read it from the environment.</summary>
     public string? Language { get; init; }
 

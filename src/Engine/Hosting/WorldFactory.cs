@@ -2,7 +2,7 @@ using Quorly.Engine.Platform;
 
 namespace Quorly.Engine.Hosting;
 
-/// <summary>Builds a world from host options: data folder, log file, settings store.</summary>
+/// <summary>Builds a world from host options: data folder, log file (in the state folder), settings store.</summary>
 public static class WorldFactory
 {
     public const string SettingsFileName = "settings.json";
@@ -12,7 +12,8 @@ public static class WorldFactory
     {
         var dataFolder = Path.GetFullPath(options.DataFolder ?? AppInfo.DefaultDataFolder());
         Directory.CreateDirectory(dataFolder);
-        var log = new Log(Path.Combine(dataFolder, LogFileName), options.EchoLog);
+        var logFolder = options.LogFolder ?? (options.DataFolder is null ? XdgFolders.State : dataFolder);
+        var log = new Log(Path.Combine(Path.GetFullPath(logFolder), LogFileName), options.EchoLog, options.EchoLevel);
         var app = new AppInfo
         {
             DataFolder = dataFolder,

@@ -30,8 +30,8 @@ public sealed class InterfaceDrawList
         FirstFrontIndex = 0;
         foreach (var canvas in _canvases)
         {
-            if (canvas.drawBehindWorld) { Collect(canvas.Node, canvas, null); FirstFrontIndex = _items.Count; }
-            else Collect(canvas.Node, canvas, null);
+            if (canvas.drawBehindWorld) { Collect(canvas.Node, canvas, null, null); FirstFrontIndex = _items.Count; }
+            else Collect(canvas.Node, canvas, null, null);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class InterfaceDrawList
         into.AddRange(ordered);
     }
 
-    private void Collect(Node node, Canvas canvas, Rect? clip)
+    private void Collect(Node node, Canvas canvas, Rect? clip, MaskScope? shapes)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         // A disabled canvas under the root canvas hides its subtree.
@@ -60,18 +60,23 @@ public sealed class InterfaceDrawList
             if (comps[i] is Mask { Enabled: true, IsDestroyed: false } m) { mask = m; break; }
 
         var hiddenMaskGraphic = mask is { showMaskGraphic: false } ? mask.Graphic : null;
+        // A shaped mask clips its children to its shape, and its own graphic takes the pointer only inside it too
+        // (a round lens is not grabbed by the corners of its rectangle).
+        var ownShapes = mask?.Shape is not null ? new MaskScope(mask, shapes) : shapes;
+        var maskGraphic = mask?.Graphic;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed)
-                _items.Add(new DrawItem(g, canvas, clip, g != hiddenMaskGraphic));
+                _items.Add(new DrawItem(g, canvas, clip, g != hiddenMaskGraphic) { Shapes = g == maskGraphic ? ownShapes : shapes });
 
         var childClip = clip;
+        var childShapes = ownShapes;
         if (mask is not null)
         {
             var r = mask.ClipRect;
             childClip = clip is { } outer ? Intersect(outer, r) : r;
         }
         var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], canvas, childClip);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], canvas, childClip, childShapes);
     }
 
     /// <summary>The overlap of two rectangles; an empty rectangle (zero size) when they do not overlap.</summary>

@@ -28,6 +28,15 @@ public sealed class Picture : ITexture
     /// </summary>
     public bool IsMissing { get; init; }
 
+    /// <summary>
+    /// Where a node showing this picture by the one-line <c>picture:</c> form pivots (fractions from the bottom left)
+    /// and sits on its parent; null where the picture's folder does not say.
+    /// </summary>
+    public Vector2? Pivot { get; set; }
+
+    /// <inheritdoc cref="Pivot"/>
+    public Vector2? Offset { get; set; }
+
     /// <summary>Borders for nine-slice drawing in pixels (left, bottom, right, top); zero means a plain picture.</summary>
     public Vector4 Border { get; set; }
 

@@ -111,6 +111,7 @@ public sealed class PointerSystem : IFrameSystem
             var g = item.Graphic;
             if (!g.raycastTarget || !g.IsActiveAndEnabled) continue;
             if (item.Clip is { } clip && (clip.width <= 0 || clip.height <= 0 || !clip.Contains(screenPoint))) continue;
+            if (item.Shapes is { } shapes && !shapes.Contains(screenPoint)) continue;
             if (g.HitTest(screenPoint)) return new InterfaceHit(g, screenPoint);
         }
         return new InterfaceHit(null, screenPoint);

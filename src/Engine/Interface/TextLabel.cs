@@ -20,6 +20,12 @@ public sealed class TextLabel : Graphic
     /// <summary>Break lines at spaces to fit the rectangle's width; otherwise lines only break at '\n'.</summary>
     public bool wrap = true;
 
+    /// <summary>
+    /// With <see cref="wrap"/>: make the wrapped lines about as long as each other (the fewest lines the rectangle
+    /// allows, each no wider than it needs), instead of filling each line before the next, so no word is left alone.
+    /// </summary>
+    public bool balanceLines;
+
     /// <summary>Read tags in <see cref="text"/>; otherwise the text is drawn exactly as it stands.</summary>
     public bool richText = true;
 

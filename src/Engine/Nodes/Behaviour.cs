@@ -23,6 +23,13 @@ public abstract class Behaviour : Component
         return w.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> once, from the frame loop, after <paramref name="seconds"/> of game time (at the
+    /// earliest on the next frame, even for 0). The step is this behaviour's routine: it is dropped when the node is
+    /// deactivated or destroyed first.
+    /// </summary>
+    public RoutineHandle RunAfter(float seconds, Action action) => StartRoutine(DelayedStep.Routine(seconds, action));
+
     /// <summary>Stops one routine of this behaviour; stopping a finished one does nothing.</summary>
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 

@@ -23,3 +23,12 @@ public sealed class RuntimeOnlyAttribute : Attribute
 public sealed class SceneRecordAttribute : Attribute
 {
 }
+
+/// <summary>
+/// Marks a scene field that a scene must set: a reference, asset or text left null (or a list left empty) is an error
+/// of the scene's load, reported at the component in its file, so the component's code can rely on the value.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class RequiredAttribute : Attribute
+{
+}

@@ -15,12 +15,30 @@ public sealed class SceneMember
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
 
-    private SceneMember(FieldInfo field) { _field = field; Name = field.Name; Type = field.FieldType; DeclaringType = field.DeclaringType!; }
-    private SceneMember(PropertyInfo property) { _property = property; Name = property.Name; Type = property.PropertyType; DeclaringType = property.DeclaringType!; }
+    private SceneMember(FieldInfo field)
+    {
+        _field = field;
+        Name = field.Name;
+        Type = field.FieldType;
+        DeclaringType = field.DeclaringType!;
+        IsRequired = field.IsDefined(typeof(RequiredAttribute), true);
+    }
+
+    private SceneMember(PropertyInfo property)
+    {
+        _property = property;
+        Name = property.Name;
+        Type = property.PropertyType;
+        DeclaringType = property.DeclaringType!;
+        IsRequired = property.IsDefined(typeof(RequiredAttribute), true);
+    }
 
     public string Name { get; }
     public Type Type { get; }
     public Type DeclaringType { get; }
+
+    /// <summary>Marked <see cref="RequiredAttribute"/>: a scene that leaves it unset does not load.</summary>
+    public bool IsRequired { get; }
 
     public object? Get(object target) => _field is not null ? _field.GetValue(target) : _property!.GetValue(target);
 

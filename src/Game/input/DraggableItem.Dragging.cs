@@ -20,25 +20,66 @@ public partial class DraggableItem
             rb.angularVelocity = 0f;
         }
         if (moveFrontOnDrag) Node.SetAsLastSibling();
+        var taken = DraggedNode.Position;
+        _takenAt = new Vector2(taken.X, taken.Y);
     }
 
-    /// <summary>The release goes to the item that got the press, wherever the pointer is.</summary>
+    /// <summary>
+    /// A move of the drag: the item follows the finger first, so the drag callbacks of the scene see it where the
+    /// finger is now, not where it was on the frame before.
+    /// </summary>
+    public override void OnDrag(PointerEventData eventData)
+    {
+        if (IsActiveAndEnabled && dragging && !useRb2d) FollowFinger();
+        base.OnDrag(eventData);
+    }
+
+    /// <summary>
+    /// The release goes to the item that got the press, wherever the pointer is. The item makes its last move to the
+    /// release point first, so the drag-ended handlers see it where the player let it go.
+    /// </summary>
     public override void OnPointerUp(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled) return;
-        Release();
+        if (dragging && !useRb2d) FollowFinger();
+        Release(byPlayer: true);
     }
 
-    private void Release()
+    private void Release(bool byPlayer)
     {
         dragging = false;
         DragEndedEvent.Invoke();
-        if (Enabled && autoResetPosOnRelease) ResetPosition();
+        if (!Enabled) return;
+        if (autoResetPosOnRelease) ResetPosition();
+        else if (byPlayer && !mayLeaveScreen && !OnScreen()) ReturnToWhereTaken();
     }
+
+    /// <summary>Inside the screen: the dragged position in screen pixels, lower-left corner included, far edges excluded.</summary>
+    public bool OnScreen()
+    {
+        var screen = ScreenSpace.RectOf(World!);
+        var p = pos;
+        return p.X >= screen.xMin && p.X < screen.xMax && p.Y >= screen.yMin && p.Y < screen.yMax;
+    }
+
+    /// <summary>An item let go off the screen, where no finger can take it again, glides back to where it was taken.</summary>
+    private void ReturnToWhereTaken()
+    {
+        t?.Kill();
+        var node = DraggedNode;
+        t = node.MoveTo(new Vector3(_takenAt.X, _takenAt.Y, node.Position.Z), autoResetDur);
+    }
+
+    private Node DraggedNode => Node.Alive(customTarget) ? customTarget! : Node;
 
     protected override void OnFrame()
     {
         if (useRb2d || !dragging) return;
+        FollowFinger();
+    }
+
+    private void FollowFinger()
+    {
         var target = Follow();
         if (constrainPosition && constaintsRect is not null)
         {

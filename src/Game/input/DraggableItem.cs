@@ -45,7 +45,14 @@ public partial class DraggableItem : PointerEventTrigger
     [RuntimeOnly] public Tween? t;
     public Node? customTarget;
 
+    /// <summary>
+    /// The item may be let go off the screen (where a finger cannot take it again); without it, such a release glides
+    /// the item back to where it was taken.
+    /// </summary>
+    public bool mayLeaveScreen;
+
     private Vector2 _lastFinger;
+    private Vector2 _takenAt;
 
     /// <summary>The world position of <see cref="customTarget"/> when set, else of this node.</summary>
     public Vector3 transformPosition
@@ -108,8 +115,24 @@ public partial class DraggableItem : PointerEventTrigger
     public void Disable()
     {
         Enabled = false;
-        Release();
+        Release(byPlayer: false);
     }
+
+    /// <summary>
+    /// Holds the item where it is: it takes no more presses, a drag under way stops without any event, and a glide back
+    /// stops. The lock of a level that has accepted a drop.
+    /// </summary>
+    public void Lock()
+    {
+        Enabled = false;
+        dragging = false;
+        t?.Kill();
+    }
+
+    /// <summary>Lets the player drag the item again after <see cref="Lock"/>.</summary>
+    public void Unlock() => Enabled = true;
+
+    public bool IsLocked => !Enabled;
 
     /// <summary>Glides this node (not the custom target) back to its start position over <see cref="autoResetDur"/> seconds.</summary>
     public void ResetPosition()

@@ -9,11 +9,10 @@ using Quorly.Game.Audio;
 
 namespace Quorly.Game.Input;
 
-/// <summary>Small stateless helpers used all over the game: delayed steps, angles, vectors, colours, one-shot listeners, sound shortcuts.</summary>
+/// <summary>Small stateless helpers used all over the game: the delayed step, angles, vectors, colours, one-shot listeners, sound shortcuts.</summary>
 public static class ExtensionMethods
 {
-    /// <summary>Degrees to radians, as a float.</summary>
-    public const float Deg2Rad = 0.017453292f;
+    private const float Deg2Rad = 0.017453292f;
 
     /// <summary>Brings an angle into 0..360 by whole turns; both ends stay (360 gives 360, -360 gives 0).</summary>
     public static float ClampAngle0360(this float angle)
@@ -59,24 +58,15 @@ public static class ExtensionMethods
         return new Vector2((screenPoint.X - p.X) / s, (screenPoint.Y - p.Y) / s);
     }
 
-    /// <summary>The same conversion for a canvas component (its node's placement).</summary>
-    public static Vector2 ScreenToCanvasPoint(this Canvas canvas, Vector2 screenPoint) =>
-        canvas.Placement.ScreenToCanvasPoint(screenPoint);
-
     /// <summary>
     /// Runs <paramref name="action"/> once, from the frame loop, after <paramref name="waitTime"/> seconds of game time
     /// (at the earliest on the next frame, even for 0). The step belongs to <paramref name="mono"/>: it is dropped when
     /// that component's node is deactivated or destroyed first.
     /// </summary>
-    public static RoutineHandle WaitAndDo(this Behaviour mono, float waitTime, Action action) =>
-        mono.StartRoutine(WaitAndDoEnumerator(waitTime, action));
+    public static RoutineHandle WaitAndDo(this Behaviour mono, float waitTime, Action action) => mono.RunAfter(waitTime, action);
 
     /// <summary>The routine behind <see cref="WaitAndDo"/>, not started.</summary>
-    public static IEnumerator<Wait?> WaitAndDoEnumerator(float waitTime, Action action)
-    {
-        yield return Wait.Seconds(waitTime);
-        action();
-    }
+    public static IEnumerator<Wait?> WaitAndDoEnumerator(float waitTime, Action action) => DelayedStep.Routine(waitTime, action);
 
     /// <summary>A copy of <paramref name="c"/> with the given channels replaced.</summary>
     public static Color Set(this Color c, float? r = null, float? g = null, float? b = null, float? a = null) =>

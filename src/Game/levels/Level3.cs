@@ -4,7 +4,7 @@ namespace Quorly.Game.Levels;
 /// A kid, a ball and a dog sitting in the kid's spot: the ball released in one of the kid's hands makes the dog slide
 /// off after it and bark.
 /// </summary>
-public sealed class Level3 : Behaviour, BaseLevel
+public sealed class Level3 : LevelScript
 {
     public const int LevelNo = 3;
     /// <summary>A hand takes the ball when the ball is released closer than this (x and y only).</summary>
@@ -13,51 +13,39 @@ public sealed class Level3 : Behaviour, BaseLevel
     public const float SlideSoundDelay = 0.2f;
     public const float SolutionBallSeconds = 1f;
 
-    public SoundClip? yerlesmeSound;
-    public SoundClip? kopekKaymaSound;
-    public SoundClip? dogBarkSound;
-    public Node? ball;
-    public List<Node> kidHandPos = new();
-    public Node? dog;
-    public Node? dogLastPos;
+    [Required] public SoundClip yerlesmeSound = null!;
+    [Required] public SoundClip kopekKaymaSound = null!;
+    [Required] public SoundClip dogBarkSound = null!;
+    [Required] public DraggableItem ball = null!;
+    [Required] public List<Node> kidHandPos = new();
+    [Required] public Node dog = null!;
+    [Required] public Node dogLastPos = null!;
+
+    public override int LevelNumber => LevelNo;
 
     /// <summary>Bound to the ball's drag-ended event: the ball stays in the first hand it was released near.</summary>
     public void BallDragged()
     {
-        if (ball is null) return;
-        ball.SetAsLastSibling();
-        if (ball.GetComponent<DraggableItem>() is { Enabled: false }) return;
+        ball.Node.SetAsLastSibling();
         foreach (var hand in kidHandPos)
         {
-            if (!IsNear(hand.Position, ball.Position)) continue;
-            // Switched off directly: DraggableItem.Disable() would raise the drag-ended event again and call back in here.
-            if (ball.GetComponent<DraggableItem>() is { } item) item.Enabled = false;
+            if (Distance(hand, ball.Node) >= HandReach) continue;
+            if (!Accept()) return;
+            ball.Lock();
             SendDog().OnComplete(() => Play(dogBarkSound));
-            GameManager.instance?.Success(LevelNo);
+            Succeed();
             Play(yerlesmeSound);
             this.WaitAndDo(SlideSoundDelay, () => Play(kopekKaymaSound));
-            // One hand is enough: a second one in reach would solve the level twice.
-            break;
+            return;
         }
     }
 
-    /// <summary>Whether two world positions are closer than <see cref="HandReach"/> in x and y; z plays no part.</summary>
-    public static bool IsNear(Vector3 hand, Vector3 ball) =>
-        Vector2.Distance(new Vector2(hand.X, hand.Y), new Vector2(ball.X, ball.Y)) < HandReach;
-
-    public void Solution()
+    protected override void PlaySolution()
     {
-        if (ball is null || kidHandPos.Count == 0 || dog is null || dogLastPos is null) return;
-        // A ball already in a hand has solved the level; otherwise the player can no longer drop it in one.
-        if (ball.GetComponent<DraggableItem>() is { } item)
-        {
-            if (!item.Enabled) return;
-            item.Enabled = false;
-            item.dragging = false;
-        }
-        ball.SetAsLastSibling();
+        ball.Lock();
+        ball.Node.SetAsLastSibling();
         Tweening.Sequence(World!)
-            .Append(ball.MoveTo(kidHandPos[0].Position, SolutionBallSeconds))
+            .Append(ball.Node.MoveTo(kidHandPos[0].Position, SolutionBallSeconds))
             .AppendCallback(() =>
             {
                 Play(yerlesmeSound);
@@ -66,12 +54,10 @@ public sealed class Level3 : Behaviour, BaseLevel
             .Append(SendDog())
             .AppendCallback(() =>
             {
-                GameManager.instance?.Success(LevelNo);
+                Succeed();
                 Play(dogBarkSound);
             });
     }
 
-    private Tween SendDog() => dog!.MoveTo(dogLastPos!.Position, DogSeconds).SetEase(Ease.InOutCubic);
-
-    private static void Play(SoundClip? clip) => AudioManager.instance?.Play(clip, true);
+    private Tween SendDog() => dog.MoveTo(dogLastPos.Position, DogSeconds).SetEase(Ease.InOutCubic);
 }

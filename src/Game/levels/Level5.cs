@@ -4,7 +4,7 @@ namespace Quorly.Game.Levels;
 /// A thirsty man refuses the glass of milk from every stranger's hand: the glass jumps into any hand it is dropped
 /// near (each hand takes it once), and the level is solved when it lands in one of the man's own hands.
 /// </summary>
-public sealed class Level5 : Behaviour, BaseLevel
+public sealed class Level5 : LevelScript
 {
     public const int LevelNo = 5;
     public const float TakeDistance = 100f;
@@ -14,60 +14,64 @@ public sealed class Level5 : Behaviour, BaseLevel
     public const float SolutionSeconds = 1f;
 
     /// <summary>The glass settling into a hand.</summary>
-    public SoundClip? swishSound;
+    [Required] public SoundClip swishSound = null!;
 
     /// <summary>The man's refusal, played once a while after the level starts.</summary>
-    public SoundClip? manNopeSound;
+    [Required] public SoundClip manNopeSound = null!;
 
     /// <summary>The hands that can take the glass; the third and fourth are the man's own.</summary>
-    public List<Node> hands = new();
+    [Required] public List<Node> hands = new();
 
     /// <summary>The glass of milk.</summary>
-    public Node? glass;
+    [Required] public DraggableItem glass = null!;
 
-    public Node? manBeforeFace;
-    public Node? manAfterFace;
+    [Required] public Node manBeforeFace = null!;
+    [Required] public Node manAfterFace = null!;
 
     /// <summary>Indices of the hands that have already taken the glass.</summary>
     [RuntimeOnly] public List<int> handList = new();
 
+    public override int LevelNumber => LevelNo;
+
     protected override void OnFirstFrame()
     {
         handList = new List<int>();
-        this.WaitAndDo(NopeDelay, () => AudioManager.instance?.Play(manNopeSound, true));
+        if (hands.Count <= SecondOwnHand) Log.Warn($"{Node.Path}: Level5 needs four hands, the man's own third and fourth");
+        this.WaitAndDo(NopeDelay, () => Play(manNopeSound));
     }
 
     /// <summary>The glass was released: the first hand within reach that has not held it yet takes it.</summary>
-    public void GlassDragged(Node glass)
+    public void GlassDragged()
     {
+        if (Accepted) return;
+        var node = glass.Node;
         for (var i = 0; i < hands.Count; i++)
         {
             var hand = hands[i];
-            if (Distance(hand, glass) >= TakeDistance || handList.Contains(i)) continue;
+            if (Distance(hand, node) >= TakeDistance || handList.Contains(i)) continue;
 
             handList.Add(i);
             hand.Parent?.SetAsLastSibling();
-            glass.Position = hand.Position;
-            AudioManager.instance?.Play(swishSound, true);
-            if (i < FirstOwnHand) continue;
+            node.Position = hand.Position;
+            Play(swishSound);
+            if (i < FirstOwnHand || !Accept()) continue;
 
             BringOwnHandsToFront();
-            Lock(glass);
+            glass.Lock();
             SmileAndSucceed();
             return;
         }
     }
 
-    public void Solution()
+    protected override void PlaySolution()
     {
-        if (glass is null || hands.Count <= SecondOwnHand) return;
-        Lock(glass);
-        glass.MoveTo(hands[FirstOwnHand].Position, SolutionSeconds);
+        glass.Lock();
+        glass.Node.MoveTo(hands[FirstOwnHand].Position, SolutionSeconds);
         this.WaitAndDo(SolutionSeconds, () =>
         {
             BringOwnHandsToFront();
             SmileAndSucceed();
-            AudioManager.instance?.Play(swishSound, true);
+            Play(swishSound);
         });
     }
 
@@ -77,22 +81,10 @@ public sealed class Level5 : Behaviour, BaseLevel
         hands[SecondOwnHand].Parent?.SetAsLastSibling();
     }
 
-    /// <summary>The glass stays where it is from now on: no more drags, no more drops.</summary>
-    private static void Lock(Node glass)
-    {
-        if (glass.GetComponent<DraggableItem>() is { } item) item.Enabled = false;
-    }
-
     private void SmileAndSucceed()
     {
-        manBeforeFace?.SetActive(false);
-        manAfterFace?.SetActive(true);
-        GameManager.instance?.Success(LevelNo);
-    }
-
-    private static float Distance(Node a, Node b)
-    {
-        Vector3 p = a.Position, q = b.Position;
-        return Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(q.X, q.Y));
+        manBeforeFace.SetActive(false);
+        manAfterFace.SetActive(true);
+        Succeed();
     }
 }

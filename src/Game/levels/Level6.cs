@@ -4,7 +4,7 @@ namespace Quorly.Game.Levels;
 /// A spy hides among soldiers: once every soldier has been dragged far enough away, the spy, left alone, takes out
 /// his telephone.
 /// </summary>
-public sealed class Level6 : Behaviour, BaseLevel
+public sealed class Level6 : LevelScript
 {
     public const int LevelNo = 6;
     public const float AloneDistance = 500f;
@@ -12,37 +12,36 @@ public sealed class Level6 : Behaviour, BaseLevel
     public const float SolutionSeconds = 1f;
 
     /// <summary>The telephone of the solution.</summary>
-    public SoundClip? telSound;
+    [Required] public SoundClip telSound = null!;
 
-    public Node? spy;
+    [Required] public Node spy = null!;
 
-    /// <summary>The soldiers around the spy, each with a <see cref="DraggableItem"/>.</summary>
-    public List<Node> soldiers = new();
+    /// <summary>The soldiers around the spy.</summary>
+    [Required] public List<DraggableItem> soldiers = new();
 
     /// <summary>The spy's right shoulder as first shown.</summary>
-    public Node? spyRightSholder;
+    [Required] public Node spyRightSholder = null!;
 
     /// <summary>The same shoulder holding a telephone.</summary>
-    public Node? spyRightSholderTel;
+    [Required] public Node spyRightSholderTel = null!;
 
-    private bool isDone;
+    public override int LevelNumber => LevelNo;
 
-    /// <summary>A soldier was released: solved when no soldier stands within <see cref="AloneDistance"/> of the spy.</summary>
-    public void SoldierDragged(DraggableItem di)
+    /// <summary>
+    /// A soldier was released: solved when no soldier stands within <see cref="AloneDistance"/> of the spy. The
+    /// soldiers stay where they are from then on.
+    /// </summary>
+    public void SoldierDragged()
     {
-        if (isDone || spy is null) return;
         foreach (var soldier in soldiers)
-            if (Distance(soldier, spy) < AloneDistance) return;
-
-        isDone = true;
-        di.Enabled = false;
+            if (Distance(soldier.Node, spy) < AloneDistance) return;
+        if (!Accept()) return;
+        foreach (var soldier in soldiers) soldier.Lock();
         CallHome();
     }
 
-    public void Solution()
+    protected override void PlaySolution()
     {
-        if (isDone || spy is null) return;
-        isDone = true;
         var p = spy.Position;
         spy.MoveTo(new Vector3(p.X, p.Y + SolutionRise, 0f), SolutionSeconds);
         CallHome();
@@ -50,15 +49,9 @@ public sealed class Level6 : Behaviour, BaseLevel
 
     private void CallHome()
     {
-        spyRightSholder?.SetActive(false);
-        spyRightSholderTel?.SetActive(true);
-        AudioManager.instance?.Play(telSound, true);
-        GameManager.instance?.Success(LevelNo);
-    }
-
-    private static float Distance(Node a, Node b)
-    {
-        Vector3 p = a.Position, q = b.Position;
-        return Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(q.X, q.Y));
+        spyRightSholder.SetActive(false);
+        spyRightSholderTel.SetActive(true);
+        Play(telSound);
+        Succeed();
     }
 }

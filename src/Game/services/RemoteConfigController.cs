@@ -67,7 +67,9 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
         var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
         dependencyStatus = status;
         if (status == DependencyStatus.Available) return FetchDataAsync();
-        _log.Info("Could not resolve all remote configuration dependencies: " + status);
+        // A build with no address is a normal desktop start, not a failure to reach the service.
+        if (status == DependencyStatus.UnavailableDisabled) _log.Info("remote configuration: no address is set, so the built-in values apply");
+        else _log.Info("Could not resolve all remote configuration dependencies: " + status);
         return Task.CompletedTask;
     }
 

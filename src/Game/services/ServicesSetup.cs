@@ -3,12 +3,13 @@ using Quorly.Engine.Platform;
 using Quorly.Game.Services.Ads;
 using Quorly.Game.Services.Analytics;
 using Quorly.Game.Services.Config;
+using Quorly.Game.Services.Notifications;
 using Quorly.Game.Services.RemoteConfig;
 using Quorly.Game.Services.Urls;
 
 namespace Quorly.Game.Services;
 
-/// <summary>Registers the game's services in a world: configuration, analytics, the address opener, the house ads and the remote values.</summary>
+/// <summary>Registers the game's services in a world: configuration, analytics, the address opener, the house ads, the remote values and the reminders.</summary>
 public static class ServicesSetup
 {
     /// <summary>
@@ -35,5 +36,10 @@ public static class ServicesSetup
 
         world.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(
             config.RemoteConfigAddress, config.RemoteConfigTimeout, world.Log));
+
+        // Reminders are kept in the data folder; they reach the service manager only where the composition root
+        // installed its timers (a headless world has none).
+        world.Services.Set<INotificationService>(new DesktopNotifications(app.DataFolder, () => world.Services.Find<IReminderTimers>(),
+            world.Services.GetOrAdd(() => TimeProvider.System), world.Log, DesktopNotifications.AppIconOf(world)));
     }
 }

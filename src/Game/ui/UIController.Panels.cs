@@ -30,6 +30,8 @@ public sealed partial class UIController
     public void ButtonHint()
     {
         if (Manager is not { } manager) return;
+        // A level that has accepted its solution sells nothing more; a hint already bought still opens.
+        if (hintUsed == 0 && LevelScript.AnyAccepted(World)) return;
         if (hintUsed == 0)
         {
             if (manager.CoinCount < HintPrice)
@@ -54,7 +56,7 @@ public sealed partial class UIController
     /// </summary>
     public void ButtonHelp(Button help)
     {
-        if (Manager is not { } manager) return;
+        if (Manager is not { } manager || LevelScript.AnyAccepted(World)) return;
         if (manager.CoinCount < HelpPrice)
         {
             OpenExtraCoin(PriceLine(HelpPriceTextKey, DefaultHelpPriceText, HelpPrice, manager.CoinCount));

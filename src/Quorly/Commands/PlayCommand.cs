@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quorly.Desktop;
 using Quorly.Play;
 
 namespace Quorly.Commands;
@@ -13,14 +14,15 @@ public static class PlayCommand
         var window = new Option<bool>("--window") { Description = "play in the game window, in real time" };
         var seed = new Option<int>("--seed") { Description = "seed of the game's random numbers", DefaultValueFactory = _ => 1 };
         var screenshots = new Option<string?>("--screenshots") { Description = "folder for screenshots with relative names" };
-        var content = new Option<string?>("--content") { Description = "content folder (default: the repository's content/)" };
+        var content = new Option<string?>("--content") { Description = "content folder (default: the one beside the program, else the repository's content/)" };
 
         var command = new Command("play", "Play scripted input against the game and check what it does");
         command.Arguments.Add(scripts);
         foreach (var option in new Option[] { dataDir, window, seed, screenshots, content }) command.Options.Add(option);
         command.SetAction(result =>
         {
-            var options = GamePlay.Options(FullPath(result.GetValue(content))) with
+            if (ContentFolder.Resolve(FullPath(result.GetValue(content))) is not { } folder) return ExitCodes.Failed;
+            var options = GamePlay.Options(folder) with
             {
                 DataFolder = FullPath(result.GetValue(dataDir)),
                 Seed = result.GetValue(seed),

@@ -28,9 +28,10 @@ public static class ScreenshotCommand
             if (seconds < 0 || float.IsNaN(seconds))
             {
                 Console.Error.WriteLine("--after must be 0 or more seconds");
-                return 2;
+                return ExitCodes.Usage;
             }
-            return Shoot(shared.HostOptions(result), result.GetValue(shared.Scene)!, result.GetValue(output)!, seconds);
+            if (!shared.TryHostOptions(result, out var options)) return ExitCodes.Failed;
+            return Shoot(options, result.GetValue(shared.Scene)!, result.GetValue(output)!, seconds);
         });
         root.Subcommands.Add(command);
     }
@@ -42,6 +43,16 @@ public static class ScreenshotCommand
             ? Path.Combine(Path.GetTempPath(), "quorly-screenshot-" + Guid.NewGuid().ToString("N"))
             : null;
         if (scratch is not null) options = options with { DataFolder = scratch };
+        // A picture is no play session: it arms no reminders of the player's service manager.
+        var configure = options.Configure;
+        options = options with
+        {
+            Configure = world =>
+            {
+                configure?.Invoke(world);
+                world.Services.Remove<Quorly.Game.Services.Notifications.IReminderTimers>();
+            },
+        };
         try { return Shoot(options, scene, file, seconds, freshData: scratch is not null); }
         finally
         {
@@ -55,22 +66,23 @@ public static class ScreenshotCommand
         try { host = new RaylibHost(options, new WindowOptions { VSync = false, TargetFps = 0 }); }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine(e.Message);
-            return 1;
+            Console.Error.WriteLine("quorly: " + e.Message);
+            return ExitCodes.Failed;
         }
         using (host)
         {
             if (!host.World.Scenes.HasScene(scene))
             {
-                Console.Error.WriteLine($"no scene named \"{scene}\"");
-                return 1;
+                var names = string.Join(", ", host.World.Scenes.SceneNames.Order(StringComparer.Ordinal));
+                Console.Error.WriteLine($"quorly: no scene named \"{scene}\"; the scenes are: {names}");
+                return ExitCodes.Failed;
             }
             // In a fresh folder, a level scene is shown as the player meets it: its own position, badge and question.
             if (freshData && Quorly.Game.Core.GameManager.PlayPositionOfScene(scene) is int position)
                 host.World.Settings.SetInt("active_level", position);
-            if (!host.Start(scene)) return 1;
+            if (!host.Start(scene)) return ExitCodes.Failed;
             host.Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-4));
-            return host.SaveScreenshot(file) ? 0 : 1;
+            return host.SaveScreenshot(file) ? ExitCodes.Ok : ExitCodes.Failed;
         }
     }
 }

@@ -2,6 +2,7 @@ using Quorly.Engine;
 using Quorly.Engine.Platform;
 using Quorly.Engine.Raylib.Windowing;
 using Quorly.Game.Services.Config;
+using Quorly.Game.Services.Notifications;
 
 namespace Quorly.Desktop;
 
@@ -15,5 +16,7 @@ public static class DesktopPlatform
         world.Services.Set<IClipboard>(new RaylibClipboard());
         world.Services.Set<IAnalyticsSink>(new JsonLinesAnalyticsSink(
             Path.Combine(world.App.DataFolder, JsonLinesAnalyticsSink.FileName), GameConfig.Of(world).AnalyticsCollector, world.Log));
+        world.Services.Set<IReminderTimers>(new SystemdUserTimers(
+            SystemdUserTimers.DefaultUnitFolder(), SystemdUserTimers.ThisProgram(), world.App.DataFolder, world.Log));
     }
 }

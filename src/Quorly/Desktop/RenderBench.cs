@@ -38,7 +38,7 @@ public static class RenderBench
         var scenes = new CodeSceneSource().Add("Bench", _ => new[] { BuildScene(sprites, fontPath) });
         using var host = new RaylibHost(
             new HostOptions { DataFolder = dataFolder, ContentFolder = contentFolder, EchoLog = false, Configure = w => w.Scenes.AddSource(scenes) },
-            new WindowOptions { Width = 540, Height = 960, VSync = false, TargetFps = 0, Title = "Quorly? render benchmark" });
+            new WindowOptions { Width = 540, Height = 960, VSync = false, TargetFps = 0, Title = "Quorly render benchmark" });
         host.Start("Bench");
 
         var engine = Measure(frames, () => host.Step(1), out var engineBytes);

@@ -2,17 +2,16 @@ using Quorly.Desktop.Tests.Support;
 using Quorly.Engine.Media;
 using Quorly.Engine.Nodes;
 using Quorly.Engine.Raylib.Audio;
-using Xunit.Abstractions;
 
 namespace Quorly.Desktop.Tests.Audio;
 
 /// <summary>Sound through the desktop backend; on a machine without a sound device it runs silently.</summary>
-public sealed class SoundOutputTests(WindowFixture window, ITestOutputHelper output) : WindowTest(window, output)
+public sealed class SoundOutputTests(WindowFixture window) : WindowTest(window)
 {
-    [Fact]
+    [SkippableFact]
     public void Sources_play_for_their_clip_length_and_a_missing_device_is_logged_once()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         SoundSource? source = null;
         Window.Shoot("sound", _ =>
         {

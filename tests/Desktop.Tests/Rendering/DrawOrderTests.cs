@@ -4,23 +4,22 @@ using Quorly.Engine;
 using Quorly.Engine.Cameras;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
-using Xunit.Abstractions;
 using static Quorly.Desktop.Tests.Support.SceneKit;
 using static Quorly.Desktop.Tests.Support.TestContent;
 
 namespace Quorly.Desktop.Tests.Rendering;
 
 /// <summary>What covers what: canvases by sort order, hierarchy order, masks, world pictures through the camera.</summary>
-public sealed class DrawOrderTests(WindowFixture window, ITestOutputHelper output) : WindowTest(window, output)
+public sealed class DrawOrderTests(WindowFixture window) : WindowTest(window)
 {
     private static readonly Color Back = new(0.2f, 0.4f, 0.6f);
     private static readonly Color A = new(1, 0.5f, 0);
     private static readonly Color B = new(0.5f, 0, 1);
 
-    [Fact]
+    [SkippableFact]
     public void Canvases_draw_by_sort_order_and_children_over_parents_in_sibling_order()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var shot = Window.Shoot("canvas-order", _ =>
         {
             var front = Canvas("Front", sortOrder: 5);
@@ -48,10 +47,10 @@ public sealed class DrawOrderTests(WindowFixture window, ITestOutputHelper outpu
         shot.AssertColor(300, 700, Back, "a disabled image draws nothing");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Masks_clip_children_to_their_rectangle_and_nest()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var shot = Window.Shoot("masks", _ =>
         {
             var canvas = Canvas();
@@ -79,10 +78,10 @@ public sealed class DrawOrderTests(WindowFixture window, ITestOutputHelper outpu
         shot.AssertColor(800, 600, Back, "nested mask: outside the inner one");
     }
 
-    [Fact]
+    [SkippableFact]
     public void World_pictures_show_through_the_main_camera_between_back_and_front_canvases()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var sky = new Color(0.9f, 0.9f, 0.2f);
         var shot = Window.Shoot("world", _ =>
         {

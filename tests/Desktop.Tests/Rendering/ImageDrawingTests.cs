@@ -3,22 +3,21 @@ using Quorly.Desktop.Tests.Support;
 using Quorly.Engine;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
-using Xunit.Abstractions;
 using static Quorly.Desktop.Tests.Support.SceneKit;
 using static Quorly.Desktop.Tests.Support.TestContent;
 
 namespace Quorly.Desktop.Tests.Rendering;
 
 /// <summary>Interface images in a real window: colours, pictures, turning and mirroring, fills, nine-slice.</summary>
-public sealed class ImageDrawingTests(WindowFixture window, ITestOutputHelper output) : WindowTest(window, output)
+public sealed class ImageDrawingTests(WindowFixture window) : WindowTest(window)
 {
     private static readonly Color Back = new(0.2f, 0.4f, 0.6f);
 
-    [Fact]
+    [SkippableFact]
     public void Solid_images_show_their_colour_at_their_place_over_the_background()
     {
-        if (NoDisplay()) return;
-        var shot = window.Shoot("solid", _ =>
+        RequireWindow();
+        var shot = Window.Shoot("solid", _ =>
         {
             var canvas = Canvas();
             Background(canvas, Back);
@@ -46,13 +45,13 @@ public sealed class ImageDrawingTests(WindowFixture window, ITestOutputHelper ou
         { "flippedByScale", Vector3.Zero, new Vector3(1, -1, 1), BottomLeft, BottomRight, TopLeft, TopRight },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Placements))]
     public void Pictures_keep_their_orientation_through_turns_mirrors_and_scales(
         string name, Vector3 euler, Vector3 scale, Color upperLeft, Color upperRight, Color lowerLeft, Color lowerRight)
     {
-        if (NoDisplay()) return;
-        var shot = window.Shoot("orientation-" + name, _ =>
+        RequireWindow();
+        var shot = Window.Shoot("orientation-" + name, _ =>
         {
             var canvas = Canvas();
             Background(canvas, Back);
@@ -68,12 +67,12 @@ public sealed class ImageDrawingTests(WindowFixture window, ITestOutputHelper ou
         shot.AssertColor(540, 1200, Back, $"{name}: outside the picture");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Fills_show_only_their_part_horizontal_vertical_and_radial()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var fill = new Color(1, 0.2f, 0.2f);
-        var shot = window.Shoot("fills", _ =>
+        var shot = Window.Shoot("fills", _ =>
         {
             var canvas = Canvas();
             Background(canvas, Back);
@@ -106,11 +105,11 @@ public sealed class ImageDrawingTests(WindowFixture window, ITestOutputHelper ou
         Assert.Equal(0, shot.Count(new Rect(70, 100, 400, 400), fill, 0.05f));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Sliced_images_keep_their_border_size_and_stretch_the_middle()
     {
-        if (NoDisplay()) return;
-        var shot = window.Shoot("sliced", _ =>
+        RequireWindow();
+        var shot = Window.Shoot("sliced", _ =>
         {
             var canvas = Canvas();
             Background(canvas, Back);
@@ -129,11 +128,11 @@ public sealed class ImageDrawingTests(WindowFixture window, ITestOutputHelper ou
         shot.AssertColor(540, 600, Middle, "simple: the middle");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Large_pictures_on_their_own_texture_and_atlas_pictures_both_draw()
     {
-        if (NoDisplay()) return;
-        var shot = window.Shoot("large", _ =>
+        RequireWindow();
+        var shot = Window.Shoot("large", _ =>
         {
             var canvas = Canvas();
             Background(canvas, Back);

@@ -18,6 +18,37 @@ public sealed class Screenshot
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Reads a PNG file.</summary>
+    public static unsafe Screenshot Load(string png)
+    {
+        Assert.True(File.Exists(png), $"{png} was not written");
+        var image = Rl.LoadImage(png);
+        try
+        {
+            Assert.True(Rl.IsImageValid(image), $"{png} is not a picture");
+            Rl.ImageFormat(&image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new Screenshot(bytes, image.Width, image.Height);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Asserts that this is a shot of the whole logical screen (1080 x 1920) showing a scene: more than a few colours
+    /// among pixels sampled across it, where a blank or one-colour frame has one or two.
+    /// </summary>
+    public void AssertShowsAScene(string what)
+    {
+        Assert.Equal((1080, 1920), (Width, Height));
+        var distinct = new HashSet<uint>();
+        for (var i = 0; i < Width * Height; i += 97) distinct.Add(BitConverter.ToUInt32(_rgba, i * 4));
+        Assert.True(distinct.Count > 20, $"{what} looks blank: {distinct.Count} colours");
+    }
+
     /// <summary>The colour at a logical pixel (x right, y up from the bottom edge).</summary>
     public Color At(float x, float y)
     {

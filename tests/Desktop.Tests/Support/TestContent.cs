@@ -26,6 +26,9 @@ public static class TestContent
 
     public const string Font = "fonts/test.ttf";
 
+    /// <summary>The game's own round lens mask, 256 x 256: an opaque disc of radius 126 on clear corners.</summary>
+    public const string Lens = "art/masks/lens.png";
+
     public static string Create()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quorly-desktop-content-" + Guid.NewGuid().ToString("N"));
@@ -43,6 +46,9 @@ public static class TestContent
         Export(f, folder, Framed);
 
         Export(Rl.GenImageColor(800, 800, C(Middle)), folder, Large);
+
+        Directory.CreateDirectory(Path.Combine(folder, "art", "masks"));
+        File.Copy(Path.Combine(RepositoryRoot(), "content", Lens), Path.Combine(folder, Lens));
 
         // Nunito has Cyrillic letters as well as Latin ones.
         var fonts = Directory.GetFiles(Path.Combine(RepositoryRoot(), "content", "fonts"), "*.ttf").Order().ToList();

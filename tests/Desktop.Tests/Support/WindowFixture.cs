@@ -9,7 +9,7 @@ namespace Quorly.Desktop.Tests.Support;
 
 /// <summary>
 /// One real window for every test of the "Window" collection (Raylib has one window per process). Without a
-/// display (no DISPLAY variable) it opens nothing and <see cref="Available"/> is false: the tests then return early.
+/// display it opens nothing and <see cref="Available"/> is false: the tests then are skipped (see <see cref="Display"/>).
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
@@ -22,15 +22,13 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
-        if (!HasDisplay) return;
+        if (!Display.Available) return;
         ContentFolder = TestContent.Create();
         _data = Path.Combine(Path.GetTempPath(), "quorly-desktop-data-" + Guid.NewGuid().ToString("N"));
         Host = new RaylibHost(
             new HostOptions { DataFolder = _data, ContentFolder = ContentFolder, EchoLog = false, Configure = w => w.Scenes.AddSource(_scenes) },
             new WindowOptions { VSync = false, TargetFps = 0 });
     }
-
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public bool Available => Host is not null;
 

@@ -1,17 +1,17 @@
-using Xunit.Abstractions;
-
 namespace Quorly.Desktop.Tests.Support;
 
-/// <summary>Base of the tests that need the window: they return early, with a note, where there is no display.</summary>
+/// <summary>
+/// Base of the tests that need the window. Each starts with <see cref="RequireWindow"/> and is a
+/// <c>[SkippableFact]</c> or <c>[SkippableTheory]</c>, so that without a display it is reported skipped.
+/// </summary>
 [Collection(WindowCollection.Name)]
-public abstract class WindowTest(WindowFixture window, ITestOutputHelper output)
+public abstract class WindowTest(WindowFixture window)
 {
     protected WindowFixture Window => window;
 
-    protected bool NoDisplay()
+    protected void RequireWindow()
     {
-        if (window.Available) return false;
-        output.WriteLine("no display (DISPLAY is not set): window test skipped; run under xvfb-run");
-        return true;
+        Display.Require();
+        Assert.True(window.Available, "the display is there but the test window did not open");
     }
 }

@@ -2,13 +2,12 @@ using Quorly.Desktop.Tests.Support;
 using Quorly.Engine;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Raylib.Text;
-using Xunit.Abstractions;
 using static Quorly.Desktop.Tests.Support.SceneKit;
 
 namespace Quorly.Desktop.Tests.Text;
 
 /// <summary>Text labels with the game's font: layout in the rectangle, wrapping, alignment, rich text, drawing.</summary>
-public sealed class TextDrawingTests(WindowFixture window, ITestOutputHelper output) : WindowTest(window, output)
+public sealed class TextDrawingTests(WindowFixture window) : WindowTest(window)
 {
     private static readonly Color Paper = new(1, 1, 1);
 
@@ -26,10 +25,10 @@ public sealed class TextDrawingTests(WindowFixture window, ITestOutputHelper out
 
     private TextLayout Layout(TextLabel label) => Window.Host!.Renderer.Text.LayoutOf(label);
 
-    [Fact]
+    [SkippableFact]
     public void Wrapped_text_stays_inside_its_width_and_breaks_at_spaces()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         const string text = "the quick brown fox jumps over the lazy dog again and again";
         var unwrapped = Layout(Label(text, 400, 800, wrap: false));
         Assert.Equal(60, unwrapped.BlockHeight, 0.01);
@@ -47,13 +46,13 @@ public sealed class TextDrawingTests(WindowFixture window, ITestOutputHelper out
         Assert.All(Layout(longWord).Glyphs, g => Assert.InRange(g.X1, longWord.Placement.Rect.xMin, longWord.Placement.Rect.xMax + 2));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(TextAlignment.UpperLeft, -1, 1)]
     [InlineData(TextAlignment.MiddleCenter, 0, 0)]
     [InlineData(TextAlignment.LowerRight, 1, -1)]
     public void Alignment_puts_the_block_against_the_named_sides(TextAlignment alignment, int column, int row)
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var label = Label("Hi", 600, 600, alignment);
         var glyphs = Layout(label).Glyphs;
         var minX = glyphs.Min(g => g.X0);
@@ -67,10 +66,10 @@ public sealed class TextDrawingTests(WindowFixture window, ITestOutputHelper out
         Assert.InRange(centreY, row * 300 - 100, row * 300 + 100);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Layout_is_kept_while_the_label_is_unchanged_and_redone_when_it_changes()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var label = Label("one\ntwo", 600, 600);
         var fonts = Window.Host!.Renderer.Fonts;
         var layout = Layout(label);
@@ -83,10 +82,10 @@ public sealed class TextDrawingTests(WindowFixture window, ITestOutputHelper out
         Assert.Equal(180, layout.BlockHeight, 0.01);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Labels_draw_their_text_in_colour_with_rich_text_tags()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var red = new Color(1, 0, 0);
         var shot = Window.Shoot("text", _ =>
         {

@@ -5,16 +5,13 @@ using Quorly.Engine.Interface;
 using Quorly.Engine.Media;
 using Quorly.Engine.Nodes;
 using Quorly.Engine.Raylib.Video;
-using Xunit.Abstractions;
 using static Quorly.Desktop.Tests.Support.SceneKit;
 
 namespace Quorly.Desktop.Tests.Video;
 
 /// <summary>Videos decoded by ffmpeg into a raw image; bad files never become prepared.</summary>
-public sealed class VideoPlaybackTests(WindowFixture window, ITestOutputHelper output) : WindowTest(window, output)
+public sealed class VideoPlaybackTests(WindowFixture window) : WindowTest(window)
 {
-    private readonly ITestOutputHelper _output = output;
-
     private (VideoPlayer Player, RawImage Surface, List<string> Errors) Scene(string name, string address)
     {
         VideoPlayer? player = null;
@@ -47,12 +44,12 @@ public sealed class VideoPlaybackTests(WindowFixture window, ITestOutputHelper o
         return condition();
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("missing", "/no/such/video.mp4")]
     [InlineData("not-a-video", TestContent.Font)]
     public void A_video_that_cannot_be_opened_is_never_prepared_and_reports_an_error(string name, string address)
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var (player, _, errors) = Scene("video-" + name, address);
         player.Prepare();
         Assert.True(StepUntil(() => errors.Count > 0), "the player got no error");
@@ -61,15 +58,11 @@ public sealed class VideoPlaybackTests(WindowFixture window, ITestOutputHelper o
         Assert.Single(errors);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_video_file_is_prepared_drawn_into_its_surface_and_loops()
     {
-        if (NoDisplay()) return;
-        if (!new FfmpegVideo(Engine.Platform.Log.Null).Available)
-        {
-            _output.WriteLine("ffmpeg is not installed: only the error path of videos is tested");
-            return;
-        }
+        RequireWindow();
+        Skip.IfNot(new FfmpegVideo(Engine.Platform.Log.Null).Available, "ffmpeg is not installed (tools/setup.sh installs it)");
         var file = Path.Combine(Path.GetTempPath(), $"quorly-test-{Guid.NewGuid():N}.mp4");
         MakeVideo(file, "red", 0.5);
         try

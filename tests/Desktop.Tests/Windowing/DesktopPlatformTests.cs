@@ -3,17 +3,16 @@ using Quorly.Desktop.Tests.Support;
 using Quorly.Engine.Hosting;
 using Quorly.Engine.Platform;
 using Quorly.Engine.Raylib.Windowing;
-using Xunit.Abstractions;
 
 namespace Quorly.Desktop.Tests.Windowing;
 
 /// <summary>The platform services a desktop player gets.</summary>
-public sealed class DesktopPlatformTests(WindowFixture window, ITestOutputHelper output) : WindowTest(window, output)
+public sealed class DesktopPlatformTests(WindowFixture window) : WindowTest(window)
 {
-    [Fact]
+    [SkippableFact]
     public void The_window_clipboard_keeps_the_text_it_is_given()
     {
-        Assert.True(Window.Available, "the clipboard needs a window: run under xvfb-run");
+        RequireWindow();
         var clipboard = new RaylibClipboard();
 
         Assert.True(clipboard.SetText("Check this game out!\nhttps://quorly.example/store/com.quorly.game"));

@@ -1,17 +1,16 @@
 using Quorly.Desktop.Tests.Support;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
-using Xunit.Abstractions;
 
 namespace Quorly.Desktop.Tests.Windowing;
 
 /// <summary>The host's frame loop in a real window.</summary>
-public sealed class HostInputTests(WindowFixture window, ITestOutputHelper output) : WindowTest(window, output)
+public sealed class HostInputTests(WindowFixture window) : WindowTest(window)
 {
-    [Fact]
+    [SkippableFact]
     public void Stepped_frames_advance_game_time_by_their_fixed_length()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         Window.Shoot("empty", _ => Array.Empty<Node>());
         var clock = Window.World.Clock;
         var before = clock.Time;
@@ -21,10 +20,10 @@ public sealed class HostInputTests(WindowFixture window, ITestOutputHelper outpu
         Assert.Equal(frames + 30, clock.FrameCount);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Quick_clicks_whose_press_and_release_come_between_two_frames_are_taps()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         using var mouse = FakeMouse.Open(out var why) ?? throw new Xunit.Sdk.XunitException("cannot press the mouse: " + why);
         var clicks = 0;
         InterfaceSetup.Install(Window.World); // buttons hear the pointer
@@ -65,10 +64,10 @@ public sealed class HostInputTests(WindowFixture window, ITestOutputHelper outpu
         Assert.Equal(8, clicks);
     }
 
-    [Fact]
+    [SkippableFact]
     public unsafe void A_wide_window_shows_the_screen_centred_between_black_bars()
     {
-        if (NoDisplay()) return;
+        RequireWindow();
         var green = new Engine.Color(0, 1, 0);
         Window.Shoot("letterbox-scene", _ =>
         {

@@ -58,7 +58,7 @@ public class ContentLoaderErrorTests
     {
         { "nodes: [ { name: A }", "2:1: While parsing a flow sequence, did not find expected ',' or ']'." },
         { "scene: Other\nnodes: []", "1:8: the scene is named \"Bad\" after its file, not \"Other\"" },
-        { "nodes: []\nextra: 1", "2:1: unknown key \"extra\" (a scene file has \"scene\" and \"nodes\")" },
+        { "nodes: []\nextra: 1", "2:1: unknown key \"extra\" (a scene file has \"scene\", \"layout\" and \"nodes\")" },
         { "nodes:\n  - name: A\n    colour: red", "3:5: unknown node key \"colour\"" },
         { "nodes:\n  - name: A\n    components:\n      - type: Probee", "4:15: unknown component type \"Probee\"" },
         { "nodes:\n  - position: [1, 2]", "2:5: a node needs a \"name\"" },

@@ -78,3 +78,26 @@ internal sealed class Receiver : Component, IReceiver
     public void Either(string text) => calls.Add($"Either string {text}");
     public void Two(int a, int b) => calls.Add($"Two {a} {b}");
 }
+
+[SceneRecord]
+internal sealed class Swap
+{
+    [Required] public Node? target;
+    public float delay;
+}
+
+/// <summary>A component whose code relies on the scene setting some of its fields.</summary>
+internal sealed class Needy : Component
+{
+    [Required] public Node? door;
+    [Required] public string? key;
+    [Required] public List<Node> hands = new();
+    public List<Swap> swaps = new();
+    public Node? optional;
+}
+
+/// <summary>Takes presses, as a button or a draggable item does.</summary>
+internal sealed class Presser : Component, IPointerDownHandler
+{
+    public void OnPointerDown(PointerEventData eventData) { }
+}

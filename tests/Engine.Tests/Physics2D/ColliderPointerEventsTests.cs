@@ -15,7 +15,7 @@ public sealed class ColliderPointerEventsTests : IDisposable
 
     private sealed class Listener : Component, IColliderPointerHandler
     {
-        public List<string> Log = new();
+        public new List<string> Log = new();
         public void OnColliderPress(Collider2D c) => Log.Add("press");
         public void OnColliderDrag(Collider2D c) => Log.Add("drag");
         public void OnColliderRelease(Collider2D c) => Log.Add("release");

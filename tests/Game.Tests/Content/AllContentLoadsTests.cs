@@ -14,7 +14,9 @@ public class AllContentLoadsTests
         var loader = NewLoader();
         var data = new TheoryData<string>();
         foreach (var scene in loader.SceneNames()) data.Add($"{ContentLoader.ScenesFolder}/{scene}");
-        foreach (var template in loader.TemplateNames()) data.Add($"{ContentLoader.TemplatesFolder}/{template}");
+        // A template that needs parameters loads through the scenes that place it (and its own tests).
+        foreach (var template in loader.TemplateNames())
+            if (loader.RequiredParameters(template).Count == 0) data.Add($"{ContentLoader.TemplatesFolder}/{template}");
         if (data.Count == 0) data.Add(NoFiles);
         return data;
     }
@@ -32,6 +34,23 @@ public class AllContentLoadsTests
             ? loader.TryLoadScene(name, out _, out errors)
             : loader.TryLoadTemplate(name, out _, out errors);
         Assert.True(ok && errors.Count == 0, $"{file}:\n{string.Join("\n", errors)}");
+    }
+
+    /// <summary>The one character template shows every look that has art: its pictures and their folder's placements.</summary>
+    [Fact]
+    public void EveryCharacterLookBuildsFromTheCharacterTemplate()
+    {
+        var looks = Directory.GetDirectories(Path.Combine(ContentFolder, "art", "characters")).Select(Path.GetFileName).Order().ToList();
+        Assert.NotEmpty(looks);
+        var loader = NewLoader();
+        foreach (var look in looks)
+        {
+            var ok = loader.TryLoadTemplate("characters/character", new Dictionary<string, string> { ["look"] = look! }, out var root, out var errors);
+            Assert.True(ok, $"{look}:\n{string.Join("\n", errors)}");
+            Assert.Equal(look, root.Name);
+            var head = root.Find("upperBody/head")!;
+            Assert.Equal($"art/characters/{look}/head.png", head.GetComponent<Quorly.Engine.Interface.Image>()!.picture!.Path);
+        }
     }
 
     private static ContentLoader NewLoader() =>

@@ -18,16 +18,19 @@ public sealed class TestGame : IDisposable
 {
     private static readonly Lazy<string> ContentFolderPath = new(FindContentFolder);
 
-    public TestGame(Action<World>? configure = null)
+    /// <param name="language">The device language (an English name); null reads it from the environment.</param>
+    /// <param name="contentFolder">The content folder; null is the repository's.</param>
+    public TestGame(Action<World>? configure = null, string? language = null, string? contentFolder = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "quorly-game-tests", Guid.NewGuid().ToString("N"));
         StandIns = new CodeSceneSource();
         Host = new HeadlessHost(new HostOptions
         {
             DataFolder = DataFolder,
-            ContentFolder = ContentFolder,
+            ContentFolder = contentFolder ?? ContentFolder,
             EchoLog = false,
             Seed = 1,
+            Language = language,
             Configure = w =>
             {
                 w.Scenes.AddSource(StandIns);

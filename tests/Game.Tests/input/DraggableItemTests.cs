@@ -146,13 +146,13 @@ public sealed class DraggableItemTests : IDisposable
         _item.Node.Position = _item.Node.Position with { Z = 50f };
         body.velocity = new Vector2(30, 0);
         body.angularVelocity = 10f;
-        _game.Host.Drag(new Vector2(300, 400), new Vector2(2000, 400));
+        _game.Host.Drag(new Vector2(300, 400), new Vector2(1000, 400));
         _game.StepSeconds(0.1f);
         Assert.Equal(Vector2.Zero, body.velocity);
         Assert.Equal(0f, body.angularVelocity);
         // The body drifted one physics step (0.6) before the press; that distance is kept as the offset.
         var p = _item.Node.Position;
-        Assert.Equal(2000f, p.X, 1f);
+        Assert.Equal(1000f, p.X, 1f);
         Assert.Equal(new Vector2(400, 50), new Vector2(p.Y, p.Z));
         _game.StepSeconds(0.5f);
         Assert.Equal(p, _item.Node.Position);
@@ -232,6 +232,67 @@ public sealed class DraggableItemTests : IDisposable
         Assert.Empty(_game.Host.Errors);
         Assert.InRange(Pos.X, box.X - 20, box.X + 20);
         Assert.InRange(Pos.Y, box.Y - 10, box.Y + 10);
+    }
+
+    [Fact]
+    public void The_drag_handlers_see_the_item_where_the_finger_is_and_where_it_was_let_go()
+    {
+        Build();
+        var seen = new List<Vector2>();
+        _item.onDrag.AddListener(_ => seen.Add(Pos));
+        _item.DragEndedEvent.AddListener(() => seen.Add(Pos));
+        // A frame for the press, one for a move, and one in which the finger moves on and lifts: the move's handler and
+        // the release's handler both run before any frame step of the item.
+        var host = _game.Host;
+        host.PointerDown(new Vector2(300, 400));
+        host.Step();
+        host.MovePointer(new Vector2(500, 600));
+        host.Step();
+        host.MovePointer(new Vector2(520, 640));
+        host.PointerUp();
+        host.Step();
+        Assert.Equal(new[] { new Vector2(500, 600), new Vector2(520, 640) }, seen);
+    }
+
+    /// <summary>Let go off the screen, the item comes back to where it was taken, unless leaving the screen is allowed.</summary>
+    [Theory]
+    [InlineData(1200f, 400f, false, 650f, 400f)]   // off the right edge: back to where it was taken
+    [InlineData(650f, -30f, false, 650f, 400f)]    // below the screen
+    [InlineData(1000f, 1800f, false, 1000f, 1800f)] // on the screen: stays
+    [InlineData(1200f, 400f, true, 1200f, 400f)]   // the level lets it leave
+    public void An_item_let_go_off_the_screen_comes_back_to_where_it_was_taken(float toX, float toY, bool mayLeave, float endX, float endY)
+    {
+        Build(i => i.mayLeaveScreen = mayLeave);
+        // Taken once and put down elsewhere first: the way back leads to this second place, not to the start.
+        _game.Host.Drag(new Vector2(300, 400), new Vector2(650, 400));
+        _game.Host.Drag(new Vector2(650, 400), new Vector2(toX, toY));
+        Assert.Equal(new Vector2(toX, toY), Pos);
+        _game.StepSeconds(1.1f);
+        Assert.Equal(new Vector2(endX, endY), Pos);
+        Assert.True(_item.Enabled);
+    }
+
+    [Fact]
+    public void A_locked_item_takes_no_press_and_stops_a_drag_silently_until_unlocked()
+    {
+        Build();
+        var host = _game.Host;
+        host.PointerDown(new Vector2(300, 400));
+        host.Step();
+        host.MovePointer(new Vector2(350, 400));
+        host.Step();
+        _item.Lock();
+        host.MovePointer(new Vector2(500, 400));
+        host.PointerUp();
+        host.Step();
+        Assert.Equal(new Vector2(350, 400), Pos);
+        Assert.Equal(new[] { "start" }, _events);
+        _game.Host.Drag(new Vector2(350, 400), new Vector2(600, 400));
+        Assert.Equal(new Vector2(350, 400), Pos);
+
+        _item.Unlock();
+        _game.Host.Drag(new Vector2(350, 400), new Vector2(600, 400));
+        Assert.Equal(new Vector2(600, 400), Pos);
     }
 
     public void Dispose() => _game.Dispose();

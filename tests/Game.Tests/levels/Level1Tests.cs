@@ -13,7 +13,7 @@ public class Level1Tests
     {
         using var level = LevelFixture.Open(1);
         var script = level.Level<Level1>();
-        var card = script.card!;
+        var card = script.card.Node;
 
         level.Tap(card);
         var released = level.Now;
@@ -23,13 +23,11 @@ public class Level1Tests
         Assert.True(level.Played(script.appearSound));
 
         level.StepTo(released, 0.95f);
-        Assert.NotSame(script.manFace2Sprite, script.manFaceImage!.picture);
+        Assert.DoesNotContain(script.faces, LevelFixture.Shows);
         Assert.True(level.HelpOn);
 
         level.StepTo(released, 1.05f);
-        Assert.Same(script.manFace2Sprite, script.manFaceImage.picture);
-        Assert.Same(script.woman1Face2Sprite, script.woman1FaceImage!.picture);
-        Assert.Same(script.woman2Face2Sprite, script.woman2FaceImage!.picture);
+        Assert.All(script.faces, f => Assert.True(LevelFixture.Shows(f)));
         Assert.True(level.Played(script.manOhSound));
         Assert.False(level.HelpOn);
         Assert.Equal(script.cardRefPos!.Position, card.Position);
@@ -45,22 +43,23 @@ public class Level1Tests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_bought_solution_succeeds_once_even_while_the_players_reveal_runs(bool playerFirst)
+    public void The_bought_solution_succeeds_once_even_while_the_players_reveal_runs_and_costs_nothing_after_the_players(bool playerFirst)
     {
         using var level = LevelFixture.Open(1);
         var script = level.Level<Level1>();
         var start = level.Now;
-        if (playerFirst) level.Tap(script.card!);
+        if (playerFirst) level.Tap(script.card.Node);
 
         var hud = UIController.instance!;
         hud.ButtonHelp(hud.helpButton!);
 
         level.StepTo(start, 1.1f);
-        Assert.Same(script.manFace2Sprite, script.manFaceImage!.picture);
-        Assert.Equal(script.cardRefPos!.Position, script.card!.Position);
+        Assert.All(script.faces, f => Assert.True(LevelFixture.Shows(f)));
+        Assert.Equal(script.cardRefPos.Position, script.card.Node.Position);
         level.StepTo(start, 3f);
         Assert.Equal(1, level.Celebrations);
-        Assert.Equal(150, level.Game.Manager.CoinCount);
+        // Help pressed after the player's own solution was accepted takes no coins.
+        Assert.Equal(playerFirst ? 200 : 150, level.Game.Manager.CoinCount);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class Level2Tests
     {
         using var level = LevelFixture.Open(2);
         var script = level.Level<Level2>();
-        var pillow = script.pillow!;
+        var pillow = script.pillow.Node;
         var host = level.Game.Host;
 
         // Pressed and released without moving: any release solves the level.
@@ -20,18 +20,17 @@ public class Level2Tests
         host.PointerUp();
         host.Step();
         var released = level.Now;
-        Assert.Same(script.woman2BodySprite, script.woman2BodyImage!.picture);
-        Assert.NotSame(script.woman2Face2Sprite, script.woman2FaceImage!.picture);
+        Assert.True(LevelFixture.Shows(script.pregnant));
+        Assert.DoesNotContain(script.faces, LevelFixture.Shows);
         Assert.False(pillow.GetComponent<DraggableItem>()!.Enabled);
         Assert.True(level.Played(script.appearSound));
 
         level.StepTo(released, 0.95f);
-        Assert.NotSame(script.woman1Face2Sprite, script.woman1FaceImage!.picture);
+        Assert.DoesNotContain(script.faces, LevelFixture.Shows);
         Assert.True(level.HelpOn);
 
         level.StepTo(released, 1.05f);
-        Assert.Same(script.woman1Face2Sprite, script.woman1FaceImage.picture);
-        Assert.Same(script.woman2Face2Sprite, script.woman2FaceImage.picture);
+        Assert.All(script.faces, f => Assert.True(LevelFixture.Shows(f)));
         Assert.False(level.HelpOn);
         Assert.True(level.Played(script.womanOhSound));
         Assert.Equal(script.pillowRefPos!.Position, pillow.Position);
@@ -61,12 +60,12 @@ public class Level2Tests
         using var level = LevelFixture.Open(2);
         var script = level.Level<Level2>();
         var start = level.Now;
-        level.Drag(script.pillow!, new Vector2(600, 900));
+        level.Drag(script.pillow.Node, new Vector2(600, 900));
         script.Solution();
 
         level.StepTo(start, 3f);
         Assert.Equal(1, level.Celebrations);
-        Assert.Equal(script.pillowRefPos!.Position, script.pillow!.Position);
+        Assert.Equal(script.pillowRefPos!.Position, script.pillow.Node.Position);
     }
 
     [Fact]

@@ -23,16 +23,16 @@ public class Level3Tests
         var script = level.Level<Level3>();
         var dogStart = script.dog!.Position;
         var target = script.kidHandPos[hand].Position + new Vector3(dx, dy, dz);
-        script.ball!.Position = target;
+        script.ball.Node.Position = target;
 
         script.BallDragged();
         level.Game.StepSeconds(1.1f);
 
-        Assert.Equal(!settles, script.ball.GetComponent<DraggableItem>()!.Enabled);
+        Assert.Equal(!settles, script.ball.Enabled);
         Assert.Equal(settles, level.Played(script.yerlesmeSound));
         Assert.Equal(!settles, level.HelpOn);
         Assert.Equal(settles ? script.dogLastPos!.Position : dogStart, script.dog.Position);
-        Assert.Equal(target, script.ball.Position);
+        Assert.Equal(target, script.ball.Node.Position);
     }
 
     [Fact]
@@ -40,13 +40,13 @@ public class Level3Tests
     {
         using var level = LevelFixture.Open(3);
         var script = level.Level<Level3>();
-        level.Drag(script.ball!, LevelFixture.ScreenPoint(script.kidHandPos[0]));
+        level.Drag(script.ball.Node, LevelFixture.ScreenPoint(script.kidHandPos[0]));
         var released = level.Now;
 
         Assert.False(level.HelpOn);
         Assert.True(level.Played(script.yerlesmeSound));
         Assert.False(level.Played(script.kopekKaymaSound));
-        Assert.Same(script.ball, script.ball!.Parent!.Children[^1]);
+        Assert.Same(script.ball.Node, script.ball.Node.Parent!.Children[^1]);
 
         level.StepTo(released, 0.25f);
         Assert.True(level.Played(script.kopekKaymaSound));
@@ -55,7 +55,7 @@ public class Level3Tests
         level.StepTo(released, 1.05f);
         Assert.True(level.Played(script.dogBarkSound));
         Assert.Equal(script.dogLastPos!.Position, script.dog!.Position);
-        Assert.Equal(script.kidHandPos[0].Position.X, script.ball.Position.X, 0.01f);
+        Assert.Equal(script.kidHandPos[0].Position.X, script.ball.Node.Position.X, 0.01f);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class Level3Tests
 
         script.Solution();
         level.StepTo(start, 1.05f);
-        Assert.Equal(script.kidHandPos[0].Position, script.ball!.Position);
+        Assert.Equal(script.kidHandPos[0].Position, script.ball.Node.Position);
         Assert.True(level.Played(script.yerlesmeSound));
         Assert.True(level.HelpOn);
 
@@ -78,7 +78,7 @@ public class Level3Tests
 
         // Neither the ball nor a second help solves it again.
         script.Solution();
-        level.Drag(script.ball, LevelFixture.ScreenPoint(script.kidHandPos[1]));
+        level.Drag(script.ball.Node, LevelFixture.ScreenPoint(script.kidHandPos[1]));
         level.StepTo(start, 4f);
         Assert.Equal(1, level.Celebrations);
     }

@@ -19,13 +19,12 @@ public class Level4Tests
         Assert.True(level.Played(script.foldShirtSound));
 
         level.StepTo(touched, 0.35f);
-        Assert.NotSame(script.boyFaceSprite, script.boyFaceImage!.picture);
+        Assert.DoesNotContain(script.faces, LevelFixture.Shows);
         Assert.False(level.Played(script.boyLaughSound));
         Assert.True(level.HelpOn);
 
         level.StepTo(touched, 0.45f);
-        Assert.Same(script.boyFaceSprite, script.boyFaceImage.picture);
-        Assert.Same(script.girlFaceSprite, script.girlFaceImage!.picture);
+        Assert.All(script.faces, f => Assert.True(LevelFixture.Shows(f)));
         Assert.True(level.Played(script.boyLaughSound));
         Assert.False(level.HelpOn);
     }

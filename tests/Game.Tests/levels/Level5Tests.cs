@@ -1,3 +1,4 @@
+using Quorly.Game.UI;
 using System.Numerics;
 using Quorly.Game.Levels;
 using Xunit;
@@ -8,7 +9,7 @@ public sealed class Level5Tests : IDisposable
 {
     private readonly Levels5to8Fixture _f = Levels5to8Fixture.Open(5);
     private Level5 Level => _f.Level<Level5>();
-    private Quorly.Engine.Nodes.Node Glass => Level.glass!;
+    private Quorly.Engine.Nodes.Node Glass => Level.glass.Node;
     private Vector2 Hand(int i) => Levels5to8Fixture.At(Level.hands[i]);
 
     public void Dispose() => _f.Dispose();
@@ -21,7 +22,7 @@ public sealed class Level5Tests : IDisposable
     {
         var dropped = Hand(1) + new Vector2(0, distance);
         Levels5to8Fixture.Place(Glass, dropped);
-        Level.GlassDragged(Glass);
+        Level.GlassDragged();
 
         Assert.Equal(taken ? Hand(1) : dropped, Levels5to8Fixture.At(Glass));
         Assert.Equal(taken ? 1 : 0, _f.Plays(Level.swishSound));
@@ -98,5 +99,50 @@ public sealed class Level5Tests : IDisposable
         Assert.Equal(1, _f.Plays(Level.swishSound));
         _f.ReachNextLevel();
         Assert.Equal(1, _f.Successes);
+    }
+
+    /// <summary>
+    /// Once a solution is accepted (the player's own or the bought one), the level succeeds once more at most, and
+    /// neither the hint nor help takes coins, also in the moment before the success is called.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_an_accepted_solution_nothing_more_succeeds_or_costs_coins(bool playerFirst)
+    {
+        var manager = _f.Game.Manager;
+        var hud = UIController.instance!;
+        manager.AddCoins(200);
+        var coins = manager.CoinCount;
+        var swish = Level.swishSound;
+        if (playerFirst) _f.DragBy(Glass, Hand(2) + new Vector2(-30, 0) - Hand(0));
+        else
+        {
+            hud.ButtonHelp(hud.helpButton!);
+            coins -= UIController.HelpPrice;
+        }
+
+        Level.Solution();
+        Level.GlassDragged();
+        hud.ButtonHelp(hud.helpButton!);
+        hud.ButtonHint();
+        Assert.Equal(coins, manager.CoinCount);
+        Assert.False(hud.hintBG!.Parent!.ActiveSelf);
+
+        _f.Game.StepSeconds(1.1f);
+        Assert.Equal(1, _f.Plays(swish));
+        _f.ReachNextLevel();
+        Assert.Equal(1, _f.Successes);
+    }
+
+    [Fact]
+    public void The_glass_let_go_off_the_screen_comes_back_to_where_it_was_taken()
+    {
+        var start = Levels5to8Fixture.At(Glass);
+        _f.DragBy(Glass, new Vector2(-start.X - 300f, 0f));
+        Assert.True(Levels5to8Fixture.At(Glass).X < 0f);
+        _f.Game.StepSeconds(1.1f);
+        Assert.Equal(start, Levels5to8Fixture.At(Glass));
+        Assert.True(Levels5to8Fixture.Item(Glass).Enabled);
     }
 }

@@ -25,13 +25,13 @@ public sealed class Level6Tests : IDisposable
     [InlineData(500f, true)]
     public void The_spy_is_alone_once_every_soldier_is_500_away(float lastDistance, bool solved)
     {
-        var soldiers = Level.soldiers;
+        var soldiers = Level.soldiers.Select(s => s.Node).ToList();
         for (var i = 0; i < soldiers.Count - 1; i++)
             Levels5to8Fixture.Place(soldiers[i], Spy + Vector2.Normalize(new Vector2(i - 1.5f, 1f)) * 600f);
         var last = soldiers[^1];
         Levels5to8Fixture.Place(last, Spy + new Vector2(0, lastDistance));
 
-        Level.SoldierDragged(Levels5to8Fixture.Item(last));
+        Level.SoldierDragged();
 
         AssertCalling(solved);
         Assert.Equal(!solved, Levels5to8Fixture.Item(last).Enabled);
@@ -44,15 +44,19 @@ public sealed class Level6Tests : IDisposable
     {
         var places = new Vector2[] { new(100, 1300), new(300, 1450), new(780, 1450), new(980, 1300) };
         for (var i = 0; i < 3; i++)
-            _f.DragBy(Level.soldiers[i], places[i] - Levels5to8Fixture.At(Level.soldiers[i]), Torso);
+            _f.DragBy(Level.soldiers[i].Node, places[i] - Levels5to8Fixture.At(Level.soldiers[i].Node), Torso);
         AssertCalling(false);
 
-        var last = Level.soldiers[3];
+        var last = Level.soldiers[3].Node;
         _f.DragBy(last, places[3] - Levels5to8Fixture.At(last), Torso);
         AssertCalling(true);
         Assert.False(Levels5to8Fixture.Item(last).Enabled);
 
-        _f.DragBy(Level.soldiers[0], new Vector2(-40, 0), Torso);
+        // Dragged soldiers come to the front of the line-up, never over the speech bubbles.
+        var canvas = _f.Node("Canvas").Children;
+        Assert.Equal(new[] { "Bubble1", "Bubble2" }, canvas.Skip(canvas.Count - 2).Select(n => n.Name));
+
+        _f.DragBy(Level.soldiers[0].Node, new Vector2(-40, 0), Torso);
         _f.ReachNextLevel();
         Assert.Equal(1, _f.Successes);
         Assert.Equal(8, _f.ActiveLevel);

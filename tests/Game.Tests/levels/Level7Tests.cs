@@ -8,7 +8,7 @@ public sealed class Level7Tests : IDisposable
 {
     private readonly Levels5to8Fixture _f = Levels5to8Fixture.Open(7);
     private Level7 Level => _f.Level<Level7>();
-    private Quorly.Engine.Nodes.Node Sun => Level.sun!;
+    private Quorly.Engine.Nodes.Node Sun => Level.sun.Node;
     private float Darkness => Level.night!.color.a;
 
     public void Dispose() => _f.Dispose();
@@ -21,8 +21,7 @@ public sealed class Level7Tests : IDisposable
         Assert.Equal(turned, Level.moon!.ActiveSelf);
         Assert.Equal(turned, Level.wereWolf!.ActiveSelf);
         Assert.Equal(!turned, Level.man3!.ActiveSelf);
-        Assert.Equal(turned, Level.man1FaceImage!.picture == Level.man1AfterFace);
-        Assert.Equal(turned, Level.man2FaceImage!.picture == Level.man2AfterFace);
+        Assert.All(Level.faces, f => Assert.Equal(turned, LevelFixture.Shows(f)));
     }
 
     [Theory]

@@ -9,13 +9,10 @@ public sealed class Level8Tests : IDisposable
 {
     private readonly Levels5to8Fixture _f = Levels5to8Fixture.Open(8);
     private Level8 Level => _f.Level<Level8>();
-    private Quorly.Engine.Nodes.Node Mother => Level.mother!;
-    private bool Crying => Level.baby!.picture == Level.babyCry;
+    private Quorly.Engine.Nodes.Node Mother => Level.mother.Node;
+    private bool Crying => LevelFixture.Shows(Level.babyCry);
 
     public void Dispose() => _f.Dispose();
-
-    [Fact]
-    public void The_screen_rectangle_is_the_logical_screen() => Assert.Equal(new Rect(0, 0, 1080, 1920), Level.screenRect);
 
     [Theory]
     [InlineData(0f, 810f, false)]

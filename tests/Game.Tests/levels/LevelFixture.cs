@@ -27,19 +27,31 @@ public sealed class LevelFixture : IDisposable
     /// <summary>Opens the level with this scene number, with one frame run after its first.</summary>
     public static LevelFixture Open(int sceneNumber, int coins = 200)
     {
-        var game = new TestGame();
-        HouseAds.Of(game.World)!.Settings.Interstitial = AdReadyMode.None;
         var position = Array.IndexOf(LevelTables.LevelOrder, sceneNumber) + 1;
+        return new LevelFixture(Reach("Level" + sceneNumber, position, game =>
+        {
+            HouseAds.Of(game.World)!.Settings.Interstitial = AdReadyMode.None;
+            // The hint is bought, so the help button is on until GameManager.Success turns it off.
+            game.World.Settings.SetInt(UIController.HintUsedKey(position), 1);
+            game.World.Settings.SetInt("coin_cnt", coins);
+        }));
+    }
+
+    /// <summary>
+    /// The one way a test reaches a level scene: a new game with the play position saved (and whatever
+    /// <paramref name="before"/> sets up), started at its splash, run until <paramref name="scene"/> has loaded, and one
+    /// frame more, so its first-frame steps have run.
+    /// </summary>
+    public static TestGame Reach(string scene, int position, Action<TestGame>? before = null)
+    {
+        var game = new TestGame();
         game.World.Settings.SetInt("active_level", position);
-        // The hint is bought, so the help button is on until GameManager.Success turns it off.
-        game.World.Settings.SetInt(UIController.HintUsedKey(position), 1);
-        game.World.Settings.SetInt("coin_cnt", coins);
+        before?.Invoke(game);
         game.Start();
-        var scene = "Level" + sceneNumber;
         if (game.SecondsUntilScene(scene, 3f) is null)
             throw new InvalidOperationException($"{scene} did not load:\n{string.Join("\n", game.Host.Errors)}");
         game.Step();
-        return new LevelFixture(game);
+        return game;
     }
 
     /// <summary>The scene's level script.</summary>
@@ -52,6 +64,9 @@ public sealed class LevelFixture : IDisposable
 
     /// <summary>How many success routines have celebrated so far: one success sound each.</summary>
     public int Celebrations => Audio.Played.Count(r => r.ClipName == "success");
+
+    /// <summary>Whether a picture swap of the level has happened: its image shows its picture.</summary>
+    public static bool Shows(Quorly.Game.Templates.PictureSwap swap) => swap.image.picture == swap.picture;
 
     public bool Played(SoundClip? clip, float since = 0f) => clip is not null && Audio.WasStarted(clip.Path, since);
 

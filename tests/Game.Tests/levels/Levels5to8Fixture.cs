@@ -20,13 +20,7 @@ public sealed class Levels5to8Fixture : IDisposable
     private Levels5to8Fixture(int scene)
     {
         Scene = scene;
-        Game = new TestGame();
-        HouseAds.Of(Game.World)!.Settings.Interstitial = AdReadyMode.None;
-        Game.World.Settings.SetInt("active_level", Positions[scene]);
-        Game.Start();
-        if (Game.SecondsUntilScene("Level" + scene, 3f) is null)
-            throw new InvalidOperationException($"Level{scene} did not load:\n{string.Join("\n", Game.Host.Errors)}");
-        Game.Step();
+        Game = LevelFixture.Reach("Level" + scene, Positions[scene], game => HouseAds.Of(game.World)!.Settings.Interstitial = AdReadyMode.None);
         SceneStart = Game.World.Clock.Time;
     }
 

@@ -28,7 +28,7 @@ public class RemoteConfigControllerTests
     }
 
     private static string[] RemoteLines(TestGame game) => game.Host.LogLines.Select(l => l.Text)
-        .Where(t => t.StartsWith("Fetch") || t.StartsWith("Remote data") || t.StartsWith("Latest Fetch") || t.StartsWith("Could not resolve"))
+        .Where(t => t.StartsWith("Fetch") || t.StartsWith("Remote data") || t.StartsWith("Latest Fetch") || t.StartsWith("Could not resolve") || t.StartsWith("remote configuration:"))
         .ToArray();
 
     [Fact]
@@ -128,7 +128,7 @@ public class RemoteConfigControllerTests
         using var game = await StartWith("");
 
         Assert.Equal(DependencyStatus.UnavailableDisabled, Remote.dependencyStatus);
-        Assert.Equal(new[] { "Could not resolve all remote configuration dependencies: UnavailableDisabled" }, RemoteLines(game));
+        Assert.Equal(new[] { "remote configuration: no address is set, so the built-in values apply" }, RemoteLines(game));
         Assert.Equal(BuiltIn, Values(Remote));
     }
 

@@ -20,16 +20,13 @@ internal static class UiGame
 {
     public static TestGame Level(int position, int coins = 50, Action<TestGame>? before = null, bool inactiveLevelToo = false)
     {
-        var game = new TestGame();
         var scene = SceneOf(position);
-        game.WithScene(scene, w => LevelScene(w, inactiveLevelToo));
-        game.World.Settings.SetInt("active_level", position);
-        game.World.Settings.SetInt("coin_cnt", coins);
-        before?.Invoke(game);
-        game.Start();
-        if (game.SecondsUntilScene(scene, 3f) is null) throw new InvalidOperationException($"{scene} did not load:\n{string.Join("\n", game.Host.Errors)}");
-        game.Step();
-        return game;
+        return Levels.LevelFixture.Reach(scene, position, game =>
+        {
+            game.WithScene(scene, w => LevelScene(w, inactiveLevelToo));
+            game.World.Settings.SetInt("coin_cnt", coins);
+            before?.Invoke(game);
+        });
     }
 
     /// <summary>The scene name of a play position, from the real level order; a position that is no level plays position 1.</summary>

@@ -56,8 +56,17 @@ public sealed class GameConfig
 
     public string SupportEmail { get; set; } = "";
 
-    /// <summary>The server of the cross-promotion catalogue and videos.</summary>
+    /// <summary>
+    /// The server of the cross-promotion catalogue and videos, secure form ("https://host/"); the catalogue lies under
+    /// "cross/android/" and the videos under "cross/video/" below it. Empty: no cross-promotion.
+    /// </summary>
     public string ContentServer { get; set; } = "";
+
+    /// <summary>The same server's plain form ("http://host/"); empty: <see cref="ContentServer"/> with the http scheme.</summary>
+    public string ContentServerPlain { get; set; } = "";
+
+    /// <summary>Time and size limits of the cross-promotion downloads.</summary>
+    public CrossPromoSettings CrossPromo { get; set; } = new();
 
     /// <summary>The address of the remote tuning values (a JSON object of key → integer); empty: none, the built-in values apply.</summary>
     public string RemoteConfigAddress { get; set; } = "";

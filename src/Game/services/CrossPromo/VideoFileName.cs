@@ -1,0 +1,17 @@
+namespace Quorly.Game.Services.CrossPromo;
+
+/// <summary>Video file names come from the content server: only a plain name of one folder entry may be written.</summary>
+public static class VideoFileName
+{
+    /// <summary>
+    /// True for a plain file name: not empty, not "." or "..", no path separator, no control character (NUL included),
+    /// not rooted.
+    /// </summary>
+    public static bool IsPlain(string? name) =>
+        !string.IsNullOrEmpty(name)
+        && name is not "." and not ".."
+        && name.IndexOfAny(new[] { '/', '\\' }) < 0
+        && !name.Any(char.IsControl)
+        && !Path.IsPathRooted(name)
+        && Path.GetFileName(name) == name;
+}

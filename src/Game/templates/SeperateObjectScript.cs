@@ -1,0 +1,88 @@
+using Quorly.Engine.Physics2D;
+using Quorly.Game.UI;
+
+namespace Quorly.Game.Templates;
+
+/// <summary>
+/// Two frames and two categories of draggable items: the level is solved on the drop that puts every item of one
+/// category in one frame and every item of the other in the other, in either order. A wrong arrangement is left as it is.
+/// The level's hint is a picture.
+/// </summary>
+public sealed class SeperateObjectScript : Behaviour, BaseLevel
+{
+    public const float SolutionSeconds = 1f;
+    public const int SpreadX = 50, SpreadY = 100;
+    public const float MinMoveSeconds = 0.7f, MaxMoveSeconds = 1.5f;
+
+    /// <summary>Scene number of the level.</summary>
+    public int levelNo;
+
+    /// <summary>The hint picture the HUD shows for this level.</summary>
+    public Picture? hintSprite;
+
+    public Collider2D? frame1;
+    public Collider2D? frame2;
+
+    /// <summary>The items of the first category; every item's drag-ended event calls <see cref="ItemDragged"/>.</summary>
+    public List<DraggableItem> cat1 = new();
+
+    /// <summary>The items of the second category.</summary>
+    public List<DraggableItem> cat2 = new();
+
+    /// <summary>Set once the level is solved or its solution is under way, so it succeeds only once.</summary>
+    [RuntimeOnly] public bool isDone;
+
+    protected override void OnFirstFrame()
+    {
+        if (hintSprite is not null) UIController.instance?.SetHintImage(hintSprite);
+    }
+
+    public void ItemDragged()
+    {
+        if (!isDone && (Check(frame1, frame2) || Check(frame2, frame1))) Success();
+        AudioManager.instance?.PlaySound(SoundType.seperateObjects);
+    }
+
+    /// <summary>True when every item of the first category lies in <paramref name="a"/> and every item of the second in <paramref name="b"/>.</summary>
+    public bool Check(Collider2D? a, Collider2D? b)
+    {
+        foreach (var item in cat1)
+            if (!SolvePuzzleScript.Inside(item, a)) return false;
+        foreach (var item in cat2)
+            if (!SolvePuzzleScript.Inside(item, b)) return false;
+        return true;
+    }
+
+    public void Success()
+    {
+        isDone = true;
+        foreach (var item in cat1) item.Enabled = false;
+        foreach (var item in cat2) item.Enabled = false;
+        GameManager.instance?.Success(levelNo);
+    }
+
+    /// <summary>Every item moves to a random spot near its category's frame; the success follows after 1 s.</summary>
+    public void Solution()
+    {
+        if (isDone) return;
+        isDone = true;
+        MoveNear(cat1, frame1);
+        MoveNear(cat2, frame2);
+        this.WaitAndDo(SolutionSeconds, () => GameManager.instance?.Success(levelNo));
+        AudioManager.instance?.PlaySound(SoundType.kaymaSound);
+    }
+
+    private void MoveNear(List<DraggableItem> items, Collider2D? frame)
+    {
+        if (frame is null) return;
+        var random = World!.Random;
+        var centre = frame.Node.Position;
+        foreach (var item in items)
+        {
+            var offset = new Vector3(random.Next(-SpreadX, SpreadX), random.Next(-SpreadY, SpreadY), 0f);
+            // Both ends of the duration can come up.
+            var seconds = MinMoveSeconds + random.Next(0, 801) / 800f * (MaxMoveSeconds - MinMoveSeconds);
+            item.Node.MoveTo(centre + offset, seconds);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using Quorly.Engine.Physics2D;
+
+namespace Quorly.Game.Templates;
+
+/// <summary>
+/// Two frames and several draggable items: the level is solved when the two right items lie one in each frame, in
+/// either order. Any other pair in the frames is sent back as a whole with the failure mark; a lone item in a frame
+/// waits for its partner.
+/// </summary>
+public sealed class SolvePuzzleScript : Behaviour, BaseLevel
+{
+    public const float SolutionSeconds = 1f;
+
+    /// <summary>Scene number of the level.</summary>
+    public int levelNo;
+
+    public Collider2D? frame1;
+    public Collider2D? frame2;
+
+    /// <summary>Every draggable item; each one's drag-ended event calls <see cref="ItemDragged"/> with its index here.</summary>
+    public List<DraggableItem> items = new();
+
+    /// <summary>Indexes in <see cref="items"/> of the right pair.</summary>
+    public int[] correctIndexes = { 0, 1 };
+
+    /// <summary>Set once the level is solved or its solution is under way, so it succeeds only once.</summary>
+    [RuntimeOnly] public bool isDone;
+
+    private DraggableItem? A => Item(0);
+    private DraggableItem? B => Item(1);
+
+    /// <summary>An item was dropped: outside both frames it glides back; then the frames are judged.</summary>
+    public void ItemDragged(int index)
+    {
+        if (index >= 0 && index < items.Count && items[index] is { } item && !Inside(item, frame1) && !Inside(item, frame2))
+            item.ResetPosition();
+        if (!isDone && Check()) Success();
+        AudioManager.instance?.PlaySound(SoundType.seperateObjects);
+    }
+
+    /// <summary>True when the right pair lies in the frames; a wrong pair in the frames glides back with the failure mark.</summary>
+    public bool Check()
+    {
+        var a = A;
+        var b = B;
+        if (a is not null && b is not null)
+        {
+            if (Inside(a, frame1) && Inside(b, frame2)) return true;
+            if (Inside(b, frame1) && Inside(a, frame2)) return true;
+        }
+        foreach (var i in items)
+        {
+            if (!Inside(i, frame1)) continue;
+            foreach (var j in items)
+            {
+                if (!Inside(j, frame2)) continue;
+                i.ResetPosition();
+                j.ResetPosition();
+                GameManager.instance?.Fail();
+                break;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The right pair can no longer be dragged; the level reports its success.</summary>
+    public void Success()
+    {
+        isDone = true;
+        if (A is { } a) a.Enabled = false;
+        if (B is { } b) b.Enabled = false;
+        GameManager.instance?.Success(levelNo);
+    }
+
+    public void Solution()
+    {
+        if (isDone) return;
+        isDone = true;
+        if (A is { } a && frame1 is not null) a.Node.MoveTo(frame1.Node.Position, SolutionSeconds);
+        if (B is { } b && frame2 is not null) b.Node.MoveTo(frame2.Node.Position, SolutionSeconds);
+        this.WaitAndDo(SolutionSeconds, () => GameManager.instance?.Success(levelNo));
+        AudioManager.instance?.PlaySound(SoundType.kaymaSound);
+    }
+
+    /// <summary>Whether the item's pivot lies in the frame's bounds, edges included.</summary>
+    public static bool Inside(DraggableItem? item, Collider2D? frame) =>
+        item is not null && frame is not null && Component.Alive(item) && frame.Bounds.Contains(item.Node.Position);
+
+    private DraggableItem? Item(int which)
+    {
+        if (which >= correctIndexes.Length) return null;
+        var index = correctIndexes[which];
+        return index >= 0 && index < items.Count ? items[index] : null;
+    }
+}

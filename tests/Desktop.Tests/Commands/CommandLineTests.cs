@@ -1,0 +1,61 @@
+using Quorly.Desktop.Tests.Support;
+
+namespace Quorly.Desktop.Tests.Commands;
+
+/// <summary>The `quorly` command line: help, and the problems it reports in one line before any window opens.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "help" }, new[] { "--help" })]
+    [InlineData(new[] { "help", "screenshot" }, new[] { "screenshot", "--help" })]
+    public void Help_as_a_word_is_the_help_option(string[] words, string[] option)
+    {
+        var quorly = QuorlyProcess.Built();
+        var asWord = quorly.Run(words);
+        var asOption = quorly.Run(option);
+        Assert.Equal(0, asWord.Code);
+        Assert.Contains("Usage:", asWord.Output);
+        Assert.Equal(asOption.Output, asWord.Output);
+        quorly.Delete();
+    }
+
+    [Theory]
+    [InlineData("big", "--size must look like 540x960")]
+    [InlineData("100x100", "at least 360x640")]
+    public void A_window_size_that_is_malformed_or_too_small_to_read_is_refused(string size, string message)
+    {
+        var quorly = QuorlyProcess.Built();
+        var run = quorly.Run("--size", size);
+        Assert.Equal(2, run.Code);
+        Assert.Contains(message, run.Errors);
+        quorly.Delete();
+    }
+
+    [Theory]
+    [InlineData(null, "no display to open the game window on (DISPLAY is not set)")]
+    [InlineData(":93", "the display \":93\" cannot be opened")]
+    public void Without_a_display_the_game_says_so_in_one_line_and_fails(string? display, string message)
+    {
+        var quorly = QuorlyProcess.Built();
+        quorly.Environment["DISPLAY"] = display;
+        quorly.Environment["WAYLAND_DISPLAY"] = null;
+        var run = quorly.Run();
+        Assert.Equal(1, run.Code);
+        Assert.Equal(new[] { "quorly: " + message + (display is null ? "; start it from a desktop session, or under xvfb-run" : ", so the game window cannot open") }, run.ErrorLines);
+        quorly.Delete();
+    }
+
+    [SkippableFact]
+    public void An_unknown_scene_is_refused_with_the_names_of_the_scenes()
+    {
+        Display.Require();
+        var quorly = QuorlyProcess.Built();
+        var run = quorly.Run("--scene", "Level99");
+        Assert.Equal(1, run.Code);
+        var line = Assert.Single(run.ErrorLines, l => l.StartsWith("quorly:"));
+        Assert.StartsWith("quorly: no scene named \"Level99\"; the scenes are: Level1, Level2, Level3", line);
+        Assert.EndsWith("NextLevel, Splash", line);
+        Assert.False(File.Exists(Path.Combine(quorly.ConfigHome, "quorly", "window.json")), "no window opened, so none is remembered");
+        quorly.Delete();
+    }
+}

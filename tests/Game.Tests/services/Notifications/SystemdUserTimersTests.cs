@@ -1,0 +1,65 @@
+using Quorly.Engine.Platform;
+using Quorly.Game.Services.Notifications;
+
+namespace Quorly.Game.Tests.Services.Notifications;
+
+/// <summary>The unit files written for the user's service manager (without starting it).</summary>
+public sealed class SystemdUserTimersTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "quorly-units-" + Guid.NewGuid().ToString("N"));
+
+    private string Units => Path.Combine(_root, "units");
+
+    private SystemdUserTimers Timers(string dataFolder) =>
+        new(Units, new[] { "/opt/quorly/quorly" }, dataFolder, Log.Null, runSystemctl: false);
+
+    public static TheoryData<int, string> Calendars => new()
+    {
+        { 7, "Sat *-*-* 18:55:00" },
+        { 1, "*-*-* 18:55:00" },
+        { 0, "2026-12-26 18:55:00" },
+        { 3, "2026-12-26 18:55:00" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Calendars))]
+    public void The_timer_fires_at_the_first_time_and_repeats_weekly_or_daily(int repeatDays, string calendar)
+    {
+        Timers(_root).Schedule(new Reminder { Id = 4, FirstTime = new DateTime(2026, 12, 26, 18, 55, 0), RepeatDays = repeatDays });
+
+        var timer = File.ReadAllLines(Path.Combine(Units, "quorly-reminder-4.timer"));
+        Assert.Contains("OnCalendar=" + calendar, timer);
+        Assert.Contains("Unit=quorly-reminder-4.service", timer);
+        Assert.Contains("WantedBy=timers.target", timer);
+    }
+
+    [Fact]
+    public void The_service_runs_the_remind_command_with_the_data_folder_kept_literal()
+    {
+        var data = Path.Combine(_root, "my data 100% \"$HOME\"");
+        Timers(data).Schedule(new Reminder { Id = 2, FirstTime = new DateTime(2026, 12, 25, 18, 55, 0) });
+
+        var exec = File.ReadAllLines(Path.Combine(Units, "quorly-reminder-2.service")).Single(l => l.StartsWith("ExecStart="));
+        var escapedData = data.Replace("%", "%%").Replace("$", "$$").Replace("\"", "\\\"");
+        Assert.Equal($"ExecStart=\"/opt/quorly/quorly\" \"remind\" \"2\" \"--data-dir\" \"{escapedData}\"", exec);
+        Assert.Throws<ArgumentException>(() => SystemdUserTimers.Quote("two\nlines"));
+    }
+
+    [Fact]
+    public void Cancelling_removes_only_the_game_s_units()
+    {
+        var timers = Timers(_root);
+        timers.Schedule(new Reminder { Id = 1, FirstTime = new DateTime(2026, 12, 26, 18, 55, 0), RepeatDays = 7 });
+        timers.Schedule(new Reminder { Id = 2, FirstTime = new DateTime(2026, 12, 25, 18, 55, 0) });
+        File.WriteAllText(Path.Combine(Units, "backup.timer"), "[Timer]\n");
+
+        timers.CancelAll();
+
+        Assert.Equal(new[] { "backup.timer" }, Directory.GetFiles(Units).Select(Path.GetFileName));
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,122 @@
+using Quorly.Engine;
+using Quorly.Engine.Interface;
+using Quorly.Game.Templates;
+using Quorly.Game.UI;
+using Xunit;
+
+namespace Quorly.Game.Tests.Templates;
+
+public sealed class OptionsLevelTests : IDisposable
+{
+    private readonly TemplateFixture _f = TemplateFixture.Open(57);
+    private OptionsLevel Level => _f.Level<OptionsLevel>();
+    private Image Option(int i) => Level.optionImages[i];
+    private Image Circle(int i) => Level.evidenceImages[i];
+
+    public void Dispose() => _f.Dispose();
+
+    private void TapClue(int i) => _f.Tap(_f.Node($"Canvas/Clue{i}"));
+    private void TapOption(int i) => _f.Tap(_f.Node($"Canvas/Option{i}"));
+
+    private void HelpByTheHud() => _f.Tap(UIController.instance!.helpButton!.Node);
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    public void An_option_before_every_clue_is_found_only_warns(int cluesFound, int option)
+    {
+        for (var i = 0; i < cluesFound; i++) TapClue(i);
+        TapOption(option);
+
+        Assert.True(UIController.instance!.evidenceWarningScreen!.ActiveSelf);
+        Assert.Equal(Color.White, Option(option).color);
+        Assert.Equal(0, _f.FailMarks);
+        Assert.Equal(0, _f.Plays("correctOption") + _f.Plays("wrongAnswer"));
+        Assert.True(_f.HelpOn);
+        _f.StepSeconds(4f);
+        Assert.Equal(0, _f.Successes);
+        Assert.False(UIController.instance!.evidenceWarningScreen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_clue_counts_once_and_draws_its_circle()
+    {
+        TapClue(0);
+        TapClue(0);
+
+        Assert.Equal(1, Level.evidenceCount);
+        Assert.False(_f.Node("Canvas/Clue0").GetComponent<Button>()!.interactable);
+        Assert.Equal(1, _f.Plays("evidenceSound"));
+        _f.StepSeconds(0.6f);
+        Assert.Equal(1f, Circle(0).fillAmount);
+        Assert.Equal(0f, Circle(1).fillAmount);
+    }
+
+    [Fact]
+    public void A_wrong_option_flashes_red_for_1_5_seconds_and_fails_on_every_tap()
+    {
+        TapClue(0);
+        TapClue(1);
+        var start = _f.Now;
+        TapOption(2);
+
+        Assert.Equal(_f.Game.Manager.optionRed, Option(2).color);
+        Assert.Equal(1, _f.FailMarks);
+        Assert.Equal(1, _f.Plays("wrongAnswer"));
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 1.45f, 2f);
+        Assert.Equal(_f.Game.Manager.optionRed, Option(2).color);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 1.55f, 2f);
+        Assert.Equal(Color.White, Option(2).color);
+
+        TapOption(2);
+        TapOption(0);
+        Assert.Equal(3, _f.Plays("wrongAnswer"));
+        Assert.True(_f.HelpOn);
+        _f.StepSeconds(3f);
+        Assert.Equal(0, _f.Successes);
+    }
+
+    [Fact]
+    public void The_right_option_turns_green_and_wins_while_the_others_still_answer()
+    {
+        TapClue(1);
+        TapClue(0);
+        TapOption(1);
+
+        Assert.Equal(_f.Game.Manager.optionGreen, Option(1).color);
+        Assert.False(_f.Node("Canvas/Option1").GetComponent<Button>()!.interactable);
+        Assert.False(_f.HelpOn);
+        Assert.Equal(1, _f.Plays("correctOption"));
+
+        TapOption(1);
+        TapOption(0);
+        Assert.Equal(_f.Game.Manager.optionRed, Option(0).color);
+        Assert.Equal(1, _f.FailMarks);
+        Assert.Equal(1, _f.Plays("correctOption"));
+
+        Assert.NotNull(_f.Game.SecondsUntilScene("NextLevel", 5f));
+        Assert.Equal(1, _f.Successes);
+    }
+
+    [Fact]
+    public void Help_marks_every_clue_and_leaves_the_answer_to_the_player()
+    {
+        TapClue(0);
+        HelpByTheHud();
+
+        Assert.Equal(3, Level.evidenceCount);
+        Assert.Equal(2, _f.Plays("evidenceSound"));
+        _f.StepSeconds(0.6f);
+        Assert.All(Level.evidenceImages, c => Assert.Equal(1f, c.fillAmount));
+        Assert.True(_f.Node("Canvas/Clue1").GetComponent<Button>()!.interactable);
+        Assert.Equal(Color.White, Option(1).color);
+        _f.StepSeconds(3f);
+        Assert.Equal(0, _f.Successes);
+
+        TapOption(1);
+        Assert.Equal(_f.Game.Manager.optionGreen, Option(1).color);
+        Assert.NotNull(_f.Game.SecondsUntilScene("NextLevel", 5f));
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Quorly.Engine;
+using Quorly.Engine.Media;
+using Quorly.Engine.Nodes;
+using Quorly.Game.Core;
+using Quorly.Game.Services.Ads;
+using Quorly.Game.Tests.Support;
+using Quorly.Game.UI;
+
+namespace Quorly.Game.Tests.Templates;
+
+/// <summary>
+/// A small template level from <c>Fixtures/</c>, played inside the real game: the content folder is the repository's
+/// own with the fixture scenes added beside its scenes, the game starts at its splash with the play position of the
+/// fixture's scene number saved, and the real game manager and HUD run around it. No interstitial is ever ready.
+/// </summary>
+public sealed class TemplateFixture : IDisposable
+{
+    private static readonly Lazy<string> Content = new(BuildContentFolder);
+
+    private TemplateFixture(TestGame game) => Game = game;
+
+    public TestGame Game { get; }
+    public World World => Game.World;
+    public HeadlessAudio Audio => MediaSetup.FindHeadlessAudio(World)!;
+    public float Now => World.Clock.Time;
+
+    /// <summary>Opens the fixture scene "Level" + <paramref name="sceneNumber"/>, with one frame run after its first.</summary>
+    public static TemplateFixture Open(int sceneNumber)
+    {
+        var game = new TestGame(contentFolder: Content.Value);
+        HouseAds.Of(game.World)!.Settings.Interstitial = AdReadyMode.None;
+        var position = Array.IndexOf(LevelTables.LevelOrder, sceneNumber) + 1;
+        game.World.Settings.SetInt("active_level", position);
+        game.World.Settings.SetInt(UIController.HintUsedKey(position), 1);
+        game.World.Settings.SetInt("coin_cnt", 500);
+        game.Start();
+        var scene = "Level" + sceneNumber;
+        if (game.SecondsUntilScene(scene, 3f) is null)
+            throw new InvalidOperationException($"{scene} did not load:\n{string.Join("\n", game.Host.Errors)}");
+        game.Step();
+        return new TemplateFixture(game);
+    }
+
+    public T Level<T>() where T : Component => World.FindFirst<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name}");
+
+    public Node Node(string path) => World.FindNode(path) ?? throw new InvalidOperationException($"no node {path}");
+
+    public static Vector2 At(Node node) => new(node.Position.X, node.Position.Y);
+
+    public static void Place(Node node, Vector2 p) => node.Position = new Vector3(p.X, p.Y, 0f);
+
+    public void Tap(Node node) => Game.Host.Tap(At(node));
+
+    /// <summary>Drags the node by its centre to a screen point and releases it there.</summary>
+    public void DragTo(Node node, Vector2 to, float seconds = 0.3f) => Game.Host.Drag(At(node), to, seconds);
+
+    /// <summary>How often a sound effect of the game has started (by its clip's file name, e.g. "wrongAnswer").</summary>
+    public int Plays(string clipName) => Audio.Played.Count(r => r.ClipName == clipName);
+
+    /// <summary>Success routines that have celebrated: one success sound each, 1.5 s after <c>GameManager.Success</c>.</summary>
+    public int Successes => Plays("success");
+
+    /// <summary>Failure marks shown now on the content canvas.</summary>
+    public int FailMarks => Node("Canvas").Children.Count(c => c.Name.StartsWith("FailMark", StringComparison.Ordinal) && c.IsAlive);
+
+    /// <summary>Whether the HUD's help button can still be used; <c>GameManager.Success</c> turns it off.</summary>
+    public bool HelpOn => UIController.instance!.helpButton!.interactable;
+
+    public void StepSeconds(float seconds) => Game.StepSeconds(seconds);
+
+    public void Dispose() => Game.Dispose();
+
+    /// <summary>
+    /// A content folder in the temporary folder that links every entry of the repository's content, with the scenes
+    /// folder rebuilt from links to the real scenes and copies of the fixture scenes.
+    /// </summary>
+    private static string BuildContentFolder()
+    {
+        var real = TestGame.ContentFolder;
+        var folder = Path.Combine(Path.GetTempPath(), "quorly-template-content", Guid.NewGuid().ToString("N"), "content");
+        Directory.CreateDirectory(folder);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(real))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == "scenes") continue;
+            var link = Path.Combine(folder, name);
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(link, entry);
+            else File.CreateSymbolicLink(link, entry);
+        }
+        var scenes = Directory.CreateDirectory(Path.Combine(folder, "scenes")).FullName;
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(real, "scenes"), "*.yaml"))
+            File.CreateSymbolicLink(Path.Combine(scenes, Path.GetFileName(file)), file);
+        var fixtures = Path.Combine(Path.GetDirectoryName(real)!, "tests", "Game.Tests", "templates", "Fixtures");
+        foreach (var file in Directory.EnumerateFiles(fixtures, "*.yaml"))
+        {
+            // A fixture takes the place of a real scene of the same name: drop the link first, never write through it.
+            var target = Path.Combine(scenes, Path.GetFileName(file));
+            File.Delete(target);
+            File.Copy(file, target);
+        }
+        return folder;
+    }
+}
