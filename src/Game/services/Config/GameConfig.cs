@@ -88,6 +88,10 @@ public sealed class GameConfig
         ("houseAds.loadDelaySeconds", 0f, 60f, c => c.HouseAds.LoadDelaySeconds),
         ("houseAds.rewardedVideoSeconds", 0f, 120f, c => c.HouseAds.RewardedVideoSeconds),
         ("houseAds.interstitialCloseDelaySeconds", 0f, 60f, c => c.HouseAds.InterstitialCloseDelaySeconds),
+        ("crossPromo.timeoutSeconds", MinTimeoutSeconds, MaxTimeoutSeconds, c => c.CrossPromo.TimeoutSeconds),
+        ("crossPromo.videoTimeoutSeconds", MinTimeoutSeconds, 600f, c => c.CrossPromo.VideoTimeoutSeconds),
+        ("crossPromo.catalogueMaxBytes", 1024f, WebRequests.CatalogueLimit, c => c.CrossPromo.CatalogueMaxBytes),
+        ("crossPromo.videoMaxBytes", 1024f, WebRequests.VideoLimit, c => c.CrossPromo.VideoMaxBytes),
     };
 
     /// <summary>An http(s) address analytics events are posted to; empty: events stay in the data folder.</summary>

@@ -90,6 +90,8 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("""{ "houseAds": { "interstitialCloseDelaySeconds": 1e6 } }""", "houseAds.interstitialCloseDelaySeconds")]
     [InlineData("""{ "houseAds": { "rewarded": "Sometimes" } }""", "houseAds.rewarded")]
     [InlineData("""{ "houseAds": null }""", "houseAds")]
+    [InlineData("""{ "crossPromo": { "timeoutSeconds": 1e39 } }""", "crossPromo.timeoutSeconds")]
+    [InlineData("""{ "crossPromo": { "videoMaxBytes": 400000000000 } }""", "crossPromo.videoMaxBytes")]
     [InlineData("""{ "supportEmail": null }""", "supportEmail")]
     public void A_value_out_of_range_or_of_the_wrong_kind_costs_only_itself(string player, string key)
     {
