@@ -34,6 +34,7 @@ public sealed class ImagePainter
         if (picture is null) { region = _textures.White; whiteUv = _textures.WhiteUv; }
         else
         {
+            if (picture.IsMissing) return;
             region = _textures.Get(picture.Path);
             if (!region.IsValid) return;
         }
@@ -67,7 +68,7 @@ public sealed class ImagePainter
     /// <summary>A world picture, centred on its node; <paramref name="m"/> goes from local units to the screen.</summary>
     public void Draw(WorldPicture picture, in Affine2 m)
     {
-        if (picture.picture is null || picture.color.a <= 0f) return;
+        if (picture.picture is null || picture.picture.IsMissing || picture.color.a <= 0f) return;
         var region = _textures.Get(picture.picture.Path);
         if (!region.IsValid) return;
         var uv = new Rect(picture.flipX ? 1 : 0, picture.flipY ? 1 : 0, picture.flipX ? -1 : 1, picture.flipY ? -1 : 1);
@@ -78,6 +79,7 @@ public sealed class ImagePainter
     {
         if (texture is Picture p)
         {
+            if (p.IsMissing) { region = default; return false; }
             region = _textures.Get(p.Path);
             return region.IsValid;
         }

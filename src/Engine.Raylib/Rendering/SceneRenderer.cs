@@ -96,7 +96,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Content paths of the fonts of the active text labels of a world's loaded scenes (null for the default font).</summary>
-    public static List<string?> FontsIn(World world) => world.FindAll<TextLabel>().Select(l => l.font?.Path).Distinct().ToList();
+    public static List<string?> FontsIn(World world) => world.FindAll<TextLabel>().Select(l => FontAsset.PathOf(l.font)).Distinct().ToList();
 
     /// <summary>Content paths of the pictures shown by the active nodes of a world's loaded scenes.</summary>
     public static List<string> PicturesIn(World world)
@@ -106,9 +106,9 @@ public sealed class SceneRenderer : IDisposable
         {
             switch (c)
             {
-                case Interface.Image { picture: { } p }: paths.Add(p.Path); break;
-                case RawImage { texture: Picture p }: paths.Add(p.Path); break;
-                case WorldPicture { picture: { } p }: paths.Add(p.Path); break;
+                case Interface.Image { picture: { IsMissing: false } p }: paths.Add(p.Path); break;
+                case RawImage { texture: Picture { IsMissing: false } p }: paths.Add(p.Path); break;
+                case WorldPicture { picture: { IsMissing: false } p }: paths.Add(p.Path); break;
             }
         }
         return paths;

@@ -35,7 +35,7 @@ public sealed class TextLayout
     {
         var rect = label.Placement.Rect;
         var text = label.text ?? "";
-        var loaded = fonts.Get(label.font?.Path);
+        var loaded = fonts.Get(FontAsset.PathOf(label.font));
         if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
             && _fontSize == label.fontSize && _lineSpacing == label.lineSpacing && _alignment == label.alignment
             && _wrap == label.wrap && _richText == label.richText && _balance == label.balanceLines && _rect == rect)

@@ -19,6 +19,7 @@ public sealed partial class RaylibHost : IDisposable
     private readonly DesktopMedia _media;
     // The window's icon, handed over once the first frame is on screen (setting it takes a few milliseconds).
     private Raylib_cs.Image? _icon;
+    private readonly ButtonLatch _button = new();
     private bool _everFocused;
     private bool _disposed;
 
@@ -79,6 +80,7 @@ public sealed partial class RaylibHost : IDisposable
         if (decoded is not null) textures.Upload(decoded);
         _media.AddTextureSources(Renderer.Images);
         _icon = icon;
+        MouseButtonEvents.TryInstall(World.Log);
     }
 
     /// <summary>
@@ -138,17 +140,20 @@ public sealed partial class RaylibHost : IDisposable
         while (!CloseRequested && Rl.GetTime() < end)
         {
             var dt = Math.Min(Rl.GetFrameTime(), _options.MaxFrameSeconds);
-            Update(dt, interactive: true);
+            Update(dt, interactive: true, readMouse: true);
             Draw();
         }
     }
 
-    /// <summary>Runs frames of a fixed length, each drawn to the window, whatever real time they take.</summary>
-    public void Step(int frames, float frameSeconds = 1f / 60f)
+    /// <summary>
+    /// Runs frames of a fixed length, each drawn to the window, whatever real time they take. The mouse is read only
+    /// with <paramref name="readMouse"/>, so that wherever the real mouse is, it does not reach a screenshot or a test.
+    /// </summary>
+    public void Step(int frames, float frameSeconds = 1f / 60f, bool readMouse = false)
     {
         for (var i = 0; i < frames && !CloseRequested; i++)
         {
-            Update(frameSeconds, interactive: false);
+            Update(frameSeconds, interactive: false, readMouse);
             Draw();
         }
     }
@@ -156,7 +161,7 @@ public sealed partial class RaylibHost : IDisposable
     // ---- Update -----------------------------------------------------------------------------------------------------
 
     /// <summary>Reads the window's input into the world and runs one frame of the game.</summary>
-    private void Update(float dt, bool interactive)
+    private void Update(float dt, bool interactive, bool readMouse)
     {
         if (interactive)
         {
@@ -167,9 +172,11 @@ public sealed partial class RaylibHost : IDisposable
         var box = WindowTarget.Box;
         var logical = box.ToLogical(Rl.GetMousePosition());
         // Frames stepped without the player (screenshots, benchmarks) see no pointer at all, so wherever the real
-        // mouse happens to be, nothing is hovered in them.
-        var present = interactive && Rl.IsCursorOnScreen() && box.Shows(logical);
-        World.Input.FeedPointer(logical, interactive && Rl.IsMouseButtonDown(MouseButton.Left), present);
+        // mouse happens to be, nothing is hovered or pressed in them; a test that plays the mouse asks for it.
+        var present = readMouse && Rl.IsCursorOnScreen() && box.Shows(logical);
+        var (presses, releases) = MouseButtonEvents.Take();
+        var held = readMouse && Rl.IsMouseButtonDown(MouseButton.Left);
+        World.Input.FeedPointer(logical, _button.Next(held, readMouse ? presses : 0, readMouse ? releases : 0), present);
         if (interactive && Rl.IsKeyPressed(KeyboardKey.Escape)) World.Input.FeedBack();
         World.RunFrame(dt);
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Media;
+using Quorly.Engine.Platform;
 
 namespace Quorly.Engine.Content;
 
@@ -8,6 +9,13 @@ namespace Quorly.Engine.Content;
 /// Pictures, sound clips and fonts by content path, each read once and shared by every scene of the world.
 /// Only sizes and lengths are read here; backends load pixels and samples themselves, by path.
 /// A world holds one as a service (see <see cref="ContentSetup"/>).
+/// <para>
+/// A picture, sound or font whose file is missing or cannot be read is an error, so that the content checks catch
+/// every one. A running game sets <see cref="TolerateMissingMedia"/> instead: the scene still loads, the missing
+/// picture is not drawn, the missing sound plays nothing and text in a missing font uses the default font (see
+/// <see cref="Picture.IsMissing"/>, <see cref="SoundClip.IsMissing"/>, <see cref="FontAsset.IsMissing"/>), with one
+/// warning each. A path that is unsafe or malformed stays an error either way.
+/// </para>
 /// </summary>
 public sealed class AssetRegistry
 {
@@ -22,6 +30,12 @@ public sealed class AssetRegistry
 
     /// <summary>The full path of the content folder.</summary>
     public string ContentFolder { get; }
+
+    /// <summary>When true, a missing or unreadable picture, sound or font is a warning and a stand-in (see the class notes).</summary>
+    public bool TolerateMissingMedia { get; init; }
+
+    /// <summary>Where the warnings of <see cref="TolerateMissingMedia"/> go.</summary>
+    public Log Log { get; init; } = Log.Null;
 
     /// <summary>The full file name of a content path, or null (with the reason) when it is unsafe or missing.</summary>
     public string? FileOf(string path, out string? problem)
@@ -44,22 +58,41 @@ public sealed class AssetRegistry
     {
         problem = "";
         if (_pictures.TryGetValue(path, out picture!)) return true;
-        var full = FileOf(path, out var p);
-        if (full is null) { problem = p!; return false; }
-        int width, height;
-        using (var stream = File.OpenRead(full))
+        if (ContentPath.Resolve(ContentFolder, path, out var unsafePath) is not { } full) { problem = unsafePath!; return false; }
+        if (!TryReadPicture(path, full, out picture, out problem))
         {
+            if (!TolerateMissingMedia) return false;
+            Log.Warn($"{problem}; the picture is not drawn");
+            picture = new Picture(path, 0, 0) { IsMissing = true };
+            problem = "";
+        }
+        _pictures[path] = picture;
+        return true;
+    }
+
+    private bool TryReadPicture(string path, string full, out Picture picture, out string problem)
+    {
+        picture = null!;
+        problem = "";
+        int width, height;
+        try
+        {
+            if (!File.Exists(full)) { problem = $"content path \"{path}\" does not exist"; return false; }
+            using var stream = File.OpenRead(full);
             if (!MediaHeaders.TryReadPngSize(stream, out width, out height))
             {
                 problem = $"\"{path}\" is not a PNG picture";
                 return false;
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"\"{path}\" cannot be read ({e.Message})";
+            return false;
+        }
         picture = new Picture(path, width, height);
         if (File.Exists(full + ".json") && !TryReadBorder(full + ".json", path, picture, out problem)) return false;
-        if (!TryReadPlacement(full, path, picture, out problem)) return false;
-        _pictures[path] = picture;
-        return true;
+        return TryReadPlacement(full, path, picture, out problem);
     }
 
     /// <summary>The WAV or OGG clip at <paramref name="path"/>, with its length from the file's header.</summary>
@@ -67,12 +100,28 @@ public sealed class AssetRegistry
     {
         problem = "";
         if (_sounds.TryGetValue(path, out clip!)) return true;
-        var full = FileOf(path, out var p);
-        if (full is null) { problem = p!; return false; }
+        if (ContentPath.Resolve(ContentFolder, path, out var unsafePath) is not { } full) { problem = unsafePath!; return false; }
+        if (!TryReadSound(path, full, out clip, out problem))
+        {
+            if (!TolerateMissingMedia) return false;
+            Log.Warn($"{problem}; the sound plays nothing");
+            clip = new SoundClip(path, 0f) { IsMissing = true };
+            problem = "";
+        }
+        _sounds[path] = clip;
+        return true;
+    }
+
+    private static bool TryReadSound(string path, string full, out SoundClip clip, out string problem)
+    {
+        clip = null!;
+        problem = "";
         float length;
         bool ok;
-        using (var stream = File.OpenRead(full))
+        try
         {
+            if (!File.Exists(full)) { problem = $"content path \"{path}\" does not exist"; return false; }
+            using var stream = File.OpenRead(full);
             ok = Path.GetExtension(path).ToLowerInvariant() switch
             {
                 ".wav" => MediaHeaders.TryReadWavLength(stream, out length),
@@ -80,13 +129,17 @@ public sealed class AssetRegistry
                 _ => Fail(out length),
             };
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"\"{path}\" cannot be read ({e.Message})";
+            return false;
+        }
         if (!ok)
         {
             problem = $"\"{path}\" is not a WAV or OGG sound";
             return false;
         }
         clip = new SoundClip(path, length);
-        _sounds[path] = clip;
         return true;
     }
 
@@ -95,13 +148,21 @@ public sealed class AssetRegistry
     {
         problem = "";
         if (_fonts.TryGetValue(path, out font!)) return true;
-        var full = FileOf(path, out var p);
-        if (full is null) { problem = p!; return false; }
+        if (ContentPath.Resolve(ContentFolder, path, out var unsafePath) is not { } full) { problem = unsafePath!; return false; }
         var ext = Path.GetExtension(path).ToLowerInvariant();
         if (ext is not (".ttf" or ".otf"))
         {
             problem = $"\"{path}\" is not a TTF or OTF font";
             return false;
+        }
+        if (!File.Exists(full))
+        {
+            problem = $"content path \"{path}\" does not exist";
+            if (!TolerateMissingMedia) return false;
+            Log.Warn($"{problem}; its text uses the default font");
+            problem = "";
+            _fonts[path] = font = new FontAsset(path) { IsMissing = true };
+            return true;
         }
         font = new FontAsset(path);
         _fonts[path] = font;
@@ -177,14 +238,14 @@ public sealed class AssetRegistry
         problem = "";
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
             if (!doc.RootElement.TryGetProperty("border", out var border)) return true;
             var v = border.EnumerateArray().Select(e => e.GetSingle()).ToArray();
             if (v.Length != 4 || v.Any(x => x < 0)) throw new FormatException("border needs four numbers of at least 0");
             picture.Border = new System.Numerics.Vector4(v[0], v[1], v[2], v[3]);
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             problem = $"\"{path}.json\" has no valid border: {e.Message}";
             return false;

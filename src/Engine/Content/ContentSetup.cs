@@ -8,7 +8,8 @@ public static class ContentSetup
     /// <summary>
     /// Registers an <see cref="AssetRegistry"/>, the <see cref="ComponentTypes"/> (engine assembly plus
     /// <paramref name="componentAssemblies"/>) and a <see cref="ContentLoader"/> as world services, and adds the
-    /// scenes of <c>&lt;contentFolder&gt;/scenes/</c> to the scene manager. Calling it again returns the loader already installed.
+    /// scenes of <c>&lt;contentFolder&gt;/scenes/</c> to the scene manager. Missing pictures and sounds are warnings here
+    /// (see <see cref="AssetRegistry.TolerateMissingMedia"/>). Calling it again returns the loader already installed.
     /// </summary>
     public static ContentLoader Install(World world, string contentFolder, params Assembly[] componentAssemblies)
     {
@@ -19,7 +20,8 @@ public static class ContentSetup
         }
         var types = new ComponentTypes();
         foreach (var assembly in componentAssemblies) types.Register(assembly);
-        var assets = new AssetRegistry(contentFolder);
+        // A running game loads a scene whose picture or sound file went missing; the content checks still refuse it.
+        var assets = new AssetRegistry(contentFolder) { TolerateMissingMedia = true, Log = world.Log };
         var loader = new ContentLoader(assets, types);
         world.Services.Set(assets);
         world.Services.Set(types);

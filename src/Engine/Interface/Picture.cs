@@ -23,6 +23,12 @@ public sealed class Picture : ITexture
     public Vector2 Size => new(Width, Height);
 
     /// <summary>
+    /// True for the stand-in of a picture whose file is missing or unreadable (a running game loads its scene anyway):
+    /// it has no size and is never drawn.
+    /// </summary>
+    public bool IsMissing { get; init; }
+
+    /// <summary>
     /// Where a node showing this picture by the one-line <c>picture:</c> form pivots (fractions from the bottom left)
     /// and sits on its parent; null where the picture's folder does not say.
     /// </summary>

@@ -15,6 +15,9 @@ public sealed class SoundClip
     /// <summary>Length in seconds (0 when unknown).</summary>
     public float Length { get; }
 
+    /// <summary>True for the stand-in of a sound whose file is missing or unreadable: playing it plays nothing.</summary>
+    public bool IsMissing { get; init; }
+
     /// <summary>The file name without folder and extension.</summary>
     public string Name => System.IO.Path.GetFileNameWithoutExtension(Path);
 

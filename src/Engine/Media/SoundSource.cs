@@ -37,12 +37,12 @@ public sealed class SoundSource : Component
     /// <summary>Seconds into the clip.</summary>
     public float time => Backend?.GetTime(this) ?? 0f;
 
-    /// <summary>Starts <see cref="clip"/> from its beginning; without a clip it stops whatever played.</summary>
+    /// <summary>Starts <see cref="clip"/> from its beginning; without a clip (or with a missing one) it stops whatever played.</summary>
     public void Play()
     {
         var backend = Backend;
         if (backend is null) return;
-        if (clip is null) { backend.Stop(this); return; }
+        if (clip is null || clip.IsMissing) { backend.Stop(this); return; }
         backend.Play(this);
     }
 

@@ -31,6 +31,58 @@ public static class DurableFile
         SyncDirectory(dir);
     }
 
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> left behind when their process was killed
+    /// mid-write. A file of a process that still runs (another instance writing right now) is left alone.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string path, Log log)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full)!;
+        var prefix = $".{Path.GetFileName(full)}.";
+        string[] found;
+        try
+        {
+            if (!Directory.Exists(dir)) return;
+            found = Directory.GetFiles(dir, prefix + "*.tmp");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        var removed = 0;
+        foreach (var temp in found)
+        {
+            var middle = Path.GetFileName(temp)[prefix.Length..^".tmp".Length];
+            var dot = middle.IndexOf('.');
+            if (dot <= 0 || !int.TryParse(middle[..dot], out var pid)) continue;
+            if (pid != Environment.ProcessId && IsRunning(pid)) continue;
+            try
+            {
+                File.Delete(temp);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warn($"a stale temporary file {temp} could not be removed: {e.Message}");
+            }
+        }
+        if (removed > 0) log.Info($"removed {removed} temporary file(s) of interrupted saves of {full}");
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Flushes a folder's entries (renames, new files) to disk where the system allows it.</summary>
     public static void SyncDirectory(string dir)
     {

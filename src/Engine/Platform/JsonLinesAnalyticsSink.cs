@@ -14,7 +14,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     public const string FileName = "events.jsonl";
 
     // Made on the first post: a run without a collector never loads the HTTP stack.
-    private static readonly Lazy<HttpClient> Http = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(10) });
+    private static readonly Lazy<HttpClient> Http = new(() => WebRequests.NewClient(TimeSpan.FromSeconds(10), WebRequests.ReplyLimit));
 
     private readonly string _filePath;
     private readonly Uri? _collector;
@@ -52,7 +52,9 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
         try
         {
             using var content = new StringContent(line, Encoding.UTF8, "application/json");
-            using var response = await Http.Value.PostAsync(collector, content).ConfigureAwait(false);
+            // The reply's body is never read, so none of it is downloaded.
+            using var request = new HttpRequestMessage(HttpMethod.Post, collector) { Content = content };
+            using var response = await Http.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 _log.Warn($"analytics: collector answered {(int)response.StatusCode}");
         }

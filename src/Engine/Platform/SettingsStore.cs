@@ -6,8 +6,14 @@ namespace Quorly.Engine.Platform;
 /// <summary>
 /// The persistent settings store: integers, floats and strings by key, kept in one JSON file.
 /// Changes are written by <see cref="Flush"/>, which the world calls at the end of every frame that changed
-/// something, so every write is durable by the end of its frame. A corrupt or unreadable file is moved aside
-/// (with a log line) and the store starts empty, so every key reads as its default.
+/// something, so every write is durable by the end of its frame.
+/// <para>
+/// A damaged file costs only what is damaged: a value of the wrong kind (a null, a text among the integers, a number
+/// beyond the range of its kind) is dropped, a document cut part way keeps what comes before the cut, and every other
+/// value is kept. The damage is one log line, the original file is copied beside it, and the next flush writes the
+/// readable part back. A file that cannot be read at all is moved aside and the store starts empty. Temporary files
+/// left by a save that was killed are removed when the store opens.
+/// </para>
 /// </summary>
 public sealed class SettingsStore
 {
@@ -40,8 +46,14 @@ public sealed class SettingsStore
         IsDirty = true;
     }
 
+    /// <summary>Stores a float; infinities and NaN have no form in the file and are refused with a warning.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            _log.Warn($"settings: \"{key}\" cannot be set to {value}; it keeps its value");
+            return;
+        }
         RemoveOthers(key, _floats);
         if (_floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         _floats[key] = value;
@@ -108,31 +120,163 @@ public sealed class SettingsStore
 
     private void Load()
     {
+        DurableFile.RemoveStaleTemporaries(FilePath, _log);
         if (!File.Exists(FilePath)) return;
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(FilePath)) as JsonObject
-                       ?? throw new JsonException("the top level is not an object");
-            foreach (var (k, v) in Section(root, "ints")) _ints[k] = v!.GetValue<int>();
-            foreach (var (k, v) in Section(root, "floats")) _floats[k] = v!.GetValue<float>();
-            foreach (var (k, v) in Section(root, "strings")) _strings[k] = v!.GetValue<string>();
+            bytes = File.ReadAllBytes(FilePath);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _ints.Clear(); _floats.Clear(); _strings.Clear();
-            var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+            // Unreadable as a whole: move it out of the way so that the next save does not overwrite it.
+            var aside = AsidePath();
             try
             {
                 File.Move(FilePath, aside);
-                _log.Error($"settings file {FilePath} is unreadable ({e.Message}); moved aside to {aside}, starting from defaults");
+                _log.Error($"settings file {FilePath} cannot be read ({e.Message}); moved aside to {aside}, starting from defaults");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                _log.Error($"settings file {FilePath} is unreadable ({e.Message}) and could not be moved aside ({moveError.Message}); starting from defaults");
+                _log.Error($"settings file {FilePath} cannot be read ({e.Message}) and could not be moved aside ({moveError.Message}); starting from defaults");
             }
+            return;
+        }
+
+        var problems = new List<string>();
+        Read(bytes, problems);
+        if (problems.Count == 0) return;
+
+        // Keep every good value, drop the bad ones, and keep the damaged original beside the file for a look later.
+        // The next flush writes the readable part back, so the damage is reported once.
+        IsDirty = true;
+        var shown = string.Join("; ", problems.Take(5)) + (problems.Count > 5 ? $"; and {problems.Count - 5} more" : "");
+        var kept = _ints.Count + _floats.Count + _strings.Count;
+        var copy = AsidePath();
+        try
+        {
+            File.Copy(FilePath, copy);
+            _log.Error($"settings file {FilePath} is damaged ({shown}); {kept} values kept, the original is kept as {copy}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"settings file {FilePath} is damaged ({shown}); {kept} values kept, the original could not be copied aside ({e.Message})");
         }
     }
 
-    private static IEnumerable<KeyValuePair<string, JsonNode?>> Section(JsonObject root, string name) =>
-        root[name] is JsonObject o ? o : Enumerable.Empty<KeyValuePair<string, JsonNode?>>();
+    private string AsidePath()
+    {
+        var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}-{n}";
+        return aside;
+    }
+
+    /// <summary>
+    /// Reads every value that can be read: a value of the wrong kind is dropped, and a document cut or damaged part
+    /// way keeps the values before the damage. Each dropped value or damaged part adds a line to <paramref name="problems"/>.
+    /// </summary>
+    private void Read(byte[] bytes, List<string> problems)
+    {
+        ReadOnlySpan<byte> data = bytes;
+        if (data.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) data = data[3..];
+        var reader = new Utf8JsonReader(data, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                problems.Add("the top level is not an object");
+                return;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var section = reader.ValueTextEquals("ints") ? "ints"
+                    : reader.ValueTextEquals("floats") ? "floats"
+                    : reader.ValueTextEquals("strings") ? "strings"
+                    : null;
+                reader.Read();
+                if (section is null) { reader.Skip(); continue; }
+                if (reader.TokenType != JsonTokenType.StartObject)
+                {
+                    problems.Add($"\"{section}\" is not an object");
+                    reader.Skip();
+                    continue;
+                }
+                ReadSection(ref reader, section, problems);
+            }
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"damaged from byte {reader.BytesConsumed} on ({e.Message})");
+        }
+    }
+
+    private void ReadSection(ref Utf8JsonReader reader, string section, List<string> problems)
+    {
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            string? key;
+            try { key = reader.GetString(); }
+            catch (InvalidOperationException) { key = null; }
+            reader.Read();
+            if (key is null)
+            {
+                problems.Add($"a key in \"{section}\" is not valid text");
+                reader.Skip();
+                continue;
+            }
+            var ok = reader.TokenType switch
+            {
+                JsonTokenType.Number when section == "ints" => TryReadInt(ref reader, key),
+                JsonTokenType.Number when section == "floats" => TryReadFloat(ref reader, key),
+                JsonTokenType.String when section == "strings" => TryReadString(ref reader, key),
+                _ => false,
+            };
+            if (ok) continue;
+            problems.Add($"\"{section}.{key}\" has the unusable value {Shown(ref reader)}");
+            reader.Skip();
+        }
+    }
+
+    private bool TryReadInt(ref Utf8JsonReader reader, string key)
+    {
+        if (reader.TryGetInt32(out var i)) { _ints[key] = i; return true; }
+        // A whole number written with a fraction or an exponent (7.0, 1e2) is still that number.
+        if (reader.TryGetDouble(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
+        {
+            _ints[key] = (int)d;
+            return true;
+        }
+        return false;
+    }
+
+    private bool TryReadFloat(ref Utf8JsonReader reader, string key)
+    {
+        if (!reader.TryGetDouble(out var d) || !float.IsFinite((float)d)) return false;
+        _floats[key] = (float)d;
+        return true;
+    }
+
+    private bool TryReadString(ref Utf8JsonReader reader, string key)
+    {
+        try
+        {
+            _strings[key] = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static string Shown(ref Utf8JsonReader reader) => reader.TokenType switch
+    {
+        JsonTokenType.StartObject => "{…}",
+        JsonTokenType.StartArray => "[…]",
+        JsonTokenType.Null => "null",
+        JsonTokenType.True => "true",
+        JsonTokenType.False => "false",
+        JsonTokenType.String => "(a text)",
+        _ => System.Text.Encoding.UTF8.GetString(reader.ValueSpan.Length > 40 ? reader.ValueSpan[..40] : reader.ValueSpan),
+    };
 }

@@ -53,7 +53,7 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
         _service = World!.Services.GetOrAdd<IRemoteConfigService>(() =>
         {
             var config = GameConfig.Of(World);
-            return new HttpRemoteConfigService(config.RemoteConfigAddress, TimeSpan.FromSeconds(config.RemoteConfigTimeoutSeconds), World.Log);
+            return new HttpRemoteConfigService(config.RemoteConfigAddress, config.RemoteConfigTimeout, World.Log);
         });
         _service.LogInfo = true;
         Settled = _service.CheckAndFixDependenciesAsync()

@@ -35,7 +35,7 @@ public static class ServicesSetup
         world.AddSystem(FramePhase.Input, ads);
 
         world.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(
-            config.RemoteConfigAddress, TimeSpan.FromSeconds(Math.Max(1f, config.RemoteConfigTimeoutSeconds)), world.Log));
+            config.RemoteConfigAddress, config.RemoteConfigTimeout, world.Log));
 
         // Reminders are kept in the data folder; they reach the service manager only where the composition root
         // installed its timers (a headless world has none).

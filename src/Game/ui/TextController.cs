@@ -11,7 +11,8 @@ namespace Quorly.Game.UI;
 /// frame it keeps its node across scene changes and loads the file. A lookup made before that loads it at once.
 /// <para>
 /// A missing key reads as the empty text. A missing or unreadable file, or one that is not a JSON object, is one line
-/// in the log and leaves the dictionary empty; a member that is not a string is skipped with a warning.
+/// in the log and leaves the dictionary empty; members that are not strings are skipped with one warning, and a file
+/// damaged part way keeps the texts before the damage.
 /// </para>
 /// </summary>
 public sealed class TextController : SingletonBehaviour<TextController>
@@ -89,41 +90,59 @@ public sealed class TextController : SingletonBehaviour<TextController>
         texts = Read(Path.Combine(world.App.ContentFolder, textFileName), Log);
     }
 
-    /// <summary>Parses a text dictionary file; every problem is logged and costs only the texts it touches.</summary>
+    /// <summary>
+    /// Parses a text dictionary file and never throws. Every problem is logged and costs only the texts it touches:
+    /// a member that is not a text reads as empty, and a file damaged part way keeps the texts before the damage.
+    /// </summary>
     public static Dictionary<string, string> Read(string path, Engine.Platform.Log log)
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
-        string json;
+        byte[] bytes;
         try
         {
-            json = File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             log.Error($"texts: cannot read {path}: {e.Message}; every text is empty");
             return result;
         }
 
+        ReadOnlySpan<byte> data = bytes;
+        if (data.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) data = data[3..];
+        var reader = new Utf8JsonReader(data, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var notTexts = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 log.Error($"texts: {path} is not a JSON object; every text is empty");
                 return result;
             }
-            foreach (var member in doc.RootElement.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (member.Value.ValueKind == JsonValueKind.String) result[member.Name] = member.Value.GetString() ?? "";
-                else log.Warn($"texts: \"{member.Name}\" in {path} is not a string; it reads as empty");
+                var key = TryGetString(ref reader);
+                reader.Read();
+                var text = reader.TokenType == JsonTokenType.String ? TryGetString(ref reader) : null;
+                if (key is not null && text is not null) result[key] = text;
+                else notTexts.Add(key ?? "(a key that is not valid text)");
+                reader.Skip();
             }
         }
         catch (JsonException e)
         {
-            log.Error($"texts: {path} is not valid JSON ({e.Message}); every text is empty");
-            result.Clear();
+            log.Error($"texts: {path} is damaged from byte {reader.BytesConsumed} on ({e.Message}); the {result.Count} texts before it are kept");
         }
+        if (notTexts.Count > 0)
+            log.Warn($"texts: {notTexts.Count} members of {path} are not texts and read as empty: " +
+                     string.Join(", ", notTexts.Take(5).Select(k => $"\"{k}\"")) + (notTexts.Count > 5 ? ", …" : ""));
         return result;
+    }
+
+    private static string? TryGetString(ref Utf8JsonReader reader)
+    {
+        try { return reader.GetString(); }
+        catch (InvalidOperationException) { return null; }
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -74,7 +74,9 @@ public sealed class WindowFixture : IDisposable
     }
 }
 
-[CollectionDefinition(Name)]
+// Alone, after the other tests: their game processes open windows of their own, which could lie over this one
+// and take the mouse events meant for it.
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 {
     public const string Name = "Window";

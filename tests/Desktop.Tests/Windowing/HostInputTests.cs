@@ -1,4 +1,5 @@
 using Quorly.Desktop.Tests.Support;
+using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
 
 namespace Quorly.Desktop.Tests.Windowing;
@@ -17,6 +18,50 @@ public sealed class HostInputTests(WindowFixture window) : WindowTest(window)
         Window.Host!.Step(30);
         Assert.Equal(0.5f, clock.Time - before, 3);
         Assert.Equal(frames + 30, clock.FrameCount);
+    }
+
+    [SkippableFact]
+    public void Quick_clicks_whose_press_and_release_come_between_two_frames_are_taps()
+    {
+        RequireWindow();
+        using var mouse = FakeMouse.Open(out var why) ?? throw new Xunit.Sdk.XunitException("cannot press the mouse: " + why);
+        var clicks = 0;
+        InterfaceSetup.Install(Window.World); // buttons hear the pointer
+        Window.Shoot("quick-clicks", _ =>
+        {
+            var canvas = SceneKit.Canvas();
+            var button = SceneKit.Solid(canvas, "Button", 540, 960, 600, 600, new Engine.Color(0.2f, 0.4f, 0.9f)).Node.AddComponent<Button>();
+            button.onClick.AddListener(() => clicks++);
+            return new[] { canvas };
+        });
+        var centre = Window.Host!.WindowTarget.Box.ToWindow(new System.Numerics.Vector2(540, 960));
+        Raylib_cs.Raylib.SetMousePosition((int)centre.X, (int)centre.Y);
+        Window.Host.Step(2, readMouse: true);
+        var presses = Window.World.Input.PointerPressCount;
+
+        for (var i = 0; i < 6; i++)
+        {
+            mouse.QuickClick();
+            Thread.Sleep(30); // the events reach the window's connection before the next poll
+            Window.Host.Step(3, readMouse: true);
+        }
+
+        Assert.Equal(6, Window.World.Input.PointerPressCount - presses);
+        Assert.Equal(6, clicks);
+
+        // Held, then let go and pressed again between two frames: a click and a new press.
+        mouse.Press(true);
+        Thread.Sleep(30);
+        Window.Host.Step(3, readMouse: true);
+        mouse.QuickClick(held: true);
+        Thread.Sleep(30);
+        Window.Host.Step(3, readMouse: true);
+        Assert.True(Window.World.Input.PointerHeld);
+        mouse.Press(false);
+        Thread.Sleep(30);
+        Window.Host.Step(3, readMouse: true);
+        Assert.Equal(8, Window.World.Input.PointerPressCount - presses);
+        Assert.Equal(8, clicks);
     }
 
     [SkippableFact]

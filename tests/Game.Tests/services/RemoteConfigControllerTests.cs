@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorly.Engine.Platform;
 using Quorly.Game.Services;
 using Quorly.Game.Services.RemoteConfig;
 using Quorly.Game.Tests.Support;
@@ -64,6 +65,50 @@ public class RemoteConfigControllerTests
         Assert.Equal(new[] { "Fetching data...", "Fetch encountered an error.", "Fetch failed for unknown reason" }, RemoteLines(game));
     }
 
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(400 * 1024 * 1024, false)]
+    public async Task A_body_up_to_the_limit_is_read_and_one_past_it_is_a_failed_fetch(long overLimit, bool fits)
+    {
+        // A valid document padded to the limit plus overLimit bytes; the largest one is only declared, never sent.
+        const string head = """{ "cross_promo_level_count": 2, "pad": " """;
+        var size = WebRequests.ConfigurationLimit + overLimit;
+        var small = size <= WebRequests.ConfigurationLimit + 1;
+        var body = small ? head + new string('x', (int)(size - head.Length - 2)) + "\"}" : "";
+        using var server = new LocalHttpServer(200, body, r => { if (!small) r.ContentLength64 = size; });
+        using var service = new HttpRemoteConfigService(server.Url, TimeSpan.FromSeconds(10), Quorly.Engine.Platform.Log.Null);
+
+        var fetch = service.FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(15));
+        if (fits)
+        {
+            await fetch;
+            Assert.True(service.ActivateFetched());
+            Assert.Equal(2, service.GetLong("cross_promo_level_count"));
+        }
+        else
+        {
+            var e = await Assert.ThrowsAsync<RemoteConfigException>(() => fetch);
+            Assert.Contains("limit of 256 KB", e.Message);
+            Assert.Equal(LastFetchStatus.Failure, service.Info.LastFetchStatus);
+        }
+    }
+
+    [Fact]
+    public async Task A_body_that_stops_part_way_fails_at_the_timeout()
+    {
+        using var server = new LocalHttpServer(200, "", r =>
+        {
+            r.ContentLength64 = 1000;
+            r.OutputStream.Write("{ \"cross_"u8);
+            r.OutputStream.Flush();
+            Thread.Sleep(4000);
+        });
+        using var service = new HttpRemoteConfigService(server.Url, TimeSpan.FromSeconds(1), Quorly.Engine.Platform.Log.Null);
+        await Assert.ThrowsAsync<RemoteConfigException>(() => service.FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(3)));
+    }
+
     [Fact]
     public async Task A_throttled_fetch_logs_the_end_of_the_throttle()
     {
@@ -88,13 +133,16 @@ public class RemoteConfigControllerTests
     }
 
     [Fact]
-    public async Task A_timeout_of_zero_in_the_configuration_still_gives_a_working_service()
+    public async Task A_timeout_of_zero_or_of_years_still_gives_a_working_service()
     {
         using var server = new LocalHttpServer(200, """{ "cross_promo_level_count": 2 }""");
-        using var service = new HttpRemoteConfigService(server.Url, TimeSpan.Zero, Quorly.Engine.Platform.Log.Null);
-        await service.FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(15));
-        Assert.True(service.ActivateFetched());
-        Assert.Equal(2, service.GetLong("cross_promo_level_count"));
+        foreach (var timeout in new[] { TimeSpan.Zero, TimeSpan.MaxValue })
+        {
+            using var service = new HttpRemoteConfigService(server.Url, timeout, Quorly.Engine.Platform.Log.Null);
+            await service.FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(15));
+            Assert.True(service.ActivateFetched());
+            Assert.Equal(2, service.GetLong("cross_promo_level_count"));
+        }
     }
 
     [Fact]

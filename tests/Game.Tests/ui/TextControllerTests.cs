@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CsCheck;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Platform;
 using Quorly.Game.Tests.Support;
@@ -66,7 +67,9 @@ public class TextControllerTests
         { null, new string[0], 1 },
         { "{ \"question_1\": ", new string[0], 1 },
         { "[\"question_1\"]", new string[0], 1 },
-        { "{ \"question_1\": \"Q\", \"hint_1\": 7, \"end_1\": null }", new[] { "question_1" }, 2 },
+        { "{ \"question_1\": \"Q\", \"hint_1\": 7, \"end_1\": null, \"end_2\": {\"a\": [1]}, \"end_3\": \"\\ud800\" }", new[] { "question_1" }, 1 },
+        { "{ \"question_1\": \"Q\", \"hint_1\": \"H\", \"end_", new[] { "question_1", "hint_1" }, 1 },
+        { "\uFEFF{ \"question_1\": \"Q\" } trailing", new[] { "question_1" }, 0 },
     };
 
     [Theory]
@@ -88,6 +91,37 @@ public class TextControllerTests
         {
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void Random_and_mangled_dictionaries_never_throw_and_keep_every_text_they_hold()
+    {
+        var text = Gen.String[Gen.Char["ab Z09<>/\"\\\n\té€"], 0, 40];
+        var value = Gen.Frequency(
+            (4, text.Select(t => (JsonSerializer.Serialize(t), (string?)t))),
+            (1, Gen.OneOf<(string, string?)>(("null", null), ("7", null), ("true", null), ("[\"a\"]", null), ("{\"b\":\"c\"}", null), ("\"\\udc00\"", null))));
+        var members = Gen.Select(text, value).Array[0, 30]
+            .Select(a => a.Select((m, i) => (Key: $"k{i}:{m.Item1}", Json: m.Item2.Item1, Text: m.Item2.Item2)).ToArray());
+        Gen.Select(members, Gen.Int[0, 2], Gen.Int[0, int.MaxValue], Gen.Byte).Sample((ms, mangle, at, b) =>
+        {
+            var json = "{" + string.Join(",", ms.Select(m => $"{JsonSerializer.Serialize(m.Key)}:{m.Json}")) + "}";
+            var bytes = System.Text.Encoding.UTF8.GetBytes(json).ToList();
+            var i = at % (bytes.Count + 1);
+            if (mangle == 1) bytes.RemoveRange(i, bytes.Count - i);
+            if (mangle == 2) bytes.Insert(i, b);
+            var path = Path.Combine(Path.GetTempPath(), "quorly-texts-prop-" + Guid.NewGuid().ToString("N") + ".json");
+            File.WriteAllBytes(path, bytes.ToArray());
+            try
+            {
+                var texts = TextController.Read(path, Log.Null);
+                if (mangle != 0) return; // only that it does not throw
+                Assert.Equal(ms.Where(m => m.Text is not null).ToDictionary(m => m.Key, m => m.Text!), texts);
+            }
+            finally
+            {
+                File.Delete(path);
+            }
+        }, iter: 400);
     }
 
     [Fact]

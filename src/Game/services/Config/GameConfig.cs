@@ -11,6 +11,8 @@ namespace Quorly.Game.Services.Config;
 /// and support addresses, the content and remote-configuration servers and the house-ads behaviour.
 /// Read from <see cref="ContentFile"/> in the content folder, with any values of <see cref="OverrideFile"/> in the data
 /// folder laid over it. A missing or broken file is one log line; the values it would have given keep their defaults.
+/// A single value that does not fit its setting, or lies outside the setting's sane range (see <see cref="Ranges"/>),
+/// is one log line and is dropped alone: the value beneath it (the build's, else the default) applies.
 /// The application key is never written to the log.
 /// </summary>
 public sealed class GameConfig
@@ -70,6 +72,27 @@ public sealed class GameConfig
     public string RemoteConfigAddress { get; set; } = "";
 
     public float RemoteConfigTimeoutSeconds { get; set; } = 10f;
+
+    /// <summary><see cref="RemoteConfigTimeoutSeconds"/> as a time span, kept to its sane range whatever was set in code.</summary>
+    [JsonIgnore]
+    public TimeSpan RemoteConfigTimeout => TimeSpan.FromSeconds(
+        float.IsFinite(RemoteConfigTimeoutSeconds) ? Math.Clamp(RemoteConfigTimeoutSeconds, MinTimeoutSeconds, MaxTimeoutSeconds) : 10f);
+
+    public const float MinTimeoutSeconds = 1f;
+    public const float MaxTimeoutSeconds = 60f;
+
+    /// <summary>The sane range of each number of the configuration, by its path in the file.</summary>
+    public static readonly IReadOnlyList<(string Path, float Min, float Max, Func<GameConfig, float> Value)> Ranges = new (string, float, float, Func<GameConfig, float>)[]
+    {
+        ("remoteConfigTimeoutSeconds", MinTimeoutSeconds, MaxTimeoutSeconds, c => c.RemoteConfigTimeoutSeconds),
+        ("houseAds.loadDelaySeconds", 0f, 60f, c => c.HouseAds.LoadDelaySeconds),
+        ("houseAds.rewardedVideoSeconds", 0f, 120f, c => c.HouseAds.RewardedVideoSeconds),
+        ("houseAds.interstitialCloseDelaySeconds", 0f, 60f, c => c.HouseAds.InterstitialCloseDelaySeconds),
+        ("crossPromo.timeoutSeconds", MinTimeoutSeconds, MaxTimeoutSeconds, c => c.CrossPromo.TimeoutSeconds),
+        ("crossPromo.videoTimeoutSeconds", MinTimeoutSeconds, 600f, c => c.CrossPromo.VideoTimeoutSeconds),
+        ("crossPromo.catalogueMaxBytes", 1024f, WebRequests.CatalogueLimit, c => c.CrossPromo.CatalogueMaxBytes),
+        ("crossPromo.videoMaxBytes", 1024f, WebRequests.VideoLimit, c => c.CrossPromo.VideoMaxBytes),
+    };
 
     /// <summary>An http(s) address analytics events are posted to; empty: events stay in the data folder.</summary>
     public string AnalyticsCollector { get; set; } = "";
@@ -132,14 +155,61 @@ public sealed class GameConfig
                 log.Warn($"config: {path} is not a JSON object; ignored");
                 return;
             }
-            // Check the file on its own first, so one bad value drops only this file.
-            obj.Deserialize<GameConfig>(Json);
+            DropUnfitValues(obj, "", path, log);
             Merge(into, obj);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
             log.Warn($"config: {path} cannot be read ({e.Message}); ignored");
         }
+    }
+
+    /// <summary>
+    /// Checks each value of a file on its own and removes the ones that cannot be used, one line each; a section
+    /// (an object such as "houseAds") is checked value by value, so one bad value costs only itself.
+    /// </summary>
+    private static void DropUnfitValues(JsonObject obj, string prefix, string path, Log log)
+    {
+        foreach (var (key, value) in obj.ToList())
+        {
+            var at = prefix + key;
+            var problem = Problem(at, value);
+            if (problem is null) continue;
+            if (value is JsonObject section && Problem(at, new JsonObject()) is null)
+            {
+                DropUnfitValues(section, at + ".", path, log);
+                continue;
+            }
+            obj.Remove(key);
+            log.Warn($"config: \"{at}\" in {path} {problem}; its default applies");
+        }
+    }
+
+    /// <summary>Why a value at a path of the file cannot be used, or null when it can.</summary>
+    private static string? Problem(string at, JsonNode? value)
+    {
+        // Every setting has a value; a null would only reach the code that reads it.
+        if (value is null) return "is null";
+        var parts = at.Split('.');
+        JsonNode? probe = value?.DeepClone();
+        for (var i = parts.Length - 1; i >= 0; i--) probe = new JsonObject { [parts[i]] = probe };
+        GameConfig config;
+        try
+        {
+            config = probe!.Deserialize<GameConfig>(Json) ?? new GameConfig();
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
+        {
+            return $"cannot be used ({e.Message})";
+        }
+        foreach (var (rangePath, min, max, read) in Ranges)
+        {
+            if (!string.Equals(rangePath, at, StringComparison.OrdinalIgnoreCase) &&
+                !rangePath.StartsWith(at + ".", StringComparison.OrdinalIgnoreCase)) continue;
+            var v = read(config);
+            if (!(v >= min && v <= max)) return $"is {v.ToString(System.Globalization.CultureInfo.InvariantCulture)}, outside {min}–{max}";
+        }
+        return null;
     }
 
     private static void Merge(JsonObject into, JsonObject from)

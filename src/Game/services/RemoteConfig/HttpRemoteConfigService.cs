@@ -7,8 +7,9 @@ namespace Quorly.Game.Services.RemoteConfig;
 /// <summary>
 /// Remote values from one HTTP address: a GET answered with a JSON object of key → integer.
 /// A 429 answer throttles fetching until the time its Retry-After names (60 s when it names none); a timeout,
-/// an unreachable server, another error status or an unreadable document is an error. Keys whose values are not
-/// integers are skipped.
+/// an unreachable server, another error status, a body over <see cref="WebRequests.ConfigurationLimit"/> or an
+/// unreadable document is an error. Keys whose values are not integers are skipped. The timeout covers the whole
+/// request, body included, so a server that stops sending part way cannot hold the fetch open.
 /// </summary>
 public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
 {
@@ -17,9 +18,13 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     /// <summary>The timeout used when the one given is not positive.</summary>
     public static readonly TimeSpan MinimumTimeout = TimeSpan.FromSeconds(1);
 
+    /// <summary>The longest timeout; a longer one given is cut to it.</summary>
+    public static readonly TimeSpan MaximumTimeout = TimeSpan.FromSeconds(60);
+
     private readonly object _gate = new();
     // Made on the first fetch: a run without a remote address never loads the HTTP stack.
     private readonly Lazy<HttpClient> _http;
+    private readonly TimeSpan _timeout;
     private readonly string _address;
     private readonly Log _log;
     private Dictionary<string, long> _fetched = new();
@@ -31,9 +36,10 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
     {
         _address = address?.Trim() ?? "";
         _log = log;
-        // A timeout of zero or less (a slip in the configuration) would make the client refuse to be built.
-        var limit = timeout > TimeSpan.Zero ? timeout : MinimumTimeout;
-        _http = new Lazy<HttpClient>(() => new HttpClient { Timeout = limit });
+        // A timeout of zero or less, or one of years (a slip in the configuration), would make the client refuse to be built.
+        _timeout = timeout <= TimeSpan.Zero ? MinimumTimeout : timeout > MaximumTimeout ? MaximumTimeout : timeout;
+        var limit = _timeout;
+        _http = new Lazy<HttpClient>(() => WebRequests.NewClient(limit, WebRequests.ConfigurationLimit));
     }
 
     public bool LogInfo { get; set; }
@@ -63,7 +69,8 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         if (LogInfo) _log.Info("remote config: fetching the values");
         try
         {
-            using var response = await _http.Value.GetAsync(_address).ConfigureAwait(false);
+            using var cancel = new CancellationTokenSource(_timeout);
+            using var response = await _http.Value.GetHeadersAsync(_address, cancel.Token).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {
                 var until = DateTime.Now + RetryAfter(response);
@@ -75,7 +82,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
                 Fail(FetchFailureReason.Error);
                 throw new RemoteConfigException($"the server answered {(int)response.StatusCode}");
             }
-            var values = Parse(await response.Content.ReadAsStringAsync().ConfigureAwait(false));
+            var values = Parse(await response.ReadBodyAsync(WebRequests.ConfigurationLimit, cancel.Token).ConfigureAwait(false));
             lock (_gate)
             {
                 _fetched = values;
@@ -83,7 +90,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
                 _info = _info with { LastFetchStatus = LastFetchStatus.Success, LastFetchFailureReason = FetchFailureReason.Other, FetchTime = DateTime.Now };
             }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or InvalidOperationException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or JsonException or InvalidOperationException or IOException)
         {
             // A timeout is a failed fetch like any other, not a cancellation of the caller's.
             Fail(FetchFailureReason.Error);
@@ -131,9 +138,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService, IDisposable
         return DefaultThrottle;
     }
 
-    private static Dictionary<string, long> Parse(string text)
+    private static Dictionary<string, long> Parse(byte[] body)
     {
-        using var doc = JsonDocument.Parse(text);
+        using var doc = JsonDocument.Parse(body);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             throw new InvalidOperationException("the document is not a JSON object");
         var values = new Dictionary<string, long>();

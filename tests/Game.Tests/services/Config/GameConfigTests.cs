@@ -61,7 +61,7 @@ public sealed class GameConfigTests : IDisposable
     [InlineData(null, null, "is missing")]
     [InlineData("{ not json", null, "cannot be read")]
     [InlineData("[1]", null, "is not a JSON object")]
-    [InlineData("""{ "houseAds": { "rewarded": "Sometimes" } }""", null, "cannot be read")]
+    [InlineData("""{ "houseAds": { "rewarded": "Sometimes" } }""", null, "\"houseAds.rewarded\" in")]
     public void A_missing_or_broken_build_file_is_one_log_line_and_the_defaults(string? content, string? data, string expected)
     {
         var config = Load(content, data);
@@ -77,7 +77,42 @@ public sealed class GameConfigTests : IDisposable
         var config = Load("""{ "supportEmail": "a@b.example" }""", """{ "supportEmail": 12 }""");
 
         Assert.Equal("a@b.example", config.SupportEmail);
-        Assert.Contains("config.json cannot be read", Assert.Single(_lines));
+        Assert.Contains("\"supportEmail\" in " + Path.Combine(DataFolder, GameConfig.OverrideFile), Assert.Single(_lines));
+    }
+
+    [Theory]
+    [InlineData("""{ "remoteConfigTimeoutSeconds": 1e9 }""", "remoteConfigTimeoutSeconds")]
+    [InlineData("""{ "remoteConfigTimeoutSeconds": 1e39 }""", "remoteConfigTimeoutSeconds")]
+    [InlineData("""{ "remoteConfigTimeoutSeconds": 0.5 }""", "remoteConfigTimeoutSeconds")]
+    [InlineData("""{ "RemoteConfigTimeoutSeconds": -3 }""", "RemoteConfigTimeoutSeconds")]
+    [InlineData("""{ "houseAds": { "loadDelaySeconds": 1e39, "rewarded": "None" } }""", "houseAds.loadDelaySeconds")]
+    [InlineData("""{ "houseAds": { "rewardedVideoSeconds": -1, "rewarded": "None" } }""", "houseAds.rewardedVideoSeconds")]
+    [InlineData("""{ "houseAds": { "interstitialCloseDelaySeconds": 1e6 } }""", "houseAds.interstitialCloseDelaySeconds")]
+    [InlineData("""{ "houseAds": { "rewarded": "Sometimes" } }""", "houseAds.rewarded")]
+    [InlineData("""{ "houseAds": null }""", "houseAds")]
+    [InlineData("""{ "crossPromo": { "timeoutSeconds": 1e39 } }""", "crossPromo.timeoutSeconds")]
+    [InlineData("""{ "crossPromo": { "videoMaxBytes": 400000000000 } }""", "crossPromo.videoMaxBytes")]
+    [InlineData("""{ "supportEmail": null }""", "supportEmail")]
+    public void A_value_out_of_range_or_of_the_wrong_kind_costs_only_itself(string player, string key)
+    {
+        var config = Load("""{ "supportEmail": "a@b.example", "remoteConfigTimeoutSeconds": 20, "houseAds": { "loadDelaySeconds": 2 } }""",
+            "{ \"secondSocialPage\": \"https://x.example/p\", " + player[1..]);
+
+        var line = Assert.Single(_lines);
+        Assert.Contains($"\"{key}\"", line);
+        // The value beneath the bad one applies, and the player's other values still count.
+        Assert.Equal((20f, 2f, 5f, 3f), (config.RemoteConfigTimeoutSeconds, config.HouseAds.LoadDelaySeconds, config.HouseAds.RewardedVideoSeconds, config.HouseAds.InterstitialCloseDelaySeconds));
+        Assert.Equal("https://x.example/p", config.SecondSocialPage);
+        Assert.Equal(player.Contains("\"rewarded\": \"None\"") ? AdReadyMode.None : AdReadyMode.Ready, config.HouseAds.Rewarded);
+        Assert.Equal(TimeSpan.FromSeconds(20), config.RemoteConfigTimeout);
+    }
+
+    [Fact]
+    public void A_timeout_set_in_code_is_kept_to_its_range()
+    {
+        Assert.Equal(TimeSpan.FromSeconds(60), new GameConfig { RemoteConfigTimeoutSeconds = 1e9f }.RemoteConfigTimeout);
+        Assert.Equal(TimeSpan.FromSeconds(10), new GameConfig { RemoteConfigTimeoutSeconds = float.PositiveInfinity }.RemoteConfigTimeout);
+        Assert.Equal(TimeSpan.FromSeconds(1), new GameConfig { RemoteConfigTimeoutSeconds = 0 }.RemoteConfigTimeout);
     }
 
     [Theory]
