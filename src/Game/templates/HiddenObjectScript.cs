@@ -31,6 +31,9 @@ public sealed class HiddenObjectScript : LevelScript
     /// <summary>Objects found so far.</summary>
     [RuntimeOnly] public int objCount;
 
+    /// <summary>Indexes already found, so an object counts once even when the scene binds more than its press.</summary>
+    private readonly HashSet<int> _found = new();
+
     public override int LevelNumber => levelNo;
 
     protected override void OnFirstFrame() => UIController.instance?.SetHintImage(hintSprite);
@@ -38,7 +41,7 @@ public sealed class HiddenObjectScript : LevelScript
     /// <summary>A hidden object was pressed: it counts once, its circle draws, its icon lights half a second later.</summary>
     public void ButtonObject(int index)
     {
-        if (Accepted || index < 0 || index >= objects.Count) return;
+        if (Accepted || index < 0 || index >= objects.Count || !_found.Add(index)) return;
         var circle = objects[index];
         if (circle.Node.GetComponent<ButtonExtended>() is { } button) button.interactable = false;
         objCount++;
