@@ -22,6 +22,8 @@ def main():
         characters.make_all()
     if not only or "levels_b" in only:
         __import__("levels_b").make_all()
+    if not only or "levels_options_a" in only:
+        __import__("levels_options_a").make_all()
     if not only or "masks" in only:
         import mask_art
         mask_art.make_all()
