@@ -19,10 +19,19 @@ public sealed class Level19 : LevelScript
 
     [Required] public Node ear = null!;
 
+    /// <summary>His face: the ear and the wig go onto it, so that they sway with his head.</summary>
+    [Required] public Node face = null!;
+
     /// <summary>Sparkles by the ear, shown as it comes to light.</summary>
     [Required] public Node sparkles = null!;
 
     public override int LevelNumber => LevelNo;
+
+    protected override void OnFirstFrame()
+    {
+        ear.SetParent(face);
+        wig.Node.SetParent(face);
+    }
 
     /// <summary>Bound to the wig's drag-ended event.</summary>
     public void WigDragged()
