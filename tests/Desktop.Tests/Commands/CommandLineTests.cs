@@ -53,7 +53,12 @@ public sealed class CommandLineTests
         var run = quorly.Run("--scene", "Level99");
         Assert.Equal(1, run.Code);
         var line = Assert.Single(run.ErrorLines, l => l.StartsWith("quorly:"));
-        Assert.StartsWith("quorly: no scene named \"Level99\"; the scenes are: Level1, Level2, Level3", line);
+        const string prefix = "quorly: no scene named \"Level99\"; the scenes are: ";
+        Assert.StartsWith(prefix + "Level1, ", line);
+        // in ordinal order, whichever levels the build holds
+        var names = line[prefix.Length..].Split(", ");
+        Assert.Equal(names.Order(StringComparer.Ordinal), names);
+        Assert.Subset(names.ToHashSet(), new HashSet<string> { "Level1", "Level2", "Level3" });
         Assert.EndsWith("NextLevel, Splash", line);
         Assert.False(File.Exists(Path.Combine(quorly.ConfigHome, "quorly", "window.json")), "no window opened, so none is remembered");
         quorly.Delete();
