@@ -37,7 +37,14 @@ public sealed class Level9 : LevelScript
     {
         if (Accepted || Distance(stone, frog) <= StoneClearance) return;
         stone.GetComponent<DraggableItem>()?.Lock();
+        // The frog cannot be taken in mid-air: it is free once it has landed.
+        var frogItem = frog.GetComponent<DraggableItem>();
+        frogItem?.Lock();
         FrogJump();
+        this.WaitAndDo(JumpSeconds, () =>
+        {
+            if (!Accepted) frogItem?.Unlock();
+        });
     }
 
     /// <summary>Bound to the frog's drag-ended event: released at the lady's lips, it is kissed.</summary>

@@ -24,7 +24,10 @@ public class Level9Tests
 
         script.StoneDragged(stone);
         Assert.Equal(frees, level.Played(script.frogJumpSound));
+        var frogItem = script.frog.GetComponent<DraggableItem>()!;
+        Assert.Equal(!frees, frogItem.Enabled);
         level.Game.StepSeconds(1.6f);
+        Assert.True(frogItem.Enabled);
 
         Assert.Equal(!frees, stone.GetComponent<DraggableItem>()!.Enabled);
         Assert.Equal(frees ? script.frogLastPos.Position : frogStart, script.frog.Position);
