@@ -119,7 +119,7 @@ public sealed partial class RaylibHost : IDisposable
     private static void RefuseUnknownScene(World world, string scene)
     {
         if (world.Scenes.HasScene(scene)) return;
-        var names = string.Join(", ", world.Scenes.SceneNames.Order(StringComparer.Ordinal));
+        var names = string.Join(", ", world.Scenes.SceneNamesInOrder());
         throw new InvalidOperationException($"no scene named \"{scene}\"; the scenes are: {names}");
     }
 

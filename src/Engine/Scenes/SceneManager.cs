@@ -42,6 +42,30 @@ public sealed class SceneManager
 
     public IEnumerable<string> SceneNames => _sources.SelectMany(s => s.SceneNames).Distinct();
 
+    /// <summary>The scene names as a person reads a list of them: "Level2" before "Level10".</summary>
+    public List<string> SceneNamesInOrder()
+    {
+        var names = SceneNames.ToList();
+        names.Sort(static (a, b) =>
+        {
+            var (pa, na) = Split(a);
+            var (pb, nb) = Split(b);
+            var byPrefix = string.CompareOrdinal(pa, pb);
+            if (byPrefix != 0) return byPrefix;
+            var byNumber = na.CompareTo(nb);
+            return byNumber != 0 ? byNumber : string.CompareOrdinal(a, b);
+        });
+        return names;
+
+        static (string Prefix, long Number) Split(string name)
+        {
+            var i = name.Length;
+            while (i > 0 && char.IsAsciiDigit(name[i - 1])) i--;
+            var digits = name.AsSpan(i);
+            return digits.Length is > 0 and < 19 ? (name[..i], long.Parse(digits)) : (name, -1);
+        }
+    }
+
     public bool HasScene(string name) => _sources.Any(s => s.HasScene(name));
 
     /// <summary>Both loaded scenes, the persistent one first.</summary>

@@ -73,7 +73,7 @@ public static class ScreenshotCommand
         {
             if (!host.World.Scenes.HasScene(scene))
             {
-                var names = string.Join(", ", host.World.Scenes.SceneNames.Order(StringComparer.Ordinal));
+                var names = string.Join(", ", host.World.Scenes.SceneNamesInOrder());
                 Console.Error.WriteLine($"quorly: no scene named \"{scene}\"; the scenes are: {names}");
                 return ExitCodes.Failed;
             }

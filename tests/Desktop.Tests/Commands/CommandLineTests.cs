@@ -55,8 +55,9 @@ public sealed class CommandLineTests
         var line = Assert.Single(run.ErrorLines, l => l.StartsWith("quorly:"));
         const string lead = "quorly: no scene named \"Level99\"; the scenes are: ";
         Assert.StartsWith(lead, line);
+        // As a person reads them: the levels by their number, then the other screens.
+        Assert.StartsWith(lead + "Level1, Level2, Level3, ", line);
         var names = line[lead.Length..].Split(", ");
-        Assert.Equal(names.Order(StringComparer.Ordinal), names);
         Assert.Subset(names.ToHashSet(), new HashSet<string> { "Level1", "Level2", "Level3", "NextLevel", "Splash" });
         Assert.False(File.Exists(Path.Combine(quorly.ConfigHome, "quorly", "window.json")), "no window opened, so none is remembered");
         quorly.Delete();

@@ -20,7 +20,7 @@ public sealed class ScreenshotCommandTests
     }
 
     [SkippableTheory]
-    [InlineData("no-such-scene", "no scene named \"no-such-scene\"; the scenes are: Level1, Level")]
+    [InlineData("no-such-scene", "no scene named \"no-such-scene\"; the scenes are: Level1, Level2, Level3, ")]
     [InlineData("Level1", "cannot be written")]
     public void Problems_end_with_a_message_and_a_failure_code_not_a_crash(string scene, string message)
     {

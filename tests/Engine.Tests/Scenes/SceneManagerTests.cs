@@ -33,6 +33,17 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void Scene_names_are_listed_by_their_number_as_a_person_reads_them()
+    {
+        using var t = new TestWorld();
+        foreach (var name in new[] { "Level10", "Splash", "Level2", "Level1", "NextLevel", "Level101", "Level" })
+            t.Scenes.Add(name, _ => Array.Empty<Node>());
+
+        var names = t.World.Scenes.SceneNamesInOrder().Where(n => n.Contains("Level") || n == "Splash").ToList();
+        Assert.Equal(new[] { "Level", "Level1", "Level2", "Level10", "Level101", "NextLevel", "Splash" }, names);
+    }
+
+    [Fact]
     public void Loading_replaces_the_scene_at_the_end_of_the_frame_and_survivors_live_on()
     {
         var log = new List<string>();
