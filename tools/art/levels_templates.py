@@ -1305,19 +1305,19 @@ def level60():
     target = to_scene(c, cx, cy, *places[6])
     lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 180, 780))
     # The window's own shape: the glass, and the rim and handle around it, so the magnifier drawn inside the window
-    # is not cut down to the glass. 520 x 520 with the lens centre in the middle, where the rim picture's lens
-    # centre (160, 160) falls; the rim covers the handle, so nothing of the sharp picture shows there.
+    # is not cut down to the glass. It has the rim picture's frame (420 x 420, the lens centre at (160, 160) from
+    # its top-left), so the window pivots there; the rim covers the handle, so nothing of the sharp picture shows
+    # through it.
     from PIL import ImageChops
     from render import ART
     rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
-    shape = Image.new("L", (520, 520), 0)
-    ImageDraw.Draw(shape).ellipse((260 - 148, 260 - 148, 260 + 148, 260 + 148), fill=255)
-    rim_alpha = Image.new("L", (520, 520), 0)
-    rim_alpha.paste(rim.getchannel("A"), (100, 100))
-    window = Image.new("RGBA", (520, 520), (255, 255, 255, 255))
-    window.putalpha(ImageChops.lighter(shape, rim_alpha))
+    glass = Image.new("L", rim.size, 0)
+    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
+    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
+    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
     lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
-    lv.layout["window"].update(mask="art/levels/level60/lens-window.png", size=[520, 520])
+    lv.layout["window"].update(mask="art/levels/level60/lens-window.png", size=list(rim.size),
+                               pivot=[160 / rim.width, 1 - 160 / rim.height])
     found = draw(220, 220, '<circle cx="110" cy="110" r="96" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["yellow"])
     found.alpha_composite(ladybird(7, 120, seed=6), (50, 48))
