@@ -567,20 +567,27 @@ def level45():
         lv.pic(tag(str(i + 1)), "tag-%d.png" % (i + 1), "number tag %d" % (i + 1), x, feet + 520, role="decor")
     umb = em("closed-umbrella", 210, rot=-8)
     lv.pic(umb, "umbrella-tied.png", "closed umbrella, still tied and dry", -300, -110, role="prop")
-    trail = Image.new("RGBA", (620, 120), (0, 0, 0, 0))
-    for k in range(7):
-        fp = footprint().rotate(-90 + (12 if k % 2 else -12), expand=True)
-        trail.alpha_composite(fp, (10 + k * 84, 10 + (30 if k % 2 else 0)))
-    lv.pic(trail, "wet-footprints.png", "trail of wet footprints from the door", -45, -228, role="prop")
+    # Shoe prints walking right along the front of the floor, left and right feet in turn, from the door to the
+    # puddle; each a sole with a gap before its heel, wet and shiny, so the trail reads as steps and not as stones.
+    trail = Image.new("RGBA", (760, 56), (0, 0, 0, 0))
+    for k in range(9):
+        x, y = 8 + k * 84, 2 if k % 2 else 24
+        trail.alpha_composite(draw(64, 30, '<g fill="#5b86b8" opacity=".8">'
+                                   '<path d="M30,3 C48,1 62,7 62,15 C62,23 48,29 30,27 C22,26 20,4 30,3 Z"/>'
+                                   '<rect x="2" y="6" width="18" height="18" rx="8"/></g>'
+                                   '<path d="M38,8 C46,8 52,11 54,14" fill="none" stroke="#ffffff" '
+                                   'stroke-width="3" stroke-linecap="round" opacity=".55"/>'), (x, y))
+    lv.pic(trail, "wet-footprints.png", "trail of wet shoe prints from the door to the puddle", -60, -230,
+           role="prop")
     puddle = draw(300, 90, '<ellipse cx="150" cy="45" rx="145" ry="40" fill="#8fc3ee" opacity=".85"/>'
                   '<ellipse cx="120" cy="38" rx="60" ry="12" fill="#ffffff" opacity=".6"/>'
                   '<ellipse cx="200" cy="52" rx="30" ry="7" fill="#ffffff" opacity=".5"/>')
-    lv.pic(puddle, "puddle.png", "puddle of rain water", 330, feet - 8, role="prop", inFront=False)
+    lv.pic(puddle, "puddle.png", "puddle of rain water", 330, feet + 3, role="prop", inFront=False)
     drops = draw(120, 160, "".join('<path d="M%d,%d q12,22 0,30 q-12,-8 0,-30 z" fill="#5fa8e8"/>' % (x, y)
                                    for x, y in ((30, 20), (80, 60), (45, 100))))
     lv.pic(drops, "drips.png", "drops falling from a wet coat", 400, -60, role="prop")
     lv.spot("ClueUmbrella", -300, -110, 200, "clue")
-    lv.spot("ClueFootprints", -45, -228, 170, "clue")
+    lv.spot("ClueFootprints", -55, -215, 170, "clue")
     lv.spot("CluePuddle", 345, -170, 190, "clue")
     options(lv, ["1", "2", "3"], 2)
     lv.done()
@@ -1304,6 +1311,20 @@ def level60():
     img = c.clip()
     target = to_scene(c, cx, cy, *places[6])
     lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 180, 780))
+    # The window's own shape: the glass, and the rim and handle around it, so the magnifier drawn inside the window
+    # is not cut down to the glass. It has the rim picture's frame (420 x 420, the lens centre at (160, 160) from
+    # its top-left), so the window pivots there; the rim covers the handle, so nothing of the sharp picture shows
+    # through it.
+    from PIL import ImageChops
+    from render import ART
+    rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
+    glass = Image.new("L", rim.size, 0)
+    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
+    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
+    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
+    lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
+    lv.layout["window"].update(mask="art/levels/level60/lens-window.png", size=list(rim.size),
+                               pivot=[160 / rim.width, 1 - 160 / rim.height])
     found = draw(220, 220, '<circle cx="110" cy="110" r="96" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["yellow"])
     found.alpha_composite(ladybird(7, 120, seed=6), (50, 48))

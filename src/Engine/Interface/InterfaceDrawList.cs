@@ -69,7 +69,7 @@ public sealed class InterfaceDrawList
         var hiddenMaskGraphic = mask is { showMaskGraphic: false } ? mask.Graphic : null;
         // A shaped mask clips its children to its shape, and its own graphic takes the pointer only inside it too
         // (a round lens is not grabbed by the corners of its rectangle).
-        var ownShapes = mask?.Shape is not null ? new MaskScope(mask, shapes) : shapes;
+        var ownShapes = mask?.Shape is not null ? mask.ScopeIn(shapes) : shapes;
         var maskGraphic = mask?.Graphic;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed)

@@ -17,6 +17,7 @@ public sealed class Mask : Component
 
     private Picture? _shapeOf;
     private MaskShape? _shape;
+    private MaskScope? _scope;
 
     /// <summary>The graphic on the mask's node that gives its shape, if any.</summary>
     public Graphic? Graphic => Node.GetComponent<Graphic>();
@@ -26,6 +27,10 @@ public sealed class Mask : Component
 
     /// <summary>The clip rectangle in screen pixels: the axis-aligned bounds of the node's rectangle on its overlay canvas.</summary>
     public Rect ClipRect => RectPlacement.Of(Node).WorldRect;
+
+    /// <summary>This mask inside <paramref name="outer"/>, kept from frame to frame while the masks around it stay.</summary>
+    public MaskScope ScopeIn(MaskScope? outer) =>
+        _scope is { } scope && ReferenceEquals(scope.Outer, outer) ? scope : _scope = new MaskScope(this, outer);
 
     /// <summary>The image whose picture gives the shape, when the mask is shaped (else null: a rectangle).</summary>
     public Image? ShapeImage => Node.GetComponent<Image>() is { picture: not null } image && Shape is not null ? image : null;

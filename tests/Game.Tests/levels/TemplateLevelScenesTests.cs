@@ -1,0 +1,76 @@
+using System.Numerics;
+using System.Text.Json;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Nodes;
+using Quorly.Game.Templates;
+using Quorly.Game.Tests.Support;
+
+namespace Quorly.Game.Tests.Levels;
+
+/// <summary>
+/// The scenes that set up a level template with their own data: the right items, the frames and the mask window's
+/// target are numbers in the scene, which nothing but these checks ties to what the pictures show.
+/// </summary>
+public class TemplateLevelScenesTests
+{
+    private static string PictureName(Component c) => Path.GetFileName(c.Node.GetComponent<Image>()!.picture!.Path);
+
+    [Theory]
+    [InlineData(41, "sock-right-1.png", "sock-right-2.png")]
+    [InlineData(54, "half-left-right.png", "half-right-right.png")]
+    [InlineData(49, "sack-feathers.png", "bricks.png")]
+    public void The_right_pair_is_the_one_drawn_as_a_pair_and_everything_starts_outside_the_separate_frames(
+        int scene, string right1, string right2)
+    {
+        using var level = LevelFixture.Open(scene);
+        var script = level.Level<SolvePuzzleScript>();
+
+        Assert.Equal(new[] { right1, right2 }.Order(), script.correctIndexes.Select(i => PictureName(script.items[i])).Order());
+        Assert.All(script.items, item =>
+            Assert.False(SolvePuzzleScript.Inside(item, script.frame1) || SolvePuzzleScript.Inside(item, script.frame2),
+                $"{item.Node.Path} starts in a frame"));
+        Assert.False(script.frame1!.Bounds.Intersects(script.frame2!.Bounds));
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+    }
+
+    [Theory]
+    [InlineData(42)]
+    [InlineData(60)]
+    public void The_window_can_centre_on_its_target_but_starts_well_away_from_it(int scene)
+    {
+        using var level = LevelFixture.Open(scene);
+        var script = level.Level<MaskMoveScript>();
+        var panel = RectPlacement.Of(script.parentRT!).Rect;
+        var target = script.targetImage!.Node.Position - script.parentRT!.Position;
+
+        Assert.InRange(target.X, script.myWidth - panel.width / 2f, panel.width / 2f - script.myWidth);
+        Assert.InRange(target.Y, script.myHeight - panel.height / 2f, panel.height / 2f - script.myHeight);
+        Assert.True(Vector3.Distance(script.Node.Position, script.targetImage.Node.Position) > 300f);
+        // The sharp picture lies exactly over the panel's dimmed copy of it.
+        Assert.Equal(script.parentRT.Position, script.childT!.Position);
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+    }
+
+    [Fact]
+    public void The_lens_stops_on_the_only_ladybird_with_seven_spots()
+    {
+        using var layout = JsonDocument.Parse(File.ReadAllText(
+            Path.Combine(TestGame.ContentFolder, "art", "levels", "level60", "layout.json")));
+        var window = layout.RootElement.GetProperty("window");
+        var size = window.GetProperty("panelSize");
+        var at = window.GetProperty("panelPosition");
+        var sevens = layout.RootElement.GetProperty("spotCounts").EnumerateObject()
+            .Where(p => p.Value.GetInt32() == 7)
+            .Select(p => p.Name.Split(',').Select(float.Parse).ToArray())
+            .ToList();
+        var seven = Assert.Single(sevens);
+        // Picture pixels from its top-left, y down, into scene units from the screen's centre, y up.
+        var expected = new Vector2(at[0].GetSingle() - size[0].GetSingle() / 2f + seven[0],
+                                   at[1].GetSingle() + size[1].GetSingle() / 2f - seven[1]);
+
+        using var level = LevelFixture.Open(60);
+        var target = level.Level<MaskMoveScript>().targetImage!.Node.Position;
+        var screen = level.World.App;
+        Assert.Equal(expected, new Vector2(target.X - screen.ScreenWidth / 2f, target.Y - screen.ScreenHeight / 2f));
+    }
+}
