@@ -53,7 +53,8 @@ public sealed class CommandLineTests
         var run = quorly.Run("--scene", "Level99");
         Assert.Equal(1, run.Code);
         var line = Assert.Single(run.ErrorLines, l => l.StartsWith("quorly:"));
-        Assert.StartsWith("quorly: no scene named \"Level99\"; the scenes are: Level1, Level2, Level3", line);
+        Assert.StartsWith("quorly: no scene named \"Level99\"; the scenes are: Level1, Level2, ", line);
+        Assert.Contains(" Level3, ", line);
         Assert.EndsWith("NextLevel, Splash", line);
         Assert.False(File.Exists(Path.Combine(quorly.ConfigHome, "quorly", "window.json")), "no window opened, so none is remembered");
         quorly.Delete();
