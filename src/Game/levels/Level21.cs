@@ -35,7 +35,7 @@ public sealed class Level21 : LevelScript
     {
         if (screenCol.Bounds.Intersects(bombCol.Bounds))
         {
-            if (aSource is null || !aSource.IsPlaying)
+            if (!Ticking)
             {
                 aSource = AudioManager.instance?.Play(bombSound, true);
                 if (aSource is not null) aSource.loop = true;
@@ -43,8 +43,7 @@ public sealed class Level21 : LevelScript
         }
         else if (aSource is not null)
         {
-            aSource.Stop();
-            aSource.loop = false;
+            StopTicking();
         }
 
         if (Distance(xRay, bombCol.Node) < FindDistance && Accept())
@@ -52,8 +51,26 @@ public sealed class Level21 : LevelScript
             di.Lock();
             Succeed();
             // The tick ends after the beat it is playing.
-            if (aSource is not null) aSource.loop = false;
+            if (OwnsSource) aSource!.loop = false;
         }
+    }
+
+    /// <summary>
+    /// Whether <see cref="aSource"/> still plays the bomb: a stopped source goes back to the pool and may be playing
+    /// some other sound by now, which is neither restarted nor stopped from here.
+    /// </summary>
+    private bool OwnsSource => aSource is { } source && source.clip == bombSound;
+
+    private bool Ticking => OwnsSource && aSource!.IsPlaying;
+
+    private void StopTicking()
+    {
+        if (OwnsSource)
+        {
+            aSource!.Stop();
+            aSource.loop = false;
+        }
+        aSource = null;
     }
 
     protected override void PlaySolution()
@@ -67,11 +84,7 @@ public sealed class Level21 : LevelScript
         });
     }
 
-    protected override void OnDestroyed()
-    {
-        aSource?.Stop();
-        if (aSource is not null) aSource.loop = false;
-    }
+    protected override void OnDestroyed() => StopTicking();
 }
 
 /// <summary>

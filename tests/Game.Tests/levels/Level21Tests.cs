@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorly.Engine.Media;
 using Quorly.Engine.Nodes;
+using Quorly.Game.Audio;
 using Quorly.Game.Levels;
 
 namespace Quorly.Game.Tests.Levels;
@@ -72,10 +73,16 @@ public class Level21Tests
         Assert.False(first!.IsPlaying);
         Assert.False(first.loop);
 
+        // The stopped source has gone back to the pool and now plays another sound: that one is left alone, and
+        // the bomb ticks on a source of its own.
+        var other = AudioManager.instance!.PlaySound(SoundType.bubble)!;
+        Assert.Same(first, other);
         level.Game.Host.MovePointer(bomb + new Vector2(0, 100));
         level.Game.Step();
         Assert.True(Ticking(level, script));
         Assert.Equal(2, Plays(level, script.bombSound));
+        Assert.True(other.IsPlaying);
+        Assert.False(other.loop);
     }
 
     [Fact]
