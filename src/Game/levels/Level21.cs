@@ -12,6 +12,9 @@ public sealed class Level21 : LevelScript
     /// <summary>Closer than this to the bomb, the scanner has found it.</summary>
     public const float FindDistance = 30f;
     public const float SolutionSeconds = 1f;
+    /// <summary>Until it is first moved the scanner swells gently by this much and back, to draw the eye.</summary>
+    public const float NudgeScale = 1.04f;
+    public const float NudgeSeconds = 0.8f;
 
     /// <summary>The bomb's tick-tock, one beat long so that it loops evenly.</summary>
     [Required] public SoundClip bombSound = null!;
@@ -28,11 +31,24 @@ public sealed class Level21 : LevelScript
     /// <summary>The source that loops the bomb sound while the screen is over the bomb.</summary>
     [RuntimeOnly] public SoundSource? aSource;
 
+    /// <summary>The scanner's own scale, to which it returns when first moved.</summary>
+    [RuntimeOnly] public Vector3 xRayScale;
+
+    private bool _nudging;
+
     public override int LevelNumber => LevelNo;
+
+    protected override void OnFirstFrame()
+    {
+        xRayScale = xRay.LocalScale;
+        _nudging = true;
+        xRay.ScaleTo(xRayScale * NudgeScale, NudgeSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
 
     /// <summary>Every pointer move of the scanner's drag, which passes its draggable item.</summary>
     public void XrayMoved(DraggableItem di)
     {
+        StopNudge();
         if (screenCol.Bounds.Intersects(bombCol.Bounds))
         {
             if (!Ticking)
@@ -63,6 +79,14 @@ public sealed class Level21 : LevelScript
 
     private bool Ticking => OwnsSource && aSource!.IsPlaying;
 
+    private void StopNudge()
+    {
+        if (!_nudging) return;
+        _nudging = false;
+        xRay.KillTweens();
+        xRay.LocalScale = xRayScale;
+    }
+
     private void StopTicking()
     {
         if (OwnsSource)
@@ -76,6 +100,7 @@ public sealed class Level21 : LevelScript
     protected override void PlaySolution()
     {
         xRay.GetComponent<DraggableItem>()?.Lock();
+        StopNudge();
         xRay.MoveTo(bombCol.Node.Position, SolutionSeconds);
         this.WaitAndDo(SolutionSeconds, () =>
         {

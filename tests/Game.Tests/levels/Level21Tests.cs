@@ -39,6 +39,8 @@ public class Level21Tests
 
         HoldScannerAt(level, script, At(script.bombCol.Node) + new Vector2(dx, dy));
 
+        // Taken in hand, it stops swelling to draw the eye: its screen has its own size again.
+        Assert.Equal(script.xRayScale, script.xRay.LocalScale);
         Assert.Equal(ticks ? 1 : 0, Plays(level, script.bombSound));
         Assert.Equal(ticks && !found, Ticking(level, script));
         Assert.Equal(found, !level.HelpOn);
