@@ -69,16 +69,39 @@ def level37():
     put(L, "portrait-dog.png", scaled(dog, 190 / max(dog.width, dog.height)), "the dog on an answer card")
 
 
+def arch():
+    """A white wedding arch, 760 x 820, garlanded with roses and blossoms; open in the middle."""
+    W, H = 760, 820
+    body = ('<path d="M70,%d V330 A310,300 0 0 1 690,330 V%d" fill="none" stroke="#ffffff" stroke-width="46" '
+            'stroke-linecap="round"/>' % (H - 20, H - 20)
+            + '<path d="M70,%d V330 A310,300 0 0 1 690,330 V%d" fill="none" stroke="#e4e0ef" stroke-width="8" '
+              'stroke-dasharray="2 34"/>' % (H - 20, H - 20))
+    img = draw(W, H, body)
+    import math
+    flowers = ("rose", "blossom", "cherry-blossom", "rose", "hibiscus", "blossom")
+    for k in range(15):
+        t = math.pi * (1 - k / 14)
+        x, y = 380 + 310 * math.cos(t), 330 - 300 * math.sin(t)
+        f = emoji(flowers[k % len(flowers)], 78 if k % 2 else 64)
+        img.alpha_composite(f, (int(x - f.width / 2), int(y - f.height / 2)))
+    for y in (420, 560, 700):
+        for x in (70, 690):
+            f = emoji("blossom", 56)
+            img.alpha_composite(f, (x - 28, y - 28))
+    return img
+
+
 def level38():
     L = 38
-    skin, sleeve, dark = "#f2c29b", "#3d6fb6", "#2a4f86"
+    put(L, "arch.png", arch(), "a white wedding arch garlanded with flowers")
+    skin, nail, sleeve, dark = "#7a4c3a", "#55331f", "#f4903f", "#c9652a"
     arm = ('<rect x="10" y="30" width="250" height="96" rx="46" fill="%s" stroke="%s" stroke-width="6"/>'
            '<path d="M70,34 V122" stroke="%s" stroke-width="5"/>'
-           '<ellipse cx="292" cy="78" rx="52" ry="46" fill="%s" stroke="#c98a63" stroke-width="5"/>'
+           '<ellipse cx="292" cy="78" rx="52" ry="46" fill="%s" stroke="%s" stroke-width="5"/>'
            '<path d="M262,56 q28,-8 56,0 M262,78 q30,-6 60,2 M264,100 q26,-4 52,2" fill="none" '
-           'stroke="#c98a63" stroke-width="4" stroke-linecap="round"/>' % (sleeve, dark, dark, skin))
+           'stroke="%s" stroke-width="4" stroke-linecap="round"/>' % (sleeve, dark, dark, skin, nail, nail))
     put(L, "arm.png", soft_shadow(draw(360, 160, arm), radius=6, offset=(0, 5), opacity=.3),
-        "a folded arm in a blue sleeve; pressed, it can be pushed aside")
+        "a folded arm in an orange sleeve; pressed, it can be pushed aside")
     ring = Image.new("RGBA", (130, 130), (0, 0, 0, 0))
     ring.alpha_composite(emoji("ring", 120), (5, 5))
     put(L, "ring.png", ring, "the stolen ring peeking out of a pocket")
