@@ -61,7 +61,6 @@ def level37():
                      for c in ((20, 30, 9), (48, 18, 6), (70, 36, 11), (96, 22, 7), (118, 40, 8), (60, 52, 5)))
     put(L, "crumbs.png", draw(140, 70, crumbs), "cookie crumbs on the floor")
     put(L, "paw-prints.png", emoji("paw-prints", 130), "muddy paw prints")
-    put(L, "cookie.png", emoji("cookie", 110), "a cookie")
     answer_card(L)
     portrait(L, "portrait-kid.png", "kid")
     portrait(L, "portrait-girl.png", "girl")
