@@ -22,6 +22,7 @@ public sealed class ClueAnswerLevelsTests
     [InlineData(17, 0)]
     [InlineData(29, 2)]
     [InlineData(30, 1)]
+    [InlineData(37, 1)]
     public void Every_clue_is_tappable_and_only_the_intended_answer_wins(int scene, int rightAnswer)
     {
         using var f = LevelFixture.Open(scene);

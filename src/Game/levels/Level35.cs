@@ -1,0 +1,148 @@
+using Quorly.Engine.Physics2D;
+
+namespace Quorly.Game.Levels;
+
+/// <summary>
+/// Pay day for three workers: the player hands bills from the pile to them. The first and the third man are content
+/// after their third bill and change; the middle one takes every bill he is given and never says stop. Only once both
+/// honest men have changed does an answer count. Every bill handed over is replaced on the pile, so it never runs out.
+/// </summary>
+public sealed class Level35 : Behaviour, BaseLevel
+{
+    public const int LevelNo = 35;
+    /// <summary>Bills after which the first and the third man have enough.</summary>
+    public const int BillsToChange = 3;
+    public const float HandSeconds = 0.5f;
+    /// <summary>The help carries a bill this long to a man before it drops to him.</summary>
+    public const float CarrySeconds = 1f;
+    /// <summary>Where a handed bill lands, from the man's collider: x within this either side...</summary>
+    public const float LandSpreadX = 50f;
+    /// <summary>...and y this far below (whole numbers, both ends included).</summary>
+    public const int LandBelowMin = 500, LandBelowMax = 549;
+    private const int SolutionBills = 6;
+
+    [Required] public SoundClip moneySound = null!;
+
+    /// <summary>The areas of the three men that take a bill, by man.</summary>
+    [Required] public List<BoxCollider2D> manColliders = new();
+
+    /// <summary>The bill on the pile; its first child shows once it is taken.</summary>
+    [Required] public Node money = null!;
+
+    /// <summary>The first and the third man before they change...</summary>
+    [Required] public List<Node> mans = new();
+
+    /// <summary>...and after.</summary>
+    [Required] public List<Node> mans_after = new();
+
+    /// <summary>The answer options; each one's node carries the button bound to <see cref="ButtonABC"/>.</summary>
+    [Required] public List<Image> optionImages = new();
+
+    public int correctIndex;
+
+    /// <summary>Bills handed to each man.</summary>
+    [RuntimeOnly] public int[] counter = Array.Empty<int>();
+    [RuntimeOnly] public Vector2 moneyStartPos;
+    /// <summary>The first man has changed.</summary>
+    [RuntimeOnly] public bool isDone1;
+    /// <summary>The third man has changed.</summary>
+    [RuntimeOnly] public bool isDone2;
+
+    protected override void OnFirstFrame()
+    {
+        var p = money.Position;
+        moneyStartPos = new Vector2(p.X, p.Y);
+        counter = new int[3];
+    }
+
+    /// <summary>Every pointer move of a bill's drag; <paramref name="child"/> is that bill's first child.</summary>
+    public void MoneyDragged(Node child)
+    {
+        var bill = child.Parent!;
+        child.SetActive(true);
+        if (isDone1 && isDone2)
+        {
+            if (!Inside(bill, manColliders[1])) return;
+            HandTo(bill, 1);
+            Play(moneySound);
+            return;
+        }
+        for (var i = 0; i < manColliders.Count; i++)
+        {
+            if (!Inside(bill, manColliders[i])) continue;
+            HandTo(bill, i);
+            counter[i]++;
+            if (i == 2 && counter[2] >= BillsToChange) ChangeThirdMan();
+            if (i == 0 && counter[0] >= BillsToChange) ChangeFirstMan();
+            Play(moneySound);
+        }
+    }
+
+    /// <summary>An option was tapped: judged once both honest men have changed.</summary>
+    public void ButtonABC(int index) => OptionAnswer.Judge(this, LevelNo, isDone1 && isDone2, optionImages, index, correctIndex);
+
+    /// <summary>Carries three bills to the first man and three to the third; the answer stays with the player.</summary>
+    public void Solution()
+    {
+        money.GetChild(0).SetActive(true);
+        var copies = new List<Node>(SolutionBills);
+        for (var i = 0; i < SolutionBills; i++)
+        {
+            // From the pile, even when the first bill has gone to a man already; the help's bills are its own to carry.
+            var copy = World!.Instantiate(money, money.Parent);
+            copy.Position = new Vector3(moneyStartPos.X, moneyStartPos.Y, 0f);
+            copy.GetComponent<DraggableItem>()!.Lock();
+            copies.Add(copy);
+        }
+
+        var sequence = World!.Sequence();
+        for (var i = 0; i < SolutionBills / 2; i++) CarryTo(sequence, copies[i], 0);
+        sequence.AppendCallback(ChangeFirstMan);
+        for (var i = SolutionBills / 2; i < SolutionBills; i++) CarryTo(sequence, copies[i], 2);
+        sequence.AppendCallback(ChangeThirdMan);
+    }
+
+    private void CarryTo(Sequence sequence, Node bill, int man)
+    {
+        var at = manColliders[man].Node.Position;
+        sequence.Append(bill.MoveTo(at, CarrySeconds));
+        sequence.Append(bill.MoveTo(LandingNear(at), HandSeconds).SetEase(Ease.InCubic));
+    }
+
+    private static bool Inside(Node bill, BoxCollider2D area) => area.Bounds.Contains(bill.Position);
+
+    /// <summary>Bill <paramref name="bill"/> goes to man <paramref name="man"/>; a fresh bill takes its place on the pile.</summary>
+    private void HandTo(Node bill, int man)
+    {
+        var next = World!.Instantiate(bill, bill.Parent);
+        next.Position = new Vector3(moneyStartPos.X, moneyStartPos.Y, 0f);
+        next.GetChild(0).SetActive(false);
+
+        bill.GetComponent<DraggableItem>()!.Lock();
+        bill.MoveTo(LandingNear(manColliders[man].Node.Position), HandSeconds).SetEase(Ease.InCubic);
+    }
+
+    private Vector3 LandingNear(Vector3 at)
+    {
+        var random = World!.Random;
+        var dx = (random.NextSingle() * 2f - 1f) * LandSpreadX;
+        var dy = -random.Next(LandBelowMin, LandBelowMax + 1);
+        return new Vector3(at.X + dx, at.Y + dy, at.Z);
+    }
+
+    private void ChangeFirstMan()
+    {
+        mans[0].SetActive(false);
+        mans_after[0].SetActive(true);
+        isDone1 = true;
+    }
+
+    private void ChangeThirdMan()
+    {
+        mans[1].SetActive(false);
+        mans_after[1].SetActive(true);
+        isDone2 = true;
+    }
+
+    private static void Play(SoundClip sound) => AudioManager.instance?.Play(sound, true);
+}

@@ -1,0 +1,69 @@
+namespace Quorly.Game.Levels;
+
+/// <summary>
+/// A guest keeps his arm folded over his shirt pocket, where the stolen ring is. The clue cannot be marked until the
+/// player has pressed the arm and pushed it aside; then, as with every clue-and-answer level, an answer counts only
+/// once every clue is marked. The help pushes the arm aside and marks the clues; the answer stays with the player.
+/// </summary>
+public sealed class Level38 : Behaviour, BaseLevel
+{
+    public const int LevelNo = 38;
+    /// <summary>Where the help moves the arm, from where it is: down along his side, clear of the pocket.</summary>
+    public static readonly Vector3 ArmAside = new(-40f, -150f, 0f);
+
+    [Required] public SoundClip evidenceSound = null!;
+    [Required] public SoundClip armSound = null!;
+
+    /// <summary>One circle per clue, filled from 0 to 1 when the clue is found; its parent carries the clue's button.</summary>
+    [Required] public List<Image> evidenceImages = new();
+
+    /// <summary>The answer options; each one's node carries the button bound to <see cref="ButtonABC"/>.</summary>
+    [Required] public List<Image> optionImages = new();
+
+    public int correctIndex;
+
+    /// <summary>The arm that hides the clue.</summary>
+    [Required] public Node arm = null!;
+
+    /// <summary>The clue's button behind the arm: it takes no taps until the arm has been pressed.</summary>
+    [Required] public Button evidenceButton = null!;
+
+    [RuntimeOnly] public int evidenceCount;
+
+    public bool AllEvidenceFound => evidenceCount >= evidenceImages.Count;
+
+    /// <summary>The arm was pressed: it comes to the front, and the clue behind it can be tapped.</summary>
+    public void ArmPressed()
+    {
+        arm.SetAsLastSibling();
+        evidenceButton.interactable = true;
+        Play(armSound);
+    }
+
+    /// <summary>A clue was tapped: its button stops answering, its circle draws itself.</summary>
+    public void ButtonEvidence(Image ellipse)
+    {
+        if (ellipse.Node.Parent?.GetComponent<Button>() is { } button) button.interactable = false;
+        ellipse.FillTo(1f, OptionsLevel.CircleSeconds);
+        evidenceCount++;
+        Play(evidenceSound);
+    }
+
+    /// <summary>An option was tapped.</summary>
+    public void ButtonABC(int index) => OptionAnswer.Judge(this, LevelNo, AllEvidenceFound, optionImages, index, correctIndex);
+
+    /// <summary>Pushes the arm aside and marks every clue; the answer stays with the player.</summary>
+    public void Solution()
+    {
+        ArmPressed();
+        arm.MoveTo(arm.Position + ArmAside, OptionsLevel.CircleSeconds);
+        foreach (var image in evidenceImages)
+        {
+            image.FillTo(1f, OptionsLevel.CircleSeconds);
+            evidenceCount++;
+        }
+        Play(evidenceSound);
+    }
+
+    private static void Play(SoundClip sound) => AudioManager.instance?.Play(sound, true);
+}
