@@ -17,6 +17,7 @@ public sealed class HiddenObjectLevelsTests
     [InlineData(53, 4, "Canvas/Study")]
     [InlineData(46, 4, "Canvas/GardenChanged")]
     [InlineData(48, 5, "Canvas/Beach")]
+    [InlineData(58, 5, "Canvas/Kitchen")]
     public void Every_spot_is_in_reach_and_finds_its_own_object_and_icon(int scene, int count, string picture)
     {
         using var f = LevelFixture.Open(scene);
