@@ -1,6 +1,9 @@
+using System.Numerics;
+using System.Text.Json;
 using Quorly.Engine.Interface;
 using Quorly.Game.Input;
 using Quorly.Game.Templates;
+using Quorly.Game.Tests.Support;
 using Xunit;
 
 namespace Quorly.Game.Tests.Levels;
@@ -8,6 +11,7 @@ namespace Quorly.Game.Tests.Levels;
 /// <summary>
 /// The hidden-object scenes that add nothing to <see cref="HiddenObjectScript"/>: what can go wrong is their data, a
 /// spot too small to tap, under the HUD, off its picture, covered by another spot, or bound to the wrong index or icon.
+/// The pictures were drawn to each level's layout.json, so the spots and icons are checked against it as well.
 /// </summary>
 public sealed class HiddenObjectLevelsTests
 {
@@ -27,6 +31,14 @@ public sealed class HiddenObjectLevelsTests
         Assert.Equal(count, level.bottomObjects.Count);
         Assert.Empty(f.PiecesOutsideTheFreeArea());
         var pictureRect = RectPlacement.Of(f.Node(picture)).WorldRect;
+        using var layout = JsonDocument.Parse(File.ReadAllText(
+            Path.Combine(TestGame.ContentFolder, "art", "levels", "level" + scene, "layout.json")));
+        var spots = layout.RootElement.GetProperty("spots").EnumerateArray().ToList();
+        var icons = layout.RootElement.GetProperty("pictures").EnumerateArray()
+            .Where(p => p.GetProperty("role").GetString() == "icon").Select(p => p.GetProperty("picture").GetString()).ToList();
+        Assert.Equal(count, spots.Count);
+        Assert.Equal(count, icons.Count);
+        var centre = new Vector2(f.World.App.ScreenWidth / 2f, f.World.App.ScreenHeight / 2f);
 
         for (var i = 0; i < count; i++)
         {
@@ -35,6 +47,11 @@ public sealed class HiddenObjectLevelsTests
             Assert.True(area.width >= MinTap && area.height >= MinTap, $"{spot.Path} is {area.width} x {area.height}");
             Assert.True(pictureRect.Contains(area.center), $"{spot.Path} at {area.center} is off {picture} {pictureRect}");
             Assert.False(level.bottomObjects[i].ActiveSelf);
+            var drawn = spots[i].GetProperty("position").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+            Assert.True(Vector2.Distance(area.center - centre, new Vector2(drawn[0], drawn[1])) < 1f,
+                $"{spot.Path} at {area.center - centre}, its object is drawn at [{drawn[0]}, {drawn[1]}]");
+            Assert.Equal(spots[i].GetProperty("diameter").GetSingle(), area.width);
+            Assert.Equal(icons[i], level.bottomObjects[i].GetComponent<Image>()!.picture!.Path);
 
             f.Tap(spot);
             // The tap reached this spot and no other: only its button is spent, and only its icon lights.
