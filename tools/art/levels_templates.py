@@ -911,15 +911,15 @@ def level58():
     lv = Level(58, "HiddenObjectScript")
     c = room_card(58, floor="#e9d8c0")
     c.svg('<rect x="6" y="300" width="988" height="20" fill="%s"/>' % P["wood-dark"])
-    # window with the sun looking in
-    c.svg('<rect x="80" y="70" width="240" height="200" rx="12" fill="#bfe6ff" stroke="%s" stroke-width="8"/>'
+    # window with the sun looking in, high enough to leave the taps below it clear
+    c.svg('<rect x="80" y="40" width="240" height="180" rx="12" fill="#bfe6ff" stroke="%s" stroke-width="8"/>'
           % P["ink"])
-    c.put(em("sun-with-face", 110), 200, 160)
+    c.put(em("sun-with-face", 110), 200, 130)
     c.put(shadowed(draw(140, 140, socket_svg())), 430, 200)
     c.put(shadowed(draw(220, 260, cabinet_svg())), 720, 160)
     c.svg('<rect x="40" y="430" width="920" height="40" rx="10" fill="%s"/>'
           '<rect x="40" y="470" width="920" height="240" fill="%s"/>' % (P["wood"], lighter(P["wood"], .25)))
-    c.put(draw(240, 230, tap_svg()), 240, 330)
+    c.put(draw(240, 230, tap_svg()), 240, 350)       # the sink sits in the worktop
     c.put(shadowed(draw(220, 220, breakfast_svg())), 560, 360)
     c.put(shadowed(em("cooking", 150)), 820, 380)
     c.put(shadowed(em("teapot", 150)), 860, 600)
@@ -927,8 +927,8 @@ def level58():
     cx, cy = 0, 60
     img = c.clip()
     lv.pic(img, "kitchen.png", "a kitchen where five things look back at you", cx, cy)
-    for name, (px, py), d in (("SunFace", (200, 160), 140), ("Socket", (430, 200), 160),
-                              ("Cabinet", (720, 160), 250), ("Taps", (240, 320), 200),
+    for name, (px, py), d in (("SunFace", (200, 130), 140), ("Socket", (430, 200), 160),
+                              ("Cabinet", (720, 160), 250), ("Taps", (240, 340), 200),
                               ("Breakfast", (560, 360), 220)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "hidden")
     slots = icon_tray(lv, 5)
