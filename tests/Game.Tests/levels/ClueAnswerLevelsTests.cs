@@ -20,6 +20,7 @@ public sealed class ClueAnswerLevelsTests
     [InlineData(14, 1)]
     [InlineData(16, 3)]
     [InlineData(17, 0)]
+    [InlineData(33, 2)]
     public void Every_clue_is_tappable_and_only_the_intended_answer_wins(int scene, int rightAnswer)
     {
         using var f = LevelFixture.Open(scene);
