@@ -20,6 +20,8 @@ public sealed class ClueAnswerLevelsTests
     [InlineData(14, 1)]
     [InlineData(16, 3)]
     [InlineData(17, 0)]
+    [InlineData(18, 2)]
+    [InlineData(20, 1)]
     [InlineData(33, 2)]
     public void Every_clue_is_tappable_and_only_the_intended_answer_wins(int scene, int rightAnswer)
     {
