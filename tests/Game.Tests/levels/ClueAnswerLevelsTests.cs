@@ -23,6 +23,9 @@ public sealed class ClueAnswerLevelsTests
     [InlineData(29, 2)]
     [InlineData(30, 1)]
     [InlineData(37, 1)]
+    [InlineData(18, 2)]
+    [InlineData(20, 1)]
+    [InlineData(33, 2)]
     public void Every_clue_is_tappable_and_only_the_intended_answer_wins(int scene, int rightAnswer)
     {
         using var f = LevelFixture.Open(scene);
