@@ -33,6 +33,7 @@ def main():
     if not only or "templates" in only:
         __import__("levels_templates").make_all()
     if not only or "couple_booth" in only: __import__("couple_booth_art").make_all()
+    if not only or "levels_40_44" in only: __import__("levels_40_44").make_all()
     if not only:
         import readme
         readme.write()
