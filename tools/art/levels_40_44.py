@@ -63,8 +63,28 @@ def door_svg(w, h, x0=0, y0=0, with_lock=True):
     return body
 
 
+def house_front(w=1000, h=700):
+    """The front of her house: painted boards, a wall lamp and the house number, with the pavement below."""
+    body = '<rect x="0" y="0" width="%d" height="%d" rx="26" fill="#f6e7c8"/>' % (w, h - 70)
+    for y in range(40, h - 70, 46):
+        body += '<path d="M14,%d h%d" stroke="#e6d2aa" stroke-width="5"/>' % (y, w - 28)
+    body += ('<rect x="0" y="%d" width="%d" height="70" rx="18" fill="#c9ccd3"/>'
+             '<path d="M0,%d h%d" stroke="#aeb3bd" stroke-width="6"/>' % (h - 70, w, h - 66, w))
+    for x in range(90, w, 160):
+        body += '<path d="M%d,%d v62" stroke="#aeb3bd" stroke-width="5"/>' % (x, h - 66)
+    # The lamp beside the door and the number plate above the bag.
+    body += ('<rect x="538" y="150" width="44" height="70" rx="12" fill="#ffe48a" stroke="#6d5a3a" stroke-width="6"/>'
+             '<rect x="530" y="136" width="60" height="18" rx="6" fill="#6d5a3a"/>'
+             '<rect x="550" y="220" width="20" height="26" fill="#6d5a3a"/>')
+    body += ('<rect x="820" y="300" width="110" height="76" rx="14" fill="#ffffff" stroke="#3f7fc4" stroke-width="6"/>'
+             '<text x="875" y="356" font-family="sans-serif" font-weight="bold" font-size="48" fill="#3f7fc4" '
+             'text-anchor="middle">12</text>')
+    return draw(w, h, body)
+
+
 def level40():
     L = 40
+    put(L, "house-front.png", house_front(), "the front of her house, lamp and number plate, pavement below")
     w, h = 380, 640
     defs = lin("door", lighter(DOOR, .15), darker(DOOR, .85))
     put(L, "door.png", shadowed(draw(w, h, door_svg(w, h), defs)),
@@ -166,8 +186,23 @@ def basket(colour):
     return shadowed(draw(w, h, body, lin("b", lighter(colour, .25), colour)))
 
 
+def laundry_room(w=1000, h=960, floor=330):
+    """The laundry room: a tiled wall and a wooden floor for the baskets to stand on."""
+    body = '<rect x="0" y="0" width="%d" height="%d" rx="26" fill="#e4f2fb"/>' % (w, h - floor + 20)
+    for x in range(50, w, 90):
+        body += '<path d="M%d,12 v%d" stroke="#cfe3f0" stroke-width="4"/>' % (x, h - floor - 4)
+    for y in range(60, h - floor, 90):
+        body += '<path d="M12,%d h%d" stroke="#cfe3f0" stroke-width="4"/>' % (y, w - 24)
+    body += '<rect x="0" y="%d" width="%d" height="%d" rx="26" fill="#e2bf8f"/>' % (h - floor, w, floor)
+    body += '<path d="M0,%d h%d" stroke="#c49a63" stroke-width="8"/>' % (h - floor + 4, w)
+    for i, y in enumerate(range(h - floor + 60, h - 10, 60)):
+        body += '<path d="M14,%d h%d" stroke="#d1ab78" stroke-width="4"/>' % (y, w - 28)
+    return draw(w, h, body)
+
+
 def level44():
     L = 44
+    put(L, "laundry-room.png", laundry_room(), "the laundry room: tiled wall, wooden floor")
     whites = {"shirt": shirt(*WHITE), "sock": sock(*WHITE), "towel": towel(*WHITE)}
     colours = {"shirt": shirt(P["blue"], darker(P["blue"], .7)), "sock": sock(P["red"], darker(P["red"], .7)),
                "towel": towel(P["green"], darker(P["green"], .7))}
