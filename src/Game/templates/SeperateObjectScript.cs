@@ -44,14 +44,7 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
     }
 
     /// <summary>True when every item of the first category lies in <paramref name="a"/> and every item of the second in <paramref name="b"/>.</summary>
-    public bool Check(Collider2D? a, Collider2D? b)
-    {
-        foreach (var item in cat1)
-            if (!SolvePuzzleScript.Inside(item, a)) return false;
-        foreach (var item in cat2)
-            if (!SolvePuzzleScript.Inside(item, b)) return false;
-        return true;
-    }
+    public bool Check(Collider2D? a, Collider2D? b) => TwoCategorySort.Check(cat1, cat2, a, b);
 
     public void Success()
     {
