@@ -1425,6 +1425,18 @@ def level62():
     img = c.clip()
     target = to_scene(c, cx, cy, *spots[wolf_at])
     lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 170, 780))
+    # The window takes the magnifier's whole shape (glass, rim and handle) in the rim picture's frame and pivots at
+    # the lens centre, so the rim and handle drawn inside it are not cut down to the glass.
+    from PIL import ImageChops
+    from render import ART
+    rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
+    glass = Image.new("L", rim.size, 0)
+    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
+    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
+    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
+    lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
+    lv.layout["window"].update(mask="art/levels/level62/lens-window.png", size=list(rim.size),
+                               pivot=[160 / rim.width, 1 - 160 / rim.height])
     found = draw(240, 240, '<circle cx="120" cy="120" r="106" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["red"])
     found.alpha_composite(em("wolf", 140), (50, 50))

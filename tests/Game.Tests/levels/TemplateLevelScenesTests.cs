@@ -36,6 +36,9 @@ public class TemplateLevelScenesTests
     [Theory]
     [InlineData(42)]
     [InlineData(60)]
+    [InlineData(61)]
+    [InlineData(62)]
+    [InlineData(63)]
     public void The_window_can_centre_on_its_target_but_starts_well_away_from_it(int scene)
     {
         using var level = LevelFixture.Open(scene);
