@@ -34,6 +34,26 @@ public class TemplateLevelScenesTests
     }
 
     [Theory]
+    [InlineData(47, "ship.png apple.png log.png ice.png", "coin.png pebble.png spoon.png")]
+    public void Each_category_holds_the_things_drawn_for_it_and_nothing_starts_sorted(int scene, string first, string second)
+    {
+        using var level = LevelFixture.Open(scene);
+        var script = level.Level<SeperateObjectScript>();
+
+        Assert.Equal(first.Split(' ').Order(), script.cat1.Select(PictureName).Order());
+        Assert.Equal(second.Split(' ').Order(), script.cat2.Select(PictureName).Order());
+        Assert.All(script.cat1.Concat(script.cat2), item =>
+        {
+            Assert.False(SolvePuzzleScript.Inside(item, script.frame1) || SolvePuzzleScript.Inside(item, script.frame2),
+                $"{item.Node.Path} starts in a frame");
+            Assert.False(item.autoResetPosOnRelease, $"{item.Node.Path} would not stay where it is dropped");
+        });
+        Assert.False(script.frame1!.Bounds.Intersects(script.frame2!.Bounds));
+        Assert.False(script.Check(script.frame1, script.frame2) || script.Check(script.frame2, script.frame1));
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+    }
+
+    [Theory]
     [InlineData(42)]
     [InlineData(60)]
     public void The_window_can_centre_on_its_target_but_starts_well_away_from_it(int scene)
