@@ -35,6 +35,7 @@ public class TemplateLevelScenesTests
 
     [Theory]
     [InlineData(47, "ship.png apple.png log.png ice.png", "coin.png pebble.png spoon.png")]
+    [InlineData(50, "penguin.png crocodile.png turtle.png", "bat.png dolphin.png whale.png")]
     public void Each_category_holds_the_things_drawn_for_it_and_nothing_starts_sorted(int scene, string first, string second)
     {
         using var level = LevelFixture.Open(scene);
