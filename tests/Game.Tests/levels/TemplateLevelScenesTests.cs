@@ -19,6 +19,7 @@ public class TemplateLevelScenesTests
     [InlineData(41, "sock-right-1.png", "sock-right-2.png")]
     [InlineData(54, "half-left-right.png", "half-right-right.png")]
     [InlineData(49, "sack-feathers.png", "bricks.png")]
+    [InlineData(51, "digital-15-00.png", "clock-3-00.png")]
     public void The_right_pair_is_the_one_drawn_as_a_pair_and_everything_starts_outside_the_separate_frames(
         int scene, string right1, string right2)
     {
