@@ -55,6 +55,35 @@ public class TemplateLevelScenesTests
         Assert.Empty(level.PiecesOutsideTheFreeArea());
     }
 
+    [Fact]
+    public void Every_upside_down_thing_has_its_own_ring_and_its_own_icon()
+    {
+        using var level = LevelFixture.Open(59);
+        var script = level.Level<HiddenObjectScript>();
+
+        Assert.Equal(5, script.objects.Count);
+        Assert.Equal(script.objects.Count, script.bottomObjects.Count);
+        for (var i = 0; i < script.objects.Count; i++)
+        {
+            var ring = script.objects[i];
+            var size = RectPlacement.Of(ring.Node).Rect;
+            Assert.Equal($"icon-{ring.Node.Name.ToLowerInvariant()}.png",
+                Path.GetFileName(script.bottomObjects[i].GetComponent<Image>()!.picture!.Path));
+            Assert.False(script.bottomObjects[i].ActiveInHierarchy, $"{script.bottomObjects[i].Path} is lit before it is found");
+            Assert.Equal(0f, ring.fillAmount);
+            Assert.True(size.width >= 90f, $"{ring.Node.Path} is too small to press");
+            // A press on a thing finds that thing: its centre lies in no other ring.
+            foreach (var other in script.objects.Where(o => o != ring))
+            {
+                var half = RectPlacement.Of(other.Node).Rect.width / 2f;
+                var apart = ring.Node.Position - other.Node.Position;
+                Assert.False(MathF.Abs(apart.X) <= half && MathF.Abs(apart.Y) <= half,
+                    $"{ring.Node.Path} lies under {other.Node.Path}");
+            }
+        }
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+    }
+
     [Theory]
     [InlineData(42)]
     [InlineData(60)]
