@@ -19,6 +19,7 @@ public class TemplateLevelScenesTests
     [InlineData(41, "sock-right-1.png", "sock-right-2.png")]
     [InlineData(54, "half-left-right.png", "half-right-right.png")]
     [InlineData(49, "sack-feathers.png", "bricks.png")]
+    [InlineData(51, "digital-15-00.png", "clock-3-00.png")]
     public void The_right_pair_is_the_one_drawn_as_a_pair_and_everything_starts_outside_the_separate_frames(
         int scene, string right1, string right2)
     {
@@ -30,6 +31,56 @@ public class TemplateLevelScenesTests
             Assert.False(SolvePuzzleScript.Inside(item, script.frame1) || SolvePuzzleScript.Inside(item, script.frame2),
                 $"{item.Node.Path} starts in a frame"));
         Assert.False(script.frame1!.Bounds.Intersects(script.frame2!.Bounds));
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+    }
+
+    [Theory]
+    [InlineData(47, "ship.png apple.png log.png ice.png", "coin.png pebble.png spoon.png")]
+    [InlineData(50, "penguin.png crocodile.png turtle.png", "bat.png dolphin.png whale.png")]
+    public void Each_category_holds_the_things_drawn_for_it_and_nothing_starts_sorted(int scene, string first, string second)
+    {
+        using var level = LevelFixture.Open(scene);
+        var script = level.Level<SeperateObjectScript>();
+
+        Assert.Equal(first.Split(' ').Order(), script.cat1.Select(PictureName).Order());
+        Assert.Equal(second.Split(' ').Order(), script.cat2.Select(PictureName).Order());
+        Assert.All(script.cat1.Concat(script.cat2), item =>
+        {
+            Assert.False(SolvePuzzleScript.Inside(item, script.frame1) || SolvePuzzleScript.Inside(item, script.frame2),
+                $"{item.Node.Path} starts in a frame");
+            Assert.False(item.autoResetPosOnRelease, $"{item.Node.Path} would not stay where it is dropped");
+        });
+        Assert.False(script.frame1!.Bounds.Intersects(script.frame2!.Bounds));
+        Assert.False(script.Check(script.frame1, script.frame2) || script.Check(script.frame2, script.frame1));
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+    }
+
+    [Fact]
+    public void Every_upside_down_thing_has_its_own_ring_and_its_own_icon()
+    {
+        using var level = LevelFixture.Open(59);
+        var script = level.Level<HiddenObjectScript>();
+
+        Assert.Equal(5, script.objects.Count);
+        Assert.Equal(script.objects.Count, script.bottomObjects.Count);
+        for (var i = 0; i < script.objects.Count; i++)
+        {
+            var ring = script.objects[i];
+            var size = RectPlacement.Of(ring.Node).Rect;
+            Assert.Equal($"icon-{ring.Node.Name.ToLowerInvariant()}.png",
+                Path.GetFileName(script.bottomObjects[i].GetComponent<Image>()!.picture!.Path));
+            Assert.False(script.bottomObjects[i].ActiveInHierarchy, $"{script.bottomObjects[i].Path} is lit before it is found");
+            Assert.Equal(0f, ring.fillAmount);
+            Assert.True(size.width >= 90f, $"{ring.Node.Path} is too small to press");
+            // A press on a thing finds that thing: its centre lies in no other ring.
+            foreach (var other in script.objects.Where(o => o != ring))
+            {
+                var half = RectPlacement.Of(other.Node).Rect.width / 2f;
+                var apart = ring.Node.Position - other.Node.Position;
+                Assert.False(MathF.Abs(apart.X) <= half && MathF.Abs(apart.Y) <= half,
+                    $"{ring.Node.Path} lies under {other.Node.Path}");
+            }
+        }
         Assert.Empty(level.PiecesOutsideTheFreeArea());
     }
 
