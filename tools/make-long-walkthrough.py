@@ -89,7 +89,7 @@ DROPPED = [
 ]
 
 # Lines that change the run itself: a level walkthrough holding one after its scene has started cannot be joined.
-FORBIDDEN = re.compile(r"^(start|pref|ads|ad|solve)\b|^expect (no)?pref\b")
+FORBIDDEN = re.compile(r"^(start|pref|ads|ad|solve)\b")
 
 # What a level walkthrough may do before its scene is expected.
 HEADER = [
@@ -207,7 +207,7 @@ def generate():
     out.append("")
     if stopped:
         out.append(f"# The run stops here for now: {stopped}.")
-        out.append("# Re-run tools/make-long-walkthrough.py once it is, to play on.")
+        out.append("# Re-run tools/make-long-walkthrough.py once it is there, to play on.")
     else:
         out.append(f"# Position {position} comes next.")
     if position == 1:
@@ -215,6 +215,7 @@ def generate():
     within = next_screen(out, position, rate)
     scene = order[position - 1] if position <= len(order) else None
     if scene is not None and (SCENES / f"Level{scene}.yaml").exists():
+        out.append("# Its scene is in this build: the next button opens it.")
         out.append(f"expect scene Level{scene} within {within}")
     else:
         out.append("# Its scene is not in this build: the next button shows the coming-soon screen, and the position is kept.")
