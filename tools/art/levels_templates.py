@@ -719,8 +719,8 @@ def level57():
     img = c.clip()
     lv.pic(img, "party.png", "grandpa's birthday party: a cake with 84 on it, the calendar on 29 of 02, his baby photo",
            cx, cy)
-    for name, (px, py), d in (("ClueCalendar", (150, 170), 260), ("CluePhoto", (840, 170), 260),
-                              ("ClueCake", (400, 290), 230)):
+    for name, (px, py), d in (("ClueCalendar", (150, 170), 300), ("CluePhoto", (840, 170), 300),
+                              ("ClueCake", (400, 280), 280)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
     options(lv, ["84", "21", "83", "42"], 1)
     lv.done()

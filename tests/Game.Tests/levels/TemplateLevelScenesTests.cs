@@ -76,6 +76,7 @@ public class TemplateLevelScenesTests
     [Theory]
     [InlineData(55, "2")]
     [InlineData(56, "2")]
+    [InlineData(57, "21")]
     public void The_right_option_carries_the_answer_and_every_clue_takes_a_tap_inside_its_ring(int scene, string answer)
     {
         using var level = LevelFixture.Open(scene);
