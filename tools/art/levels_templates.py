@@ -757,7 +757,7 @@ def level52():
     for name, (px, py), d in (("ClueWhole", wc, 500), ("ClueTwoByTwo", (x0 + s, y0 + s), 300),
                               ("CluePane", (x0 + 2.5 * s, y0 + 0.5 * s), 150)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
-    place_character(lv, "girl", -360, -110, .55, "Girl")
+    place_character(lv, "girl", -360, -90, .55, "Girl")
     options(lv, ["9", "10", "13", "14"], 3)
     lv.done()
 
