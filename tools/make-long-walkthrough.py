@@ -31,8 +31,9 @@ LAST_POSITION = 63
 
 # The next-level screen's next button has grown in 5 s after the screen opens.
 NEXT_BUTTON_WAIT = 5.2
-# A level that has just loaded is given the moment it has in its own walkthrough (1.2 s after start, 1 s of splash).
-LEVEL_SETTLE = 0.2
+# The splash shows for 1 s after start: a level's own walkthrough that waits longer than that before it expects its
+# scene gives the level the rest of that wait to settle, and so does the joined run.
+SPLASH_SECONDS = 1.0
 
 
 class CutError(Exception):
@@ -124,6 +125,8 @@ def cut(scene, position):
         raise CutError(f"{name}: no 'expect scene Level{scene}' line")
     if not any(command(l) == "start" for l in lines[:begin]):
         raise CutError(f"{name}: no 'start' before the level scene is expected")
+    waited = sum(float(command(l).split()[1]) for l in lines[:begin] if command(l).startswith("wait "))
+    settle = round(max(0.0, waited - SPLASH_SECONDS), 3)
 
     body = []
     end = None
@@ -149,7 +152,7 @@ def cut(scene, position):
         body.pop(0)
     while body and not body[-1].strip():
         body.pop()
-    return body, command(lines[end])
+    return body, command(lines[end]), settle
 
 
 def next_screen(out, position, rate):
@@ -188,7 +191,7 @@ def generate():
             stopped = f"scene {scene} of position {position} has no walkthrough (level{scene}.play) yet"
             break
         try:
-            body, next_line = cut(scene, position)
+            body, next_line, settle = cut(scene, position)
         except CutError as error:
             fail(str(error))
         within = ""
@@ -197,8 +200,8 @@ def generate():
         out.append("")
         out.append(f"# Position {position}: scene {scene} (level{scene}.play)")
         out.append(f"expect scene Level{scene}{within}")
-        if position > 1:
-            out.append(f"wait {LEVEL_SETTLE}")
+        if position > 1 and settle > 0:
+            out.append(f"wait {settle:g}")
         out.extend(body)
         out.append(next_line)
         out.append(f"expect pref active_level {position + 1}")

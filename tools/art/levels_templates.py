@@ -643,7 +643,7 @@ def bucket_svg(x, y, hole=False):
         body += ('<circle cx="%d" cy="%d" r="9" fill="%s"/>'
                  '<path d="M%d,%d q10,18 0,26 q-10,-8 0,-26 z" fill="#4aa3f0"/>'
                  '<path d="M%d,%d q10,18 0,26 q-10,-8 0,-26 z" fill="#4aa3f0"/>'
-                 % (x + 10, y + 128, P["ink"], x + 10, y + 150, x + 18, y + 190))
+                 % (x + 10, y + 128, P["ink"], x + 10, y + 140, x + 16, y + 170))
     return body
 
 
@@ -670,7 +670,7 @@ def level56():
     lv.pic(img, "pipes.png", "a water tank with three pipes running to three buckets", cx, cy)
     for i, x in enumerate((230, 500, 770)):
         lv.pic(tag(str(i + 1)), "tag-%d.png" % (i + 1), "number tag %d" % (i + 1),
-               to_scene(c, cx, cy, x, 0)[0], -180, role="decor")
+               to_scene(c, cx, cy, x, 0)[0], -120, role="decor")
     for name, (px, py), d in (("ClueCork", (230, 482), 120), ("ClueHole", (780, 690), 130),
                               ("ClueRunning", (500, 530), 110)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
@@ -719,8 +719,8 @@ def level57():
     img = c.clip()
     lv.pic(img, "party.png", "grandpa's birthday party: a cake with 84 on it, the calendar on 29 of 02, his baby photo",
            cx, cy)
-    for name, (px, py), d in (("ClueCalendar", (150, 170), 260), ("CluePhoto", (840, 170), 260),
-                              ("ClueCake", (400, 290), 230)):
+    for name, (px, py), d in (("ClueCalendar", (150, 170), 300), ("CluePhoto", (840, 170), 300),
+                              ("ClueCake", (400, 280), 280)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
     options(lv, ["84", "21", "83", "42"], 1)
     lv.done()
@@ -757,7 +757,7 @@ def level52():
     for name, (px, py), d in (("ClueWhole", wc, 500), ("ClueTwoByTwo", (x0 + s, y0 + s), 300),
                               ("CluePane", (x0 + 2.5 * s, y0 + 0.5 * s), 150)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
-    place_character(lv, "girl", -360, -110, .55, "Girl")
+    place_character(lv, "girl", -360, -90, .55, "Girl")
     options(lv, ["9", "10", "13", "14"], 3)
     lv.done()
 

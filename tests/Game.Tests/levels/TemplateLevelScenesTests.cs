@@ -127,4 +127,45 @@ public class TemplateLevelScenesTests
         var screen = level.World.App;
         Assert.Equal(expected, new Vector2(target.X - screen.ScreenWidth / 2f, target.Y - screen.ScreenHeight / 2f));
     }
+
+    [Theory]
+    [InlineData(55, "2")]
+    [InlineData(56, "2")]
+    [InlineData(57, "21")]
+    [InlineData(52, "14")]
+    public void The_right_option_carries_the_answer_and_every_clue_takes_a_tap_inside_its_ring(int scene, string answer)
+    {
+        using var level = LevelFixture.Open(scene);
+        var script = level.Level<OptionsLevel>();
+        string Label(Image option) => option.Node.Find("Label")!.GetComponent<TextLabel>()!.text;
+
+        Assert.Equal(answer, Label(script.optionImages[script.correctIndex]));
+        Assert.Equal(script.optionImages.Count, script.optionImages.Select(Label).Distinct().Count());
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+
+        // Rings may overlap (the window's big ring holds the smaller ones), so each clue needs a spot of its own
+        // ring that no clue drawn above it covers; tapping there finds that clue and no other.
+        var clues = script.evidenceImages.Select(ring => ring.Node.Parent!).ToList();
+        int Order(Node n) => n.Parent!.Children.ToList().IndexOf(n);
+        for (var i = 0; i < clues.Count; i++)
+        {
+            var clue = clues[i];
+            var centre = new Vector2(clue.Position.X, clue.Position.Y);
+            var free = Spots(RectPlacement.Of(clue).sizeDelta.X / 2f - 10f)
+                .Where(d => clues.Where(c => Order(c) > Order(clue))
+                    .All(above => !RectPlacement.Of(above).WorldRect.Contains(centre + d)))
+                .Select(d => (Vector2?)d).FirstOrDefault();
+            Assert.True(free.HasValue, $"{clue.Name} is covered by the clues above it everywhere");
+            level.Tap(clue, free!.Value);
+            Assert.Equal(clues.Select((c, k) => k > i), clues.Select(c => c.GetComponent<Button>()!.interactable));
+        }
+        Assert.True(script.AllEvidenceFound);
+    }
+
+    private static IEnumerable<Vector2> Spots(float radius)
+    {
+        for (var r = 0f; r <= radius; r += 10f)
+            for (var a = 0; a < 360; a += 15)
+                yield return new Vector2(r * MathF.Cos(a * MathF.PI / 180f), r * MathF.Sin(a * MathF.PI / 180f));
+    }
 }
