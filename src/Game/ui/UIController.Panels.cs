@@ -64,6 +64,8 @@ public sealed partial class UIController
         }
         manager.RemoveCoins(HelpPrice);
         if (help is not null && help.IsAlive) help.Enabled = false;
+        // Bought once a visit: the price no longer applies.
+        if (helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
         foreach (var level in World!.FindAll<BaseLevel>())
         {
             try

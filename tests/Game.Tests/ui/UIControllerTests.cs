@@ -87,7 +87,7 @@ public class UIControllerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_hint_and_help_buttons_show_their_price_and_the_hint_s_goes_once_it_is_bought(bool boughtBefore)
+    public void The_hint_and_help_buttons_show_their_price_and_each_goes_once_it_is_bought(bool boughtBefore)
     {
         using var game = UiGame.Level(2, coins: 120, g => { if (boughtBefore) g.World.Settings.SetInt("hint_used_2", 1); });
         var hintBadge = game.Ui("HintButton/Icon/PriceBadge");
@@ -100,6 +100,12 @@ public class UIControllerTests
 
         Assert.False(hintBadge.ActiveSelf);
         Assert.True(helpBadge.ActiveInHierarchy);
+
+        // The solution is sold once a visit: its price goes with it.
+        game.Host.PressBack();
+        game.Step();
+        game.TapNode(game.Ui("HelpButton"));
+        Assert.False(helpBadge.ActiveSelf);
     }
 
     [Theory]
