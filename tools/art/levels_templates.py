@@ -835,7 +835,7 @@ def level48():
     for bx, by in ((330, 110), (460, 150), (560, 90)):
         c.put(em("bird", 70, flip=True), bx, by)
     c.put(em("fish", 70, flip=True), 420, 90)          # flying with the birds
-    c.put(em("snowflake", 50), 690, 190)               # falling from a sunny sky
+    c.put(em("snowflake", 72), 690, 190)               # falling from a sunny sky
     c.put(em("dolphin", 120), 700, 320)
     c.put(em("sailboat", 120), 250, 300)
     c.put(shadowed(em("palm-tree", 380)), 140, 560)
