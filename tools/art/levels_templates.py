@@ -624,7 +624,7 @@ def level55():
            cx, cy)
     for i, x in enumerate(xs):
         lv.pic(tag(str(i + 1)), "tag-%d.png" % (i + 1), "number tag %d" % (i + 1),
-               to_scene(c, cx, cy, x, 0)[0], -205, role="decor")
+               to_scene(c, cx, cy, x, 0)[0], 255, role="decor")   # above the hats, off the tracks
     for name, (px, py), d in (("ClueSnowHat1", (214, 360), 130), ("ClueSnowHat3", (754, 360), 130),
                               ("ClueFreshTracks", (500, 680), 180)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
