@@ -1229,7 +1229,7 @@ def level47():
              ("spoon", "spoon", "a spoon (sinks)")]
     order = [floats[3], sinks[0], floats[0], sinks[1], floats[1], sinks[2], floats[2]]
     for i, (name, e, desc) in enumerate(order):
-        x = -420 + 140 * i
+        x = -390 + 130 * i                     # clear of the card's rim
         lv.pic(item_pic(em(e, 200), 130), name + ".png", desc, x, 375 if i % 2 == 0 else 200, role="item")
     lv.spot("Frame1", 0, 10, None, "frame1", size=[880, 200])
     lv.spot("Frame2", 0, -400, None, "frame2", size=[880, 170])
