@@ -624,7 +624,7 @@ def level55():
            cx, cy)
     for i, x in enumerate(xs):
         lv.pic(tag(str(i + 1)), "tag-%d.png" % (i + 1), "number tag %d" % (i + 1),
-               to_scene(c, cx, cy, x, 0)[0], -205, role="decor")
+               to_scene(c, cx, cy, x, 0)[0], 255, role="decor")   # above the hats, off the tracks
     for name, (px, py), d in (("ClueSnowHat1", (214, 360), 130), ("ClueSnowHat3", (754, 360), 130),
                               ("ClueFreshTracks", (500, 680), 180)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
@@ -835,7 +835,7 @@ def level48():
     for bx, by in ((330, 110), (460, 150), (560, 90)):
         c.put(em("bird", 70, flip=True), bx, by)
     c.put(em("fish", 70, flip=True), 420, 90)          # flying with the birds
-    c.put(em("snowflake", 50), 690, 190)               # falling from a sunny sky
+    c.put(em("snowflake", 72), 690, 190)               # falling from a sunny sky
     c.put(em("dolphin", 120), 700, 320)
     c.put(em("sailboat", 120), 250, 300)
     c.put(shadowed(em("palm-tree", 380)), 140, 560)
@@ -1229,7 +1229,7 @@ def level47():
              ("spoon", "spoon", "a spoon (sinks)")]
     order = [floats[3], sinks[0], floats[0], sinks[1], floats[1], sinks[2], floats[2]]
     for i, (name, e, desc) in enumerate(order):
-        x = -420 + 140 * i
+        x = -390 + 130 * i                     # clear of the card's rim
         lv.pic(item_pic(em(e, 200), 130), name + ".png", desc, x, 375 if i % 2 == 0 else 200, role="item")
     lv.spot("Frame1", 0, 10, None, "frame1", size=[880, 200])
     lv.spot("Frame2", 0, -400, None, "frame2", size=[880, 170])
