@@ -291,6 +291,10 @@ def level28():
              % (W - 12, H - 12, W - 52, H - 80, lungs, ribs, whistle, W / 2 - 40, H - 44, W - 44, H - 31))
     put(L, "xray.png", draw(W, H, frame, lin("f", "#e8ebf2", "#aab0c0") + lin("s", "#13234a", "#070d22")),
         "handheld x-ray screen: ribs and lungs, a whistle stuck in one lung (draggable); its centre is the lungs'")
+    # The same screen before it is held over the man: nothing inside it yet, so the whistle is the reveal.
+    idle = frame.replace(lungs + ribs + whistle, "")
+    put(L, "xray-empty.png", draw(W, H, idle, lin("f", "#e8ebf2", "#aab0c0") + lin("s", "#13234a", "#070d22")),
+        "the x-ray screen with nothing on it yet (draggable); it shows the chest once held over the man")
     cord = ('<path d="M30,10 C20,120 60,190 80,200 C100,190 140,120 130,10" fill="none" stroke="%s" stroke-width="8" '
             'stroke-linecap="round"/><circle cx="80" cy="204" r="9" fill="#9aa0ad"/>'
             '<path d="M80,212 v20" stroke="#9aa0ad" stroke-width="6" stroke-linecap="round"/>' % P["red"])

@@ -25,6 +25,9 @@ public sealed class Level28 : LevelScript
     [Required] public Image manFaceImage = null!;
     [Required] public Picture sadSprite = null!;
 
+    /// <summary>The screen shows the chest, whistle and all, once it is held over him.</summary>
+    [Required] public PictureSwap xRayShows = null!;
+
     public override int LevelNumber => LevelNo;
 
     protected override void OnFirstFrame()
@@ -50,6 +53,7 @@ public sealed class Level28 : LevelScript
 
     private void Find()
     {
+        xRayShows.Apply();
         manFaceImage.picture = sadSprite;
         Succeed();
     }

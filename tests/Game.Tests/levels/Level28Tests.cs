@@ -54,9 +54,12 @@ public class Level28Tests
     {
         using var level = LevelFixture.Open(28);
         var script = level.Level<Level28>();
+        var screen = script.xRay.GetComponent<Quorly.Engine.Interface.Image>()!;
+        Assert.NotSame(script.xRayShows.picture, screen.picture); // nothing on the screen before it is held over him
         level.Drag(script.xRay, LevelFixture.ScreenPoint(script.lung) + new Vector2(-60f, -60f), 0.5f);
 
         Assert.True(Device(script).IsLocked);
+        Assert.Same(script.xRayShows.picture, screen.picture);
         Assert.InRange(LevelScript.Distance(script.xRay, script.lung), 0f, 30f);
         Assert.Same(script.sadSprite, script.manFaceImage.picture);
         script.Solution();
