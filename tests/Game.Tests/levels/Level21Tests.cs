@@ -135,7 +135,7 @@ public class Level21Tests
     public void The_situation_lies_on_screen_between_the_question_and_the_bottom_buttons()
     {
         using var level = LevelFixture.Open(21);
-        // Only the lower belt's legs stand down into the bottom row, behind the buttons.
-        Assert.Equal(new[] { "Canvas/LowerBelt" }, level.PiecesOutsideTheFreeArea().Select(p => p.Split(' ')[0]));
+        // The lower belt's legs end on the floor, above the bottom row.
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
     }
 }
