@@ -810,10 +810,13 @@ def level46():
     slots = icon_tray(lv, 4)
     door = draw(110, 110, '<rect x="30" y="10" width="50" height="90" rx="8" fill="%s" stroke="%s" '
                 'stroke-width="5"/><circle cx="70" cy="58" r="5" fill="%s"/>' % (P["blue"], P["ink"], P["yellow"]))
+    # A white cloud alone vanishes on the pale slot: it sits on a patch of the picture's sky.
+    cloud = draw(110, 110, '<circle cx="55" cy="55" r="52" fill="#8fd3ff" stroke="%s" stroke-width="4"/>' % P["ink"])
+    cloud.alpha_composite(em("cloud", 84), (13, 13))
     for (x, y), (n, im, d) in zip(slots, (("icon-door.png", door, "door (icon)"),
                                           ("icon-apple.png", em("red-apple", 110), "apple (icon)"),
                                           ("icon-cat.png", em("cat", 110), "cat (icon)"),
-                                          ("icon-cloud.png", em("cloud", 110), "cloud (icon)"))):
+                                          ("icon-cloud.png", cloud, "cloud (icon)"))):
         lv.pic(im, n, d, x, y, role="icon")
     hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
     hint.alpha_composite(em("eyes", 220), (250, 40))
