@@ -21,7 +21,7 @@ public sealed class ClueAnswerLevelsTests
         using var f = LevelFixture.Open(17);
         f.StepTo(f.Now, 4f);
         Assert.Equal("I found him all alone. Whose dog is he?", f.Node("Canvas/Bubble1").GetComponentInChildren<TextLabel>()!.text);
-        Assert.Empty(f.PiecesOutsideTheFreeArea().Where(p => p.StartsWith("Canvas/Bubble1/")));
+        Assert.DoesNotContain(f.PiecesOutsideTheFreeArea(), p => p.StartsWith("Canvas/Bubble1/"));
     }
 
     [Theory]
