@@ -583,8 +583,10 @@ def level45():
                   '<ellipse cx="120" cy="38" rx="60" ry="12" fill="#ffffff" opacity=".6"/>'
                   '<ellipse cx="200" cy="52" rx="30" ry="7" fill="#ffffff" opacity=".5"/>')
     lv.pic(puddle, "puddle.png", "puddle of rain water", 330, feet + 3, role="prop", inFront=False)
-    drops = draw(120, 160, "".join('<path d="M%d,%d q12,22 0,30 q-12,-8 0,-30 z" fill="#5fa8e8"/>' % (x, y)
-                                   for x, y in ((30, 20), (80, 60), (45, 100))))
+    # Big enough to see at a glance, and ringed in white so they read against her green top.
+    drops = draw(120, 160, "".join('<path d="M%d,%d q17,29 0,40 q-17,-11 0,-40 z" fill="#4f9be6" stroke="#ffffff" '
+                                   'stroke-width="3"/>' % (x, y)
+                                   for x, y in ((28, 8), (88, 40), (50, 70), (96, 108))))
     lv.pic(drops, "drips.png", "drops falling from a wet coat", 400, -60, role="prop")
     lv.spot("ClueUmbrella", -300, -110, 200, "clue")
     lv.spot("ClueFootprints", -55, -215, 170, "clue")
@@ -810,10 +812,13 @@ def level46():
     slots = icon_tray(lv, 4)
     door = draw(110, 110, '<rect x="30" y="10" width="50" height="90" rx="8" fill="%s" stroke="%s" '
                 'stroke-width="5"/><circle cx="70" cy="58" r="5" fill="%s"/>' % (P["blue"], P["ink"], P["yellow"]))
+    # A white cloud alone vanishes on the pale slot: it sits on a patch of the picture's sky.
+    cloud = draw(110, 110, '<circle cx="55" cy="55" r="52" fill="#8fd3ff" stroke="%s" stroke-width="4"/>' % P["ink"])
+    cloud.alpha_composite(em("cloud", 84), (13, 13))
     for (x, y), (n, im, d) in zip(slots, (("icon-door.png", door, "door (icon)"),
                                           ("icon-apple.png", em("red-apple", 110), "apple (icon)"),
                                           ("icon-cat.png", em("cat", 110), "cat (icon)"),
-                                          ("icon-cloud.png", em("cloud", 110), "cloud (icon)"))):
+                                          ("icon-cloud.png", cloud, "cloud (icon)"))):
         lv.pic(im, n, d, x, y, role="icon")
     hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
     hint.alpha_composite(em("eyes", 220), (250, 40))

@@ -15,6 +15,15 @@ public sealed class ClueAnswerLevelsTests
     // Where the HUD leaves the level alone (screen y, from the bottom), and the smallest tap area we allow.
     private const float FreeBottom = 420f, FreeTop = 1470f, MinTap = 90f;
 
+    [Fact]
+    public void The_girl_who_found_the_lost_dog_says_so_in_a_bubble_clear_of_the_hud()
+    {
+        using var f = LevelFixture.Open(17);
+        f.StepTo(f.Now, 4f);
+        Assert.Equal("I found him all alone. Whose dog is he?", f.Node("Canvas/Bubble1").GetComponentInChildren<TextLabel>()!.text);
+        Assert.DoesNotContain(f.PiecesOutsideTheFreeArea(), p => p.StartsWith("Canvas/Bubble1/"));
+    }
+
     [Theory]
     [InlineData(13, 2)]
     [InlineData(14, 1)]
