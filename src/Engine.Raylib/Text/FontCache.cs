@@ -48,6 +48,9 @@ public sealed unsafe class FontCache : IDisposable
 
     public LoadedFont Default => _default ??= LoadDefault();
 
+    /// <summary>Whether the font at a content path is on the GPU.</summary>
+    public bool IsLoaded(string contentPath) => _fonts.ContainsKey(contentPath);
+
     private LoadedFont LoadDefault()
     {
         var path = DefaultFontPath ?? FirstContentFont();
