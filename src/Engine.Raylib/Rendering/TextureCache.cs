@@ -56,8 +56,10 @@ public sealed unsafe class TextureCache : IDisposable
             if (!_white.IsValid)
             {
                 var block = Rl.GenImageColor(WhiteSize, WhiteSize, new Raylib_cs.Color(255, 255, 255, 255));
-                _white = AddToAtlas(block);
+                var padded = PadWithEdges(block);
                 Rl.UnloadImage(block);
+                _white = AddToAtlas(padded);
+                Rl.UnloadImage(padded);
             }
             return _white;
         }
@@ -142,7 +144,7 @@ public sealed unsafe class TextureCache : IDisposable
     public DecodedPictures Decode(IEnumerable<string> contentPaths)
     {
         var wanted = contentPaths.Where(p => !_regions.ContainsKey(p)).Distinct(StringComparer.Ordinal).ToArray();
-        var decoded = new Image?[wanted.Length];
+        var decoded = new DecodedPicture?[wanted.Length];
         Parallel.For(0, wanted.Length, i => decoded[i] = Decode(wanted[i]));
         return new DecodedPictures(wanted, decoded);
     }
@@ -152,12 +154,12 @@ public sealed unsafe class TextureCache : IDisposable
     {
         // Tallest first packs the shelves tightly; the page opened for the batch is sized to all of it.
         var order = Enumerable.Range(0, pictures.Paths.Length)
-            .OrderByDescending(i => pictures.Images[i] is { } im ? im.Height : 0).ThenBy(i => i).ToArray();
+            .OrderByDescending(i => pictures.Images[i] is { } d ? d.Height : 0).ThenBy(i => i).ToArray();
         _pending.Clear();
         _placed = 0;
         foreach (var i in order)
-            if (pictures.Images[i] is { } im && !_regions.ContainsKey(pictures.Paths[i]) && FitsAtlas(im))
-                _pending.Add((im.Width + 2 * Padding, im.Height + 2 * Padding));
+            if (pictures.Images[i] is { Padded: true } d && !_regions.ContainsKey(pictures.Paths[i]))
+                _pending.Add((d.Pixels.Width, d.Pixels.Height));
         // Plain rectangles draw with the white block: it goes on the batch's page, so they join its draw calls.
         var white = !_white.IsValid && _pending.Count > 0;
         if (white) _pending.Add((WhiteSize + 2 * Padding, WhiteSize + 2 * Padding));
@@ -165,7 +167,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             foreach (var i in order)
                 if (!_regions.ContainsKey(pictures.Paths[i])) _regions[pictures.Paths[i]] = Upload(pictures.Paths[i], pictures.Images[i]);
-                else if (pictures.Images[i] is { } extra) Rl.UnloadImage(extra);
+                else if (pictures.Images[i] is { } extra) Rl.UnloadImage(extra.Pixels);
             if (white) _ = White;
         }
         finally
@@ -175,16 +177,22 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static bool FitsAtlas(Image image) => Math.Max(image.Width, image.Height) <= MaxAtlasPicture;
-
-
     /// <summary>Pictures read into memory, waiting for the GPU.</summary>
-    public sealed record DecodedPictures(string[] Paths, Image?[] Images);
+    public sealed record DecodedPictures(string[] Paths, DecodedPicture?[] Images);
+
+    /// <summary>
+    /// A picture's pixels: for a page, already framed by <see cref="Padding"/> pixels of repeated edge (so the GPU
+    /// thread only copies them); for a texture of its own, with its smaller copies.
+    /// </summary>
+    public readonly record struct DecodedPicture(Image Pixels, bool Padded)
+    {
+        public int Height => Padded ? Pixels.Height - 2 * Padding : Pixels.Height;
+    }
 
     private TextureRegion Load(string contentPath) => Upload(contentPath, Decode(contentPath));
 
     /// <summary>Reads a picture file into premultiplied RGBA pixels (no GPU work; safe on any thread); null when it cannot be read.</summary>
-    private Image? Decode(string contentPath)
+    private DecodedPicture? Decode(string contentPath)
     {
         var file = Path.Combine(_contentFolder, contentPath);
         if (!File.Exists(file)) return null;
@@ -194,27 +202,33 @@ public sealed unsafe class TextureCache : IDisposable
         Rl.ImageAlphaPremultiply(&image);
         // Large pictures get a texture of their own, with smaller copies for drawing them scaled down; making those
         // here keeps the work off the main thread.
-        if (Math.Max(image.Width, image.Height) > MaxAtlasPicture) Rl.ImageMipmaps(&image);
-        return image;
+        if (Math.Max(image.Width, image.Height) > MaxAtlasPicture)
+        {
+            Rl.ImageMipmaps(&image);
+            return new DecodedPicture(image, Padded: false);
+        }
+        var padded = PadWithEdges(image);
+        Rl.UnloadImage(image);
+        return new DecodedPicture(padded, Padded: true);
     }
 
-    private TextureRegion Upload(string contentPath, Image? decoded)
+    private TextureRegion Upload(string contentPath, DecodedPicture? decoded)
     {
-        if (decoded is not { } image)
+        if (decoded is not { } picture)
         {
             _log.Warn($"picture \"{contentPath}\" is missing or cannot be read; it is not drawn");
             return default;
         }
         try
         {
-            if (!FitsAtlas(image)) return AddOwn(image);
-            var region = AddToAtlas(image);
+            if (!picture.Padded) return AddOwn(picture.Pixels);
+            var region = AddToAtlas(picture.Pixels);
             _placed++;
             return region;
         }
         finally
         {
-            Rl.UnloadImage(image);
+            Rl.UnloadImage(picture.Pixels);
         }
     }
 
@@ -229,9 +243,10 @@ public sealed unsafe class TextureCache : IDisposable
         return new TextureRegion(texture.Id, 0, 0, 1, 1);
     }
 
-    private TextureRegion AddToAtlas(Image image)
+    /// <summary>Puts a picture framed by its padding (see <see cref="PadWithEdges"/>) on a page.</summary>
+    private TextureRegion AddToAtlas(Image padded)
     {
-        int w = image.Width, h = image.Height, pw = w + 2 * Padding, ph = h + 2 * Padding;
+        int pw = padded.Width, ph = padded.Height, w = pw - 2 * Padding, h = ph - 2 * Padding;
         var page = -1;
         int x = 0, y = 0;
         for (var i = 0; i < _pages.Count && page < 0; i++)
@@ -243,7 +258,7 @@ public sealed unsafe class TextureCache : IDisposable
             page = _pages.Count - 1;
             _pages[page].Packer.TryPlace(pw, ph, out x, out y);
         }
-        Rl.UpdateTextureRec(_pages[page].Texture, new Rectangle(x, y, pw, ph), PadWithEdges((uint*)image.Data, w, h));
+        Rl.UpdateTextureRec(_pages[page].Texture, new Rectangle(x, y, pw, ph), padded.Data);
         float pageWidth = _pages[page].Packer.Size, pageHeight = _pages[page].Packer.Height;
         return new TextureRegion(_pages[page].Texture.Id,
             (x + Padding) / pageWidth, (y + Padding) / pageHeight, (x + Padding + w) / pageWidth, (y + Padding + h) / pageHeight);
@@ -301,32 +316,24 @@ public sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
-    // One buffer for the padded copies, grown to the largest picture: no garbage per picture.
-    private uint* _padBuffer;
-    private long _padCapacity;
-
     /// <summary>
-    /// The picture with <see cref="Padding"/> pixels around it that repeat its outermost rows and columns, in a buffer
-    /// that the next call reuses.
+    /// A copy of an RGBA picture with <see cref="Padding"/> pixels around it that repeat its outermost rows and columns
+    /// (free it with UnloadImage).
     /// </summary>
-    private uint* PadWithEdges(uint* source, int w, int h)
+    private static Image PadWithEdges(Image image)
     {
-        int pw = w + 2 * Padding, ph = h + 2 * Padding;
-        if ((long)pw * ph > _padCapacity)
-        {
-            NativeMemory.Free(_padBuffer);
-            _padCapacity = (long)pw * ph;
-            _padBuffer = (uint*)NativeMemory.Alloc((nuint)(_padCapacity * sizeof(uint)));
-        }
-        var result = _padBuffer;
+        int w = image.Width, h = image.Height, pw = w + 2 * Padding, ph = h + 2 * Padding;
+        var source = (uint*)image.Data;
+        var result = (uint*)Rl.MemAlloc((uint)((long)pw * ph * sizeof(uint)));
         for (var py = 0; py < ph; py++)
         {
-            var sy = Math.Clamp(py - Padding, 0, h - 1);
-            var row = source + sy * w;
-            var o = py * pw;
-            for (var px = 0; px < pw; px++) result[o + px] = row[Math.Clamp(px - Padding, 0, w - 1)];
+            var row = source + Math.Clamp(py - Padding, 0, h - 1) * w;
+            var o = result + (long)py * pw;
+            for (var px = 0; px < Padding; px++) o[px] = row[0];
+            new ReadOnlySpan<uint>(row, w).CopyTo(new Span<uint>(o + Padding, w));
+            for (var px = Padding + w; px < pw; px++) o[px] = row[w - 1];
         }
-        return result;
+        return new Image { Data = result, Width = pw, Height = ph, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public void Dispose()
@@ -337,8 +344,5 @@ public sealed unsafe class TextureCache : IDisposable
         _own.Clear();
         _regions.Clear();
         _white = default;
-        NativeMemory.Free(_padBuffer);
-        _padBuffer = null;
-        _padCapacity = 0;
     }
 }

@@ -48,6 +48,9 @@ public sealed unsafe class FontCache : IDisposable
 
     public LoadedFont Default => _default ??= LoadDefault();
 
+    /// <summary>Whether the font at a content path is on the GPU.</summary>
+    public bool IsLoaded(string contentPath) => _fonts.ContainsKey(contentPath);
+
     private LoadedFont LoadDefault()
     {
         var path = DefaultFontPath ?? FirstContentFont();
@@ -75,13 +78,13 @@ public sealed unsafe class FontCache : IDisposable
         }
         var loaded = Upload(raster, heavy);
         if (!heavy && HeavierFace(contentPath) is { } boldPath)
-            loaded.BoldFace = _fonts.TryGetValue(boldPath, out var b) ? b : _fonts[boldPath] = TryLoad(boldPath, heavy: true) ?? loaded;
+            loaded.LoadBoldFaceWith(() => _fonts.TryGetValue(boldPath, out var b) ? b : _fonts[boldPath] = TryLoad(boldPath, heavy: true) ?? loaded);
         return loaded;
     }
 
     /// <summary>
     /// Rasterises, on several threads and without GPU work, the fonts that these content paths will need (null: the
-    /// default font), with their bold faces; the next <see cref="Get"/> of each only puts its texture on the GPU.
+    /// default font); the next <see cref="Get"/> of each only puts its texture on the GPU.
     /// May run on another thread while the main thread does something else, as long as it does not use this cache.
     /// </summary>
     public void Prepare(IEnumerable<string?> contentPaths)
@@ -92,7 +95,6 @@ public sealed unsafe class FontCache : IDisposable
             var p = path ?? DefaultFontPath ?? FirstContentFont();
             if (p is null || _fonts.ContainsKey(p)) continue;
             wanted.Add(p);
-            if (HeavierFace(p) is { } bold) wanted.Add(bold);
         }
         var list = wanted.Where(p => !_prepared.ContainsKey(p)).ToArray();
         var rasters = new RasterisedFont?[list.Length];
@@ -120,13 +122,25 @@ public sealed unsafe class FontCache : IDisposable
         if (PackGlyphs(font.Glyphs, font.GlyphCount, out var packed, out var packedRecs))
         {
             font.Recs = packedRecs;
+            FreeGlyphBitmaps(font);
             return new RasterisedFont(contentPath, font, packed);
         }
         Rectangle* recs = null;
         var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, BaseSize, Padding, 0);
         font.Recs = recs;
+        FreeGlyphBitmaps(font);
         ToPremultipliedGrayAlpha(&atlas);
         return new RasterisedFont(contentPath, font, atlas);
+    }
+
+    /// <summary>Once the glyphs are on the atlas their own bitmaps are not needed: only the metrics stay.</summary>
+    private static void FreeGlyphBitmaps(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>

@@ -30,8 +30,25 @@ public sealed class LoadedFont
     /// <summary>True when this is the heavier face used for bold text (no faux bold needed).</summary>
     public bool Heavy { get; }
 
-    /// <summary>The heavier face of the same family, when the content has one.</summary>
-    public LoadedFont? BoldFace { get; internal set; }
+    // Most screens show no bold text, so the heavier face (a whole atlas) is loaded the first time bold text asks for it.
+    private Func<LoadedFont?>? _loadBoldFace;
+    private LoadedFont? _boldFace;
+
+    /// <summary>The heavier face of the same family, when the content has one; loaded on first use.</summary>
+    public LoadedFont? BoldFace
+    {
+        get
+        {
+            if (_loadBoldFace is { } load)
+            {
+                _loadBoldFace = null;
+                _boldFace = load();
+            }
+            return _boldFace;
+        }
+    }
+
+    internal void LoadBoldFaceWith(Func<LoadedFont?> load) => _loadBoldFace = load;
 
     /// <summary>The glyph of a code point, or the question mark's when the font has none.</summary>
     public GlyphMetrics Glyph(int codepoint) => _glyphs.TryGetValue(codepoint, out var g) ? g : _fallback;

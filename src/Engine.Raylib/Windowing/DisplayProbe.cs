@@ -6,7 +6,7 @@ namespace Quorly.Engine.Raylib.Windowing;
 /// Asks the X server whether a window could open, before the window library is asked: without a display that library
 /// gives up and the next call into it crashes the process. Other systems are not probed.
 /// </summary>
-public static class DisplayProbe
+public static unsafe class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
 
@@ -23,8 +23,9 @@ public static class DisplayProbe
             return $"the game window cannot be opened: {X11Library} is missing (install the libx11-6 package)";
         try
         {
-            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+            // Plain function pointers: no marshalling stub to compile at start-up.
+            var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
             var display = open(IntPtr.Zero);
             if (display == IntPtr.Zero) return $"the display \"{name}\" cannot be opened, so the game window cannot open";
             close(display);
@@ -35,10 +36,4 @@ public static class DisplayProbe
             return $"the game window cannot be opened: {X11Library} is not a usable X11 library";
         }
     }
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr XOpenDisplay(IntPtr name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int XCloseDisplay(IntPtr display);
 }

@@ -30,35 +30,60 @@ internal static unsafe class MouseButtonEvents
     /// <summary>Whether the counts are live.</summary>
     public static bool Installed { get; private set; }
 
+    // Where the window library's functions are in Raylib's native file, found once (null when they cannot be).
+    private static readonly object Gate = new();
+    private static bool _looked;
+    private static (nint Base, ulong CurrentContext, ulong SetCallback)? _found;
+    private static string? _problem;
+
+    /// <summary>
+    /// Finds the callback setter in Raylib's native file. It reads that file, so the host does it on another thread
+    /// while the window opens; <see cref="TryInstall"/> does it itself when it was not done.
+    /// </summary>
+    public static void Locate()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        lock (Gate)
+        {
+            if (_looked) return;
+            _looked = true;
+            try
+            {
+                var library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
+                var anchor = NativeLibrary.GetExport(library, "IsMouseButtonDown");
+                Dl_info info;
+                if (dladdr(anchor, &info) == 0 || info.dli_fname == 0) return;
+                var file = Marshal.PtrToStringUTF8(info.dli_fname)!;
+                var symbols = ElfSymbols.Read(file, "IsMouseButtonDown", "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
+                if (symbols.Count != 3 || info.dli_fbase + (nint)symbols["IsMouseButtonDown"] != anchor) return;
+                _found = (info.dli_fbase, symbols["glfwGetCurrentContext"], symbols["glfwSetMouseButtonCallback"]);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
+            {
+                _problem = e.Message;
+            }
+        }
+    }
+
     /// <summary>Chains the counter in front of Raylib's button callback of the current window; false when it cannot.</summary>
     public static bool TryInstall(Log log)
     {
         if (Installed) return true;
         if (!OperatingSystem.IsLinux()) return false;
-        try
+        Locate();
+        if (_found is not { } found)
         {
-            var library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
-            var anchor = NativeLibrary.GetExport(library, "IsMouseButtonDown");
-            Dl_info info;
-            if (dladdr(anchor, &info) == 0 || info.dli_fname == 0) return false;
-            var file = Marshal.PtrToStringUTF8(info.dli_fname)!;
-            var symbols = ElfSymbols.Read(file, "IsMouseButtonDown", "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
-            if (symbols.Count != 3 || info.dli_fbase + (nint)symbols["IsMouseButtonDown"] != anchor) return false;
-
-            var currentContext = (delegate* unmanaged[Cdecl]<nint>)(info.dli_fbase + (nint)symbols["glfwGetCurrentContext"]);
-            var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)
-                (info.dli_fbase + (nint)symbols["glfwSetMouseButtonCallback"]);
-            var window = currentContext();
-            if (window == 0) return false;
-            _previous = setCallback(window, &OnButton);
-            Installed = true;
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
-        {
-            log.Info($"window: quick clicks are read from the button state only ({e.Message})");
+            if (_problem is { } problem) log.Info($"window: quick clicks are read from the button state only ({problem})");
             return false;
         }
+        var currentContext = (delegate* unmanaged[Cdecl]<nint>)(found.Base + (nint)found.CurrentContext);
+        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)
+            (found.Base + (nint)found.SetCallback);
+        var window = currentContext();
+        if (window == 0) return false;
+        _previous = setCallback(window, &OnButton);
+        Installed = true;
+        return true;
     }
 
     /// <summary>The presses and releases of the left button since the last call.</summary>

@@ -56,6 +56,7 @@ public sealed partial class RaylibHost : IDisposable
             var decoded = started ? textures.Decode(SceneRenderer.PicturesIn(world)) : null;
             if (started) fonts.Prepare(SceneRenderer.FontsIn(world));
             var icon = LoadIcon(world.App.ContentFolder);
+            MouseButtonEvents.Locate();
             return (world, started, textures, fonts, decoded, icon);
         });
         try

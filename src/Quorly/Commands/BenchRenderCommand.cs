@@ -20,16 +20,18 @@ public static class BenchRenderCommand
         var content = new Option<string?>("--content-dir") { Hidden = true };
         var gameWindow = new Option<bool>("--game-window") { Hidden = true };
         var minimalWindow = new Option<bool>("--minimal-window") { Hidden = true };
+        var minimalTextWindow = new Option<bool>("--minimal-text-window") { Hidden = true };
         var playLevel = new Option<string?>("--play-level") { Hidden = true };
         var alloc = new Option<bool>("--alloc") { Description = "Managed bytes per steady frame of every level, headless and in the window" };
         var memory = new Option<bool>("--memory") { Description = "Peak memory playing every level against a minimal Raylib window" };
         var startup = new Option<bool>("--startup") { Description = "Only the start to the first frame against a minimal Raylib window" };
         var scene = new Option<string?>("--scene") { Description = "The level scene the render benchmark draws (default " + RenderBench.DefaultScene + ")" };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, playLevel, alloc, memory, startup, scene }) command.Options.Add(o);
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
             if (result.GetValue(minimalWindow)) return StartupBench.MinimalWindow();
+            if (result.GetValue(minimalTextWindow)) return StartupBench.MinimalWindow(text: true);
             if (result.GetValue(gameWindow)) return StartupBench.GameWindow(folder);
             if (result.GetValue(playLevel) is { } level) return FrameBench.PlayLevel(folder, level, Math.Max(1, result.GetValue(frames)));
             if (result.GetValue(alloc))
@@ -41,11 +43,11 @@ public static class BenchRenderCommand
             }
             if (result.GetValue(memory))
             {
-                var (minimalKiB, levels) = FrameBench.Memory(folder, Math.Max(1, result.GetValue(frames)), Math.Max(1, result.GetValue(runs)));
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minimal Raylib window, one frame: peak {minimalKiB / 1024.0:F0} MiB"));
+                var (minimalKiB, textKiB, levels) = FrameBench.Memory(folder, Math.Max(1, result.GetValue(frames)), Math.Max(1, result.GetValue(runs)));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minimal Raylib window, one frame: peak {minimalKiB / 1024.0:F0} MiB; drawing a line of text too: {textKiB / 1024.0:F0} MiB"));
                 foreach (var (scene, kib) in levels)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"playing {scene}: peak {kib / 1024.0:F0} MiB; ratio {kib / (double)minimalKiB:F2} (goal <= 1.5)"));
+                        $"playing {scene}: peak {kib / 1024.0:F0} MiB; ratio {kib / (double)minimalKiB:F2} (goal <= 1.5); to the window with text {kib / (double)textKiB:F2}"));
                 return 0;
             }
 
@@ -57,7 +59,7 @@ public static class BenchRenderCommand
             }
             var start = StartupBench.Run(folder, Math.Max(1, result.GetValue(runs)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"start to first frame: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.3)"));
+                $"start to first frame: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.3); to the window drawing text ({start.MinimalTextMs:F0} ms) {start.TextRatio:F2}"));
             return 0;
         });
         root.Subcommands.Add(command);

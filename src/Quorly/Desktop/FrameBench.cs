@@ -92,11 +92,19 @@ public static class FrameBench
 
     public const string PeakLine = "peak-kib";
 
-    /// <summary>Peak memory (KiB) of a child that plays each level, and of a minimal window drawing one frame; medians of the runs.</summary>
-    public static (long MinimalKiB, List<(string Scene, long PeakKiB)> Levels) Memory(string contentFolder, int frames, int runs)
+    /// <summary>
+    /// Peak memory (KiB) of a child that plays each level, of a minimal window drawing one frame, and of one that also
+    /// draws a line of text (see <see cref="StartupBench.Result"/>); medians of the runs.
+    /// </summary>
+    public static (long MinimalKiB, long MinimalTextKiB, List<(string Scene, long PeakKiB)> Levels) Memory(string contentFolder, int frames, int runs)
     {
         var minimal = new List<long>();
-        for (var i = 0; i < runs; i++) minimal.Add(ChildPeak(contentFolder, "--minimal-window"));
+        var minimalText = new List<long>();
+        for (var i = 0; i < runs; i++)
+        {
+            minimal.Add(ChildPeak(contentFolder, "--minimal-window"));
+            minimalText.Add(ChildPeak(contentFolder, "--minimal-text-window"));
+        }
         var levels = new List<(string, long)>();
         foreach (var scene in LevelScenes(contentFolder))
         {
@@ -105,7 +113,7 @@ public static class FrameBench
                 peaks.Add(ChildPeak(contentFolder, "--play-level", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture)));
             levels.Add((scene, Median(peaks)));
         }
-        return (Median(minimal), levels);
+        return (Median(minimal), Median(minimalText), levels);
     }
 
     private static long ChildPeak(string contentFolder, params string[] args)

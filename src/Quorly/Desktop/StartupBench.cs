@@ -15,21 +15,29 @@ public static class StartupBench
 {
     public const string FirstFrameLine = "first-frame";
 
-    public sealed record Result(double GameMs, double MinimalMs)
+    /// <summary>
+    /// Medians: the game, the minimal window, and a minimal window that also draws a line of text (the graphics
+    /// driver compiles its first shader for that, which a window that only clears never does).
+    /// </summary>
+    public sealed record Result(double GameMs, double MinimalMs, double MinimalTextMs)
     {
         public double Ratio => GameMs / MinimalMs;
+
+        public double TextRatio => GameMs / MinimalTextMs;
     }
 
     public static Result Run(string contentFolder, int runs)
     {
         var game = new List<double>();
         var minimal = new List<double>();
+        var minimalText = new List<double>();
         for (var i = 0; i < runs; i++)
         {
             minimal.Add(TimeChild("--minimal-window", contentFolder));
             game.Add(TimeChild("--game-window", contentFolder));
+            minimalText.Add(TimeChild("--minimal-text-window", contentFolder));
         }
-        return new Result(Median(game), Median(minimal));
+        return new Result(Median(game), Median(minimal), Median(minimalText));
     }
 
     /// <summary>Child: the game's first scene, one drawn frame, then exit.</summary>
@@ -49,13 +57,14 @@ public static class StartupBench
         return 0;
     }
 
-    /// <summary>Child: the smallest Raylib program that shows a frame.</summary>
-    public static int MinimalWindow()
+    /// <summary>Child: the smallest Raylib program that shows a frame; with <paramref name="text"/> the frame also shows a line of text.</summary>
+    public static int MinimalWindow(bool text = false)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(540, 960, "minimal");
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.RayWhite);
+        if (text) Rl.DrawText("a minimal window", 160, 200, 20, Raylib_cs.Color.LightGray);
         Rl.EndDrawing();
         Console.Out.WriteLine(FirstFrameLine);
         Console.Out.WriteLine($"{FrameBench.PeakLine} {FrameBench.PeakMemoryKiB()}");
