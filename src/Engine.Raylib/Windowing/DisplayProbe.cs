@@ -11,6 +11,9 @@ public static unsafe class DisplayProbe
     private const string X11Library = "libX11.so.6";
 
     /// <summary>Null when a display can be opened; otherwise one line that says why not.</summary>
+    private const int ConnectAttempts = 3;
+    private const int ConnectRetryMilliseconds = 150;
+
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -26,7 +29,13 @@ public static unsafe class DisplayProbe
             // Plain function pointers: no marshalling stub to compile at start-up.
             var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
             var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            // A busy X server can turn a new client away for a moment: ask again before calling it missing.
             var display = open(IntPtr.Zero);
+            for (var attempt = 1; display == IntPtr.Zero && attempt < ConnectAttempts; attempt++)
+            {
+                Thread.Sleep(ConnectRetryMilliseconds * attempt);
+                display = open(IntPtr.Zero);
+            }
             if (display == IntPtr.Zero) return $"the display \"{name}\" cannot be opened, so the game window cannot open";
             close(display);
             return null;

@@ -6,6 +6,9 @@ namespace Quorly.Engine.Raylib.Windowing;
 
 public sealed partial class RaylibHost
 {
+    private const int OpenAttempts = 4;
+    private const int OpenRetryMilliseconds = 250;
+
     /// <summary>Space kept free around a window that opens at its default size (task bars, title bar).</summary>
     private const float MonitorMargin = 0.9f;
 
@@ -35,8 +38,15 @@ public sealed partial class RaylibHost
         var width = Math.Max(options.Width ?? WindowOptions.DefaultWidth, WindowOptions.MinWidth);
         var height = Math.Max(options.Height ?? WindowOptions.DefaultHeight, WindowOptions.MinHeight);
         SetInstanceName(options.InstanceName ?? options.Title.ToLowerInvariant());
-        Rl.InitWindow(width, height, options.Title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("the game window cannot be opened (is there a display?)");
+        // A display that is there can still refuse a connection for a moment (a busy X server turns new clients away
+        // while its queue is full): try again a few times before giving up.
+        for (var attempt = 1; ; attempt++)
+        {
+            Rl.InitWindow(width, height, options.Title);
+            if (Rl.IsWindowReady()) break;
+            if (attempt == OpenAttempts) throw new InvalidOperationException("the game window cannot be opened (is there a display?)");
+            Thread.Sleep(OpenRetryMilliseconds * attempt);
+        }
         Rl.SetExitKey(KeyboardKey.Null);
         var sized = options.Width is not null || options.Height is not null;
         FitToMonitor(width, height, sized ? 1f : MonitorMargin);
