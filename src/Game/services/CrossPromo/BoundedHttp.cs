@@ -1,4 +1,5 @@
 using System.Net;
+using Quorly.Engine.Platform;
 
 namespace Quorly.Game.Services.CrossPromo;
 
@@ -80,19 +81,8 @@ public sealed class BoundedHttp : IDisposable
         {
             using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return HttpFetch.Http((int)response.StatusCode, response.ReasonPhrase ?? "");
-            if (response.Content.Headers.ContentLength > maxBytes)
-                return HttpFetch.Network($"answer of {response.Content.Headers.ContentLength} bytes is over the limit of {maxBytes}");
-            await using var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
-            var chunk = new byte[ChunkBytes];
-            long total = 0;
-            while (true)
-            {
-                var read = await body.ReadAsync(chunk, deadline.Token).ConfigureAwait(false);
-                if (read == 0) break;
-                total += read;
-                if (total > maxBytes) return HttpFetch.Network($"answer is over the limit of {maxBytes} bytes");
-                await into.WriteAsync(chunk.AsMemory(0, read), deadline.Token).ConfigureAwait(false);
-            }
+            // The engine's bounded read: a body over the limit is a failed request, never read past it.
+            await response.CopyBodyToAsync(into, maxBytes, deadline.Token).ConfigureAwait(false);
             return HttpFetch.Ok(Array.Empty<byte>());
         }
         catch (OperationCanceledException)
