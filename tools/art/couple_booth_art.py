@@ -9,14 +9,9 @@ from PIL import Image
 import characters
 from characters import ADULT, find_eyes
 from render import PALETTE as P, darker, draw, emoji, emoji_svg, lighter, save
+from render import lin
 
 BOOTH_W, BOOTH_H = 360, 720
-
-
-def lin(id_, a, b, vertical=True):
-    x2, y2 = ("0", "1") if vertical else ("1", "0")
-    return ('<linearGradient id="%s" x1="0" y1="0" x2="%s" y2="%s"><stop offset="0" stop-color="%s"/>'
-            '<stop offset="1" stop-color="%s"/></linearGradient>' % (id_, x2, y2, a, b))
 
 
 def panes(x, y, w, h, rows, cols, gap):

@@ -10,14 +10,7 @@ import os
 from PIL import Image
 
 from render import ART, PALETTE as P, draw, emoji, save, soft_shadow, trim
-
-
-def put(level, name, img, desc):
-    save(img, "levels/level%d/%s" % (level, name), "level %d: %s" % (level, desc))
-
-
-def scaled(img, f):
-    return img.resize((max(1, round(img.width * f)), max(1, round(img.height * f))), Image.LANCZOS)
+from render import scaled, put_level as put
 
 
 def answer_card(level, w=240, h=280):

@@ -7,11 +7,7 @@ woman is a character of the set); nothing covers the whole screen.
 from PIL import Image
 
 from render import PALETTE as P, darker, draw, lighter, save, soft_shadow, trim
-
-
-def put(level, name, img, desc):
-    save(img, "levels/level%d/%s" % (level, name), "level %d: %s" % (level, desc))
-    return img
+from render import put_level as put
 
 
 def shadowed(img):

@@ -14,14 +14,9 @@ from PIL import Image, ImageChops, ImageDraw, ImageFilter
 
 from render import ART, PALETTE as P, darker, draw, emoji, emoji_svg, lighter, mirror, save, \
     soft_shadow, svg_png, trim
+from render import lin
 
 S = 256
-
-
-def lin(id_, a, b, vertical=True):
-    x2, y2 = ("0", "1") if vertical else ("1", "0")
-    return ('<linearGradient id="%s" x1="0" y1="0" x2="%s" y2="%s"><stop offset="0" stop-color="%s"/>'
-            '<stop offset="1" stop-color="%s"/></linearGradient>' % (id_, x2, y2, a, b))
 
 
 def lv(n, file, img, desc):

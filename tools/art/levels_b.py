@@ -12,17 +12,7 @@ from PIL import Image, ImageDraw, ImageEnhance, ImageFilter
 import characters
 from render import (PALETTE as P, darker, draw, emoji, fit, lighter, mirror, pad_square, save, soft_shadow,
                     svg_png, trim)
-
-
-def lin(id_, a, b, vertical=True):
-    x2, y2 = ("0", "1") if vertical else ("1", "0")
-    return ('<linearGradient id="%s" x1="0" y1="0" x2="%s" y2="%s"><stop offset="0" stop-color="%s"/>'
-            '<stop offset="1" stop-color="%s"/></linearGradient>' % (id_, x2, y2, a, b))
-
-
-def put(level, name, img, desc):
-    save(img, "levels/level%d/%s" % (level, name), "level %d: %s" % (level, desc))
-    return img
+from render import lin, canvas, paste, put_level as put
 
 
 def em(name, size, rotate=0):
@@ -30,15 +20,6 @@ def em(name, size, rotate=0):
     if rotate:
         img = trim(img.rotate(rotate, resample=Image.BICUBIC, expand=True))
     return img
-
-
-def canvas(w, h):
-    return Image.new("RGBA", (w, h), (0, 0, 0, 0))
-
-
-def paste(dst, img, cx, cy):
-    """Alpha-composite img centred at (cx, cy) (picture pixels, y down)."""
-    dst.alpha_composite(img, (int(round(cx - img.width / 2)), int(round(cy - img.height / 2))))
 
 
 def option_card(level):

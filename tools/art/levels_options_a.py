@@ -9,34 +9,11 @@ import os
 from PIL import Image
 
 from render import ART, PALETTE as P, darker, draw, lighter, save, soft_shadow, trim
-
-
-def put(level, name, img, desc):
-    save(img, "levels/level%d/%s" % (level, name), "level %d: %s" % (level, desc))
-    return img
-
-
-def canvas(w, h):
-    return Image.new("RGBA", (w, h), (0, 0, 0, 0))
-
-
-def paste(dst, img, cx, cy):
-    """Alpha-composite img centred at (cx, cy) (picture pixels, y down)."""
-    dst.alpha_composite(img, (int(round(cx - img.width / 2)), int(round(cy - img.height / 2))))
+from render import lin, canvas, paste, scaled, put_level as put
 
 
 def load(rel):
     return Image.open(os.path.join(ART, rel)).convert("RGBA")
-
-
-def scaled(img, f):
-    return img.resize((max(1, round(img.width * f)), max(1, round(img.height * f))), Image.LANCZOS)
-
-
-def lin(id_, a, b, vertical=True):
-    x2, y2 = ("0", "1") if vertical else ("1", "0")
-    return ('<linearGradient id="%s" x1="0" y1="0" x2="%s" y2="%s"><stop offset="0" stop-color="%s"/>'
-            '<stop offset="1" stop-color="%s"/></linearGradient>' % (id_, x2, y2, a, b))
 
 
 def answer_card(level, w=260, h=300):

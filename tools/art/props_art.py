@@ -8,6 +8,7 @@ soft, shaded style.
 from PIL import Image, ImageEnhance
 
 from render import PALETTE as P, darker, draw, emoji, lighter, mirror, save, soft_shadow
+from render import lin
 
 S = 256
 
@@ -17,12 +18,6 @@ def e(name, rel, desc, size=S, flip=False):
     if flip:
         img = mirror(img)
     save(img, "props/" + rel, desc)
-
-
-def lin(id_, a, b, vertical=True):
-    x2, y2 = ("0", "1") if vertical else ("1", "0")
-    return ('<linearGradient id="%s" x1="0" y1="0" x2="%s" y2="%s"><stop offset="0" stop-color="%s"/>'
-            '<stop offset="1" stop-color="%s"/></linearGradient>' % (id_, x2, y2, a, b))
 
 
 def make_emoji_props():

@@ -162,3 +162,29 @@ def text_image(text, fnt, fill, outline=None, outline_w=0, shadow=True, pad=24):
     if shadow:
         img = soft_shadow(img, radius=6, offset=(0, 6), opacity=0.3, grow=0)
     return img
+
+# ---- helpers the level art modules share -----------------------------------------------------------------------
+
+def lin(id_, a, b, vertical=True):
+    x2, y2 = ("0", "1") if vertical else ("1", "0")
+    return ('<linearGradient id="%s" x1="0" y1="0" x2="%s" y2="%s"><stop offset="0" stop-color="%s"/>'
+            '<stop offset="1" stop-color="%s"/></linearGradient>' % (id_, x2, y2, a, b))
+
+
+def canvas(w, h):
+    return Image.new("RGBA", (w, h), (0, 0, 0, 0))
+
+
+def paste(dst, img, cx, cy):
+    """Alpha-composite img centred at (cx, cy) (picture pixels, y down)."""
+    dst.alpha_composite(img, (int(round(cx - img.width / 2)), int(round(cy - img.height / 2))))
+
+
+def scaled(img, f):
+    return img.resize((max(1, round(img.width * f)), max(1, round(img.height * f))), Image.LANCZOS)
+
+
+def put_level(level, name, img, desc):
+    """Saves a picture of one level under levels/levelN/ and lists it in the art README."""
+    save(img, "levels/level%d/%s" % (level, name), "level %d: %s" % (level, desc))
+    return img
