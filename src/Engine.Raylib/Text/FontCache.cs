@@ -48,6 +48,9 @@ public sealed unsafe class FontCache : IDisposable
 
     public LoadedFont Default => _default ??= LoadDefault();
 
+    /// <summary>Bytes of the glyph atlases on the GPU now (mipmaps included).</summary>
+    public long TextureBytes => _fonts.Values.Distinct().Sum(f => (f.Font.Texture.Format == PixelFormat.UncompressedGrayscale ? 1L : 2L) * f.Font.Texture.Width * f.Font.Texture.Height * (f.Font.Texture.Mipmaps > 1 ? 4 : 3) / 3);
+
     /// <summary>Whether the font at a content path is on the GPU.</summary>
     public bool IsLoaded(string contentPath) => _fonts.ContainsKey(contentPath);
 
@@ -102,7 +105,7 @@ public sealed unsafe class FontCache : IDisposable
         for (var i = 0; i < list.Length; i++) _prepared[list[i]] = rasters[i];
     }
 
-    /// <summary>A font's glyphs drawn into a premultiplied RGBA atlas in memory, before it goes to the GPU.</summary>
+    /// <summary>A font's glyphs drawn into an atlas in memory (coverage, or premultiplied grey and alpha), before it goes to the GPU.</summary>
     private sealed record RasterisedFont(string Path, Font Font, Image Atlas);
 
     /// <summary>Reads and rasterises a font file (CPU only; safe on any thread); null when it cannot be read.</summary>
@@ -123,6 +126,7 @@ public sealed unsafe class FontCache : IDisposable
         {
             font.Recs = packedRecs;
             FreeGlyphBitmaps(font);
+            Rl.ImageMipmaps(&packed);
             return new RasterisedFont(contentPath, font, packed);
         }
         Rectangle* recs = null;
@@ -130,6 +134,7 @@ public sealed unsafe class FontCache : IDisposable
         font.Recs = recs;
         FreeGlyphBitmaps(font);
         ToPremultipliedGrayAlpha(&atlas);
+        Rl.ImageMipmaps(&atlas);
         return new RasterisedFont(contentPath, font, atlas);
     }
 
@@ -146,7 +151,7 @@ public sealed unsafe class FontCache : IDisposable
     /// <summary>
     /// Packs the glyphs onto an atlas only as large as they need (a power-of-two atlas would be up to half empty):
     /// tallest first in shelves across a width in steps of 256 pixels, as tall as the shelves reach, each glyph with
-    /// <see cref="Padding"/> empty pixels around it, in premultiplied grey and alpha. Null when a glyph is not a plain
+    /// <see cref="Padding"/> empty pixels around it, one byte of coverage a pixel (see <see cref="CoverageTexture"/>). Null when a glyph is not a plain
     /// grey picture (the caller then uses Raylib's own packing).
     /// </summary>
     private static bool PackGlyphs(GlyphInfo* glyphs, int count, out Image atlas, out Rectangle* recs)
@@ -174,7 +179,7 @@ public sealed unsafe class FontCache : IDisposable
             slots[i] = (x, y);
         }
         var height = Math.Max(1, packer.UsedHeight);
-        var pixels = (byte*)Rl.MemAlloc((uint)(width * height * 2)); // zeroed: transparent
+        var pixels = (byte*)Rl.MemAlloc((uint)(width * height)); // zeroed: transparent
         recs = (Rectangle*)Rl.MemAlloc((uint)(count * sizeof(Rectangle)));
         for (var i = 0; i < count; i++)
         {
@@ -184,26 +189,25 @@ public sealed unsafe class FontCache : IDisposable
             var source = (byte*)im.Data;
             for (var y = 0; y < im.Height; y++)
             {
-                var row = pixels + ((long)(gy + y) * width + gx) * 2;
-                for (var x = 0; x < im.Width; x++)
-                {
-                    var a = source[y * im.Width + x];
-                    row[2 * x] = a;     // white premultiplied by its coverage
-                    row[2 * x + 1] = a;
-                }
+                new ReadOnlySpan<byte>(source + y * im.Width, im.Width).CopyTo(new Span<byte>(pixels + (long)(gy + y) * width + gx, im.Width));
             }
         }
-        atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         return true;
     }
 
-    /// <summary>Puts a rasterised font's atlas on the GPU, with mipmaps, and reads its glyph metrics (main thread).</summary>
+    /// <summary>
+    /// Puts a rasterised font's atlas on the GPU with the smaller copies made beside it, and reads its glyph metrics
+    /// (main thread). Making the copies on the GPU would cost the main thread tens of milliseconds per font with a
+    /// software renderer, and memory for the shaders it compiles to do it.
+    /// </summary>
     private static LoadedFont Upload(RasterisedFont raster, bool heavy)
     {
         var font = raster.Font;
-        var texture = Rl.LoadTextureFromImage(raster.Atlas);
-        Rl.UnloadImage(raster.Atlas);
-        Rl.GenTextureMipmaps(&texture);
+        var atlas = raster.Atlas;
+        var texture = CoverageTexture.Upload(&atlas);
+        Rl.UnloadImage(atlas);
+        if (texture.Mipmaps <= 1) Rl.GenTextureMipmaps(&texture);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         font.Texture = texture;
@@ -234,6 +238,7 @@ public sealed unsafe class FontCache : IDisposable
     {
         var image = Rl.LoadImageFromTexture(font.Texture);
         ToPremultipliedGrayAlpha(&image);
+        Rl.ImageMipmaps(&image);
         if (ownsTexture) Rl.UnloadTexture(font.Texture);
         return Upload(new RasterisedFont(name, font, image), heavy);
     }
