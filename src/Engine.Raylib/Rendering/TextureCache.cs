@@ -76,6 +76,11 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Whether a picture is on the GPU now (it was used and not released since).</summary>
     public bool IsLoaded(string contentPath) => _regions.ContainsKey(contentPath);
 
+    /// <summary>The sizes of the GPU textures held now, pages first ("page 2048x1400", "own 540x960 mipmapped").</summary>
+    public IEnumerable<string> TextureSizes =>
+        _pages.Select(p => $"page {p.Texture.Width}x{p.Texture.Height}")
+            .Concat(_own.Select(t => $"own {t.Width}x{t.Height}{(t.Mipmaps > 1 ? " mipmapped" : "")}"));
+
     /// <summary>Bytes of the GPU textures held now (mipmaps included).</summary>
     public long TextureBytes
     {
@@ -182,9 +187,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// A picture's pixels: for a page, already framed by <see cref="Padding"/> pixels of repeated edge (so the GPU
-    /// thread only copies them); for a texture of its own, with its smaller copies.
+    /// thread only copies them); for a texture of its own, with its smaller copies, and cut down to where the picture
+    /// is not transparent, <see cref="Cut"/> telling where it lies in the whole picture.
     /// </summary>
-    public readonly record struct DecodedPicture(Image Pixels, bool Padded)
+    public readonly record struct DecodedPicture(Image Pixels, bool Padded, Cut Cut = default)
     {
         public int Height => Padded ? Pixels.Height - 2 * Padding : Pixels.Height;
     }
@@ -204,8 +210,10 @@ public sealed unsafe class TextureCache : IDisposable
         // here keeps the work off the main thread.
         if (Math.Max(image.Width, image.Height) > MaxAtlasPicture)
         {
+            var (x, y, width, height) = (0, 0, image.Width, image.Height);
+            CropToContent(&image, ref x, ref y);
             Rl.ImageMipmaps(&image);
-            return new DecodedPicture(image, Padded: false);
+            return new DecodedPicture(image, Padded: false, new Cut(x, y, width, height));
         }
         var padded = PadWithEdges(image);
         Rl.UnloadImage(image);
@@ -221,7 +229,7 @@ public sealed unsafe class TextureCache : IDisposable
         }
         try
         {
-            if (!picture.Padded) return AddOwn(picture.Pixels);
+            if (!picture.Padded) return AddOwn(picture.Pixels, picture.Cut);
             var region = AddToAtlas(picture.Pixels);
             _placed++;
             return region;
@@ -232,15 +240,71 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    /// <summary>A texture of its own for an RGBA image (premultiplied), with mipmaps for smooth scaling down.</summary>
-    private TextureRegion AddOwn(Image image)
+    /// <summary>
+    /// Where the pixels of a picture cut down to its visible part lie: their top-left corner in the whole picture and
+    /// the whole picture's size (zero when nothing was cut).
+    /// </summary>
+    public readonly record struct Cut(int X, int Y, int PictureWidth, int PictureHeight);
+
+    /// <summary>
+    /// A texture of its own for an RGBA image (premultiplied), with mipmaps for smooth scaling down. When the image is
+    /// a part <paramref name="cut"/> from its picture, the region's coordinates reach past the texture's edges to the
+    /// picture's corners: drawing there repeats the texture's edge, which is transparent.
+    /// </summary>
+    private TextureRegion AddOwn(Image image, Cut cut)
     {
         var texture = Rl.LoadTextureFromImage(image);
         if (texture.Mipmaps <= 1) Rl.GenTextureMipmaps(&texture);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         _own.Add(texture);
-        return new TextureRegion(texture.Id, 0, 0, 1, 1);
+        if (cut.PictureWidth <= 0 || (cut.PictureWidth == image.Width && cut.PictureHeight == image.Height))
+            return new TextureRegion(texture.Id, 0, 0, 1, 1);
+        float w = image.Width, h = image.Height;
+        return new TextureRegion(texture.Id, -cut.X / w, -cut.Y / h, (cut.PictureWidth - cut.X) / w, (cut.PictureHeight - cut.Y) / h);
+    }
+
+    /// <summary>Transparent pixels kept around a cut picture's visible part, so that its smaller copies still end in transparent pixels.</summary>
+    public const int CutMargin = 8;
+
+    /// <summary>
+    /// Cuts an image down to its visible part (alpha above zero) and <see cref="CutMargin"/> pixels around it, when that
+    /// saves at least a quarter of it; <paramref name="x"/> and <paramref name="y"/> move by where the kept part starts.
+    /// A picture with nothing visible keeps a small transparent block.
+    /// </summary>
+    private static void CropToContent(Image* image, ref int x, ref int y)
+    {
+        int w = image->Width, h = image->Height;
+        var pixels = (uint*)image->Data;
+        int left = w, right = -1, top = h, bottom = -1;
+        for (var row = 0; row < h; row++)
+        {
+            var line = pixels + (long)row * w;
+            var first = -1;
+            for (var col = 0; col < w; col++)
+                if ((line[col] >> 24) != 0) { first = col; break; }
+            if (first < 0) continue;
+            var last = first;
+            for (var col = w - 1; col > first; col--)
+                if ((line[col] >> 24) != 0) { last = col; break; }
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+            top = Math.Min(top, row);
+            bottom = row;
+        }
+        if (right < 0) { left = 0; top = 0; right = Math.Min(w, CutMargin) - 1; bottom = Math.Min(h, CutMargin) - 1; }
+        else
+        {
+            left = Math.Max(0, left - CutMargin);
+            top = Math.Max(0, top - CutMargin);
+            right = Math.Min(w - 1, right + CutMargin);
+            bottom = Math.Min(h - 1, bottom + CutMargin);
+        }
+        int cw = right - left + 1, ch = bottom - top + 1;
+        if ((long)cw * ch * 4 > (long)w * h * 3) return;
+        Rl.ImageCrop(image, new Rectangle(left, top, cw, ch));
+        x += left;
+        y += top;
     }
 
     /// <summary>Puts a picture framed by its padding (see <see cref="PadWithEdges"/>) on a page.</summary>

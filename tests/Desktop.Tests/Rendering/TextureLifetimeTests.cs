@@ -54,6 +54,29 @@ public sealed class TextureLifetimeTests(WindowFixture window) : WindowTest(wind
         shot.AssertColor(540, 1300, Back, "outside the picture");
     }
 
+    [SkippableFact]
+    public void A_large_picture_keeps_only_its_visible_part_on_the_GPU_and_draws_exactly_where_the_whole_one_would()
+    {
+        RequireWindow();
+        var textures = Window.Host!.Renderer.Textures;
+        // Drawn 1:1 with its top-left corner at (140, 560) from the screen's top: its squares land at known places.
+        var shot = Window.Shoot("sparse-picture", _ =>
+        {
+            var canvas = Canvas();
+            Background(canvas, Back);
+            Picture(canvas, "Sparse", Sparse, 800, 540, 960, 800, 800);
+            return new[] { canvas };
+        });
+
+        // The squares span (100, 80) to (640, 540); the kept part reaches the cut's margin of transparent pixels past them.
+        const int m = TextureCache.CutMargin;
+        Assert.Contains($"own {540 + 2 * m}x{460 + 2 * m} mipmapped", textures.TextureSizes);
+        shot.AssertColor(760, ScreenHeight - 1080, Middle, "the square at (600, 500) of the picture");
+        shot.AssertColor(250, ScreenHeight - 650, TopLeft, "the square at (100, 80)");
+        shot.AssertColor(540, ScreenHeight - 860, Back, "the transparent middle of the picture");
+        shot.AssertColor(900, ScreenHeight - 1300, Back, "below and right of the kept part, inside the picture");
+    }
+
     [SkippableTheory]
     [InlineData(1L, 10, TextureCache.MinPageSize)]            // one small picture: the smallest page
     [InlineData(600L * 600, 600, 768)]                         // room for the shelves' waste, in steps

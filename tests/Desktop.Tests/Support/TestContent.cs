@@ -24,6 +24,12 @@ public static class TestContent
     /// <summary>A large picture (its own texture, not an atlas page): 800 x 800 of <see cref="Middle"/>.</summary>
     public const string Large = "art/test/large.png";
 
+    /// <summary>
+    /// A large picture that is mostly transparent: 800 x 800 with a 40-pixel <see cref="Middle"/> square at (600, 500)
+    /// and a 20-pixel <see cref="TopLeft"/> square at (100, 80), pixels from the top-left corner.
+    /// </summary>
+    public const string Sparse = "art/test/sparse.png";
+
     public const string Font = "fonts/test.ttf";
 
     /// <summary>The game's own round lens mask, 256 x 256: an opaque disc of radius 126 on clear corners.</summary>
@@ -46,6 +52,11 @@ public static class TestContent
         Export(f, folder, Framed);
 
         Export(Rl.GenImageColor(800, 800, C(Middle)), folder, Large);
+
+        var sparse = Rl.GenImageColor(800, 800, new Raylib_cs.Color(0, 0, 0, 0));
+        Rl.ImageDrawRectangle(ref sparse, 600, 500, 40, 40, C(Middle));
+        Rl.ImageDrawRectangle(ref sparse, 100, 80, 20, 20, C(TopLeft));
+        Export(sparse, folder, Sparse);
 
         Directory.CreateDirectory(Path.Combine(folder, "art", "masks"));
         File.Copy(Path.Combine(RepositoryRoot(), "content", Lens), Path.Combine(folder, Lens));
