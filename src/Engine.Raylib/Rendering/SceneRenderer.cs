@@ -83,12 +83,16 @@ public sealed class SceneRenderer : IDisposable
     private bool _trimHeap;
 
     /// <summary>
-    /// A new scene is about to be drawn for the first time: the textures only the scenes before it used are freed, and
-    /// its pictures are decoded together and packed onto pages sized for them. The C heap is trimmed on the next frame.
+    /// A new scene is about to be drawn for the first time: the managed heap is collected, the textures only the scenes
+    /// before it used are freed, and its pictures are decoded together and packed onto pages sized for them. The C heap
+    /// is trimmed on the next frame.
     /// </summary>
     private void SceneChanged()
     {
         _sceneShown = _world.Scenes.ActiveScene;
+        // The scene before is garbage now: collecting it here, where the frame waits for the pictures anyway, gives its
+        // memory back before the new pictures take theirs, so memory peaks at what one scene needs.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var pictures = PicturesIn(_world);
         Textures.ReleaseAllBut(pictures);
         Textures.Preload(pictures);
