@@ -9,14 +9,29 @@ namespace Quorly.Engine.Raylib.Windowing;
 public static unsafe class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
-
-    /// <summary>Null when a display can be opened; otherwise one line that says why not.</summary>
     private const int ConnectAttempts = 3;
     private const int ConnectRetryMilliseconds = 150;
 
+    private static nint _held;
+    private static delegate* unmanaged[Cdecl]<nint, int> _close;
+
+    /// <summary>Null when a display can be opened; otherwise one line that says why not.</summary>
     public static string? Problem()
     {
+        var problem = ProblemHoldingConnection();
+        ReleaseConnection();
+        return problem;
+    }
+
+    /// <summary>
+    /// As <see cref="Problem"/>, but the connection that answered stays open until <see cref="ReleaseConnection"/>:
+    /// the window library connects right after, and an X server that has just dropped a client takes a good part of a
+    /// tenth of a second longer to open the next window.
+    /// </summary>
+    public static string? ProblemHoldingConnection()
+    {
         if (!OperatingSystem.IsLinux()) return null;
+        ReleaseConnection();
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
@@ -37,12 +52,21 @@ public static unsafe class DisplayProbe
                 display = open(IntPtr.Zero);
             }
             if (display == IntPtr.Zero) return $"the display \"{name}\" cannot be opened, so the game window cannot open";
-            close(display);
+            _held = display;
+            _close = close;
             return null;
         }
         catch (EntryPointNotFoundException)
         {
             return $"the game window cannot be opened: {X11Library} is not a usable X11 library";
         }
+    }
+
+    /// <summary>Closes the connection <see cref="ProblemHoldingConnection"/> kept open, if any.</summary>
+    public static void ReleaseConnection()
+    {
+        if (_held == 0) return;
+        _close(_held);
+        _held = 0;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class RaylibHost : IDisposable
 {
     private readonly WindowOptions _options;
     private readonly DesktopMedia _media;
-    // The window's icon, handed over once the first frame is on screen (setting it takes a few milliseconds).
+    // The window's icon, handed over once the first frame is on screen.
     private Raylib_cs.Image? _icon;
     private readonly ButtonLatch _button = new();
     private bool _everFocused;
@@ -36,7 +36,7 @@ public sealed partial class RaylibHost : IDisposable
     private RaylibHost(HostOptions options, WindowOptions? window, string? startScene, bool start)
     {
         // Before anything starts (sound, the world's threads): without a display the window library would crash.
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
+        if (DisplayProbe.ProblemHoldingConnection() is { } problem) throw new InvalidOperationException(problem);
         NativeHeap.Configure();
         _options = window ?? new WindowOptions();
         _media = new DesktopMedia();
@@ -62,7 +62,8 @@ public sealed partial class RaylibHost : IDisposable
         try
         {
             if (start && startScene is not null) RefuseUnknownScene(building.GetAwaiter().GetResult().world, startScene);
-            OpenWindow(_options);
+            try { OpenWindow(_options); }
+            finally { DisplayProbe.ReleaseConnection(); }
         }
         catch
         {
@@ -202,16 +203,20 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Draws the world into the window, bars black.</summary>
     private void Draw()
     {
-        Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
-        Renderer.Draw(WindowTarget);
-        Rl.EndDrawing();
-        if (_icon is not null)
+        // The icon waits until the first frame is on screen: setting it takes a few milliseconds.
+        if (_icon is not null && _frameShown)
         {
             SetIcon(_icon);
             _icon = null;
         }
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        Renderer.Draw(WindowTarget);
+        Rl.EndDrawing();
+        _frameShown = true;
     }
+
+    private bool _frameShown;
 
     // ---- De-initialise ----------------------------------------------------------------------------------------------
 
