@@ -6,7 +6,8 @@ namespace Quorly.Engine.Content;
 
 public sealed partial class ContentLoader
 {
-    private static readonly Regex MarkPrefix = new(@"^\(Line: \d+, Col: \d+, Idx: \d+\) - \(Line: \d+, Col: \d+, Idx: \d+\): ", RegexOptions.Compiled);
+    [GeneratedRegex(@"^\(Line: \d+, Col: \d+, Idx: \d+\) - \(Line: \d+, Col: \d+, Idx: \d+\): ")]
+    private static partial Regex MarkPrefix();
 
     /// <summary>
     /// Reads a file's YAML and checks its outline: one mapping with an optional name and a <c>nodes:</c> list; a
@@ -23,7 +24,7 @@ public sealed partial class ContentLoader
         }
         catch (YamlException e)
         {
-            file.Errors.Add(new ContentError(file.DisplayName, (int)e.Start.Line, (int)e.Start.Column, MarkPrefix.Replace(e.Message, "")));
+            file.Errors.Add(new ContentError(file.DisplayName, (int)e.Start.Line, (int)e.Start.Column, MarkPrefix().Replace(e.Message, "")));
             return file;
         }
         catch (IOException e)

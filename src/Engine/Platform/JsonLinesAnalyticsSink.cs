@@ -34,7 +34,12 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 
     public void Send(AnalyticsRecord record)
     {
-        var line = JsonSerializer.Serialize(new { time = record.Time.ToString("O"), channel = record.Channel, name = record.Name });
+        var line = new System.Text.Json.Nodes.JsonObject
+        {
+            ["time"] = record.Time.ToString("O"),
+            ["channel"] = record.Channel,
+            ["name"] = record.Name,
+        }.ToJsonString();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath))!);

@@ -21,15 +21,6 @@ public sealed class GameConfig
     public const string OverrideFile = "config.json";
     public const string MarketPrefix = "market://details?id=";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     /// <summary>Identifies the game to the ad-mediation service. Kept out of the log.</summary>
     public string AppKey { get; set; } = "";
 
@@ -127,7 +118,7 @@ public sealed class GameConfig
         MergeFile(merged, Path.Combine(dataFolder, OverrideFile), log, required: false);
         try
         {
-            return merged.Deserialize<GameConfig>(Json) ?? new GameConfig();
+            return merged.Deserialize(GameConfigJson.Default.GameConfig) ?? new GameConfig();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -196,7 +187,7 @@ public sealed class GameConfig
         GameConfig config;
         try
         {
-            config = probe!.Deserialize<GameConfig>(Json) ?? new GameConfig();
+            config = probe!.Deserialize(GameConfigJson.Default.GameConfig) ?? new GameConfig();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
         {

@@ -11,8 +11,6 @@ public sealed record Reminder
 {
     public const string Folder = "reminders";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     public int Id { get; init; }
     public string Title { get; init; } = "";
     public string Message { get; init; } = "";
@@ -43,7 +41,7 @@ public sealed record Reminder
         var path = PathOf(dataFolder, Id);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temp = path + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(this, Json));
+        File.WriteAllText(temp, JsonSerializer.Serialize(this, ReminderJson.Default.Reminder));
         File.Move(temp, path, overwrite: true);
     }
 
@@ -54,7 +52,7 @@ public sealed record Reminder
         var path = PathOf(dataFolder, id);
         try
         {
-            var reminder = JsonSerializer.Deserialize<Reminder>(File.ReadAllText(path), Json);
+            var reminder = JsonSerializer.Deserialize(File.ReadAllText(path), ReminderJson.Default.Reminder);
             if (reminder is null || reminder.Id != id) problem = $"{path} does not hold reminder {id}";
             return problem.Length == 0 ? reminder : null;
         }
@@ -74,3 +72,8 @@ public sealed record Reminder
             File.Delete(file);
     }
 }
+
+/// <summary>The reminder file's form (indented, camel-case names), compiled with the game.</summary>
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = System.Text.Json.Serialization.JsonKnownNamingPolicy.CamelCase)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(Reminder))]
+internal sealed partial class ReminderJson : System.Text.Json.Serialization.JsonSerializerContext;
