@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Makes the self-contained release: out/release/quorly-<rid>/ holds the `quorly` executable, the .NET runtime it
-# needs (compiled ahead of time with ReadyToRun, so the window opens fast) and the game's content. Copy the folder
-# anywhere and run ./quorly; `./quorly install` adds it to the current user's menu.
+# Makes the self-contained release: out/release/quorly-<rid>/ holds the `quorly` executable (the game and the .NET
+# runtime compiled together to native code, so the window opens fast), the drawing library and the game's content.
+# Copy the folder anywhere and run ./quorly; `./quorly install` adds it to the current user's menu.
 # Usage: bash tools/publish.sh [RID]   (default: this machine's, e.g. linux-x64)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -13,6 +13,11 @@ esac
 rid="${1:-linux-$arch}"
 out="out/release/quorly-$rid"
 rm -rf "$out"
-dotnet publish src/Quorly/Quorly.csproj -c Release -r "$rid" --self-contained true \
-  -p:PublishReadyToRun=true -p:SatelliteResourceLanguages=en -p:DebugType=none -o "$out" -nologo -v quiet -clp:NoSummary
+# Compiled to native code ahead of time: no code is compiled while the game starts or plays, and the process carries
+# no compiler and no runtime files. The game's own assemblies are kept whole (scenes reach their components and fields
+# by name, and every generic list a scene can hold is compiled in), so the analysis's warnings about that reflection
+# are not shown.
+dotnet publish src/Quorly/Quorly.csproj -c Release -r "$rid" -p:PublishAot=true -p:StripSymbols=true \
+  -p:SuppressTrimAnalysisWarnings=true -p:SuppressAotAnalysisWarnings=true -p:SatelliteResourceLanguages=en -p:DebugType=none -o "$out" -nologo -v quiet -clp:NoSummary
+rm -f "$out"/*.dbg "$out"/*.pdb
 echo "$out"

@@ -66,18 +66,28 @@ public sealed class SceneMember
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var t in chain)
         {
-            foreach (var f in t.GetFields(flags).OrderBy(f => f.MetadataToken))
+            foreach (var f in InDeclarationOrder(t.GetFields(flags)))
             {
                 if (f.IsInitOnly || f.Name.Contains('<')) continue;
                 if (f.IsDefined(typeof(RuntimeOnlyAttribute), true)) continue;
                 if (f.IsPublic || f.IsDefined(typeof(SceneFieldAttribute), true)) result.Add(new SceneMember(f));
             }
-            foreach (var p in t.GetProperties(flags).OrderBy(p => p.MetadataToken))
+            foreach (var p in InDeclarationOrder(t.GetProperties(flags)))
             {
                 if (p.CanRead && p.CanWrite && p.IsDefined(typeof(SceneFieldAttribute), true) && p.GetIndexParameters().Length == 0)
                     result.Add(new SceneMember(p));
             }
         }
         return result;
+    }
+
+    /// <summary>
+    /// Members in the order their class declares them. Reflection lists them so already; where the runtime can tell
+    /// their metadata order it is made sure of, and a program compiled ahead of time, which cannot, keeps the listing's.
+    /// </summary>
+    private static IEnumerable<T> InDeclarationOrder<T>(T[] members) where T : MemberInfo
+    {
+        try { return members.OrderBy(m => m.MetadataToken).ToArray(); }
+        catch (InvalidOperationException) { return members; }
     }
 }

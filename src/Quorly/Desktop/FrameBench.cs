@@ -84,6 +84,9 @@ public static class FrameBench
         {
             if (!host.Started) return 1;
             host.Step(frames);
+            if (Environment.GetEnvironmentVariable(MapsVariable) == "1")
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"textures {host.Renderer.Textures.TextureCount} ({string.Join(", ", host.Renderer.Textures.TextureSizes)}): {host.Renderer.Textures.TextureBytes / 1048576.0:F1} MiB; glyph atlases {host.Renderer.Fonts.TextureBytes / 1048576.0:F1} MiB"));
             Console.Out.WriteLine($"{PeakLine} {PeakMemoryKiB()}");
         }
         Delete(data);
@@ -120,7 +123,7 @@ public static class FrameBench
     {
         var info = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!)
             { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") info.ArgumentList.Add(Environment.GetCommandLineArgs()[0]);
         foreach (var a in new[] { "bench-render", "--content-dir", contentFolder }.Concat(args)) info.ArgumentList.Add(a);
         using var p = System.Diagnostics.Process.Start(info)!;
         p.ErrorDataReceived += (_, _) => { };
@@ -143,6 +146,8 @@ public static class FrameBench
     /// <summary>The process's peak resident memory in KiB (Linux), or -1 when it cannot be read.</summary>
     public static long PeakMemoryKiB()
     {
+        if (Environment.GetEnvironmentVariable(MapsVariable) == "1") WriteMemoryMaps(Console.Error);
+
         try
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
@@ -151,6 +156,42 @@ public static class FrameBench
         }
         catch (IOException) { }
         return -1;
+    }
+
+    /// <summary>Set to 1 in a benchmark child's environment, it writes where its memory went (see <see cref="WriteMemoryMaps"/>).</summary>
+    public const string MapsVariable = "QUORLY_BENCH_MAPS";
+
+    /// <summary>
+    /// Resident memory by what it maps (a library, the C heap, anonymous memory), largest first, with the managed heap
+    /// and the code compiled at run time: where a peak comes from.
+    /// </summary>
+
+    public static void WriteMemoryMaps(TextWriter to)
+    {
+        var byName = new Dictionary<string, long>();
+        var current = "[anon]";
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/smaps"))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+                {
+                    var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                    current = parts.Length > 5 ? parts[5].Trim() : "[anon]";
+                }
+                else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+                {
+                    var kib = long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+                    byName[current] = byName.GetValueOrDefault(current) + kib;
+                }
+            }
+        }
+        catch (IOException) { return; }
+        foreach (var (name, kib) in byName.OrderByDescending(p => p.Value).Take(16))
+            to.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{kib / 1024.0,8:F1} MiB {name}"));
+        to.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB allocated in all, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; "
+            + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0:F0} KiB of IL) in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms"));
     }
 
     /// <summary>Managed bytes over some frames: the mean per frame, and how many frames allocated at all and the most one did.</summary>

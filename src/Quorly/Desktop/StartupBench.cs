@@ -52,6 +52,7 @@ public static class StartupBench
             host.Step(1);
             Console.Out.WriteLine(FirstFrameLine);
             Console.Out.Flush();
+            if (Environment.GetEnvironmentVariable(FrameBench.MapsVariable) == "1") FrameBench.WriteMemoryMaps(Console.Error);
         }
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
@@ -77,7 +78,7 @@ public static class StartupBench
     {
         var self = Environment.ProcessPath!;
         var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var entry = typeof(StartupBench).Assembly.Location;
+        var entry = Environment.GetCommandLineArgs()[0]; // the program file, under the dotnet host
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(entry);
         foreach (var a in new[] { "bench-render", mode, "--content-dir", contentFolder }) info.ArgumentList.Add(a);
         var watch = Stopwatch.StartNew();

@@ -32,6 +32,21 @@ public sealed class ReleaseTests
     }
 
     [Fact]
+    public void The_release_plays_every_walkthrough_as_the_build_beside_the_tests_does()
+    {
+        // The release is compiled ahead of time with its reflection trimmed to what the game's own assemblies hold:
+        // every scene, its components, fields, lists, calls and templates must still load and play there.
+        var quorly = QuorlyProcess.CopiedRelease();
+        var scripts = Directory.GetFiles(Path.Combine(TestContent.RepositoryRoot(), "tests", "walkthroughs"), "*.play").Order(StringComparer.Ordinal).ToArray();
+
+        var run = quorly.Run(new[] { "play" }.Concat(scripts).ToArray());
+
+        Assert.True(run.Code == 0, run.Output + run.Errors);
+        Assert.Contains($"{scripts.Length} passed, 0 failed", run.Output);
+        quorly.Delete();
+    }
+
+    [Fact]
     public void A_release_without_its_content_says_so_in_one_line_and_fails()
     {
         var quorly = QuorlyProcess.CopiedRelease(withContent: false);

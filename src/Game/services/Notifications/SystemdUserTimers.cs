@@ -47,7 +47,7 @@ public sealed class SystemdUserTimers : IReminderTimers
     public static IReadOnlyList<string> ThisProgram()
     {
         var process = Environment.ProcessPath ?? "quorly";
-        var entry = System.Reflection.Assembly.GetEntryAssembly()?.Location;
+        var entry = Environment.GetCommandLineArgs().FirstOrDefault(); // the program file, under the dotnet host
         return Path.GetFileNameWithoutExtension(process) == "dotnet" && !string.IsNullOrEmpty(entry)
             ? new[] { process, entry }
             : new[] { process };
