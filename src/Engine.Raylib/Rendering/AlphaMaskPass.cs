@@ -51,6 +51,7 @@ public sealed unsafe class AlphaMaskPass : IDisposable
     public AlphaMaskPass(QuadBatch batch, TextureCache textures, Log log)
     {
         _batch = batch;
+        _reregister = Reregister;
         _textures = textures;
         _log = log;
     }
@@ -60,6 +61,9 @@ public sealed unsafe class AlphaMaskPass : IDisposable
 
     /// <summary>Shaped masks drawn in the current (or last) frame.</summary>
     public int MasksDrawn { get; private set; }
+
+    // Made once: a method turned into a delegate at each use would be a new object every masked frame.
+    private readonly Action _reregister;
 
     private readonly record struct State(uint Texture, Vector3 X, Vector3 Y, Vector4 Region);
 
@@ -96,7 +100,7 @@ public sealed unsafe class AlphaMaskPass : IDisposable
         if (_stack.Count == 0)
         {
             Rl.BeginShaderMode(_shader); // flushes what was drawn unmasked
-            _batch.AfterFlush = Reregister;
+            _batch.AfterFlush = _reregister;
         }
         else Rlgl.DrawRenderBatchActive();
         _stack.Add(state);

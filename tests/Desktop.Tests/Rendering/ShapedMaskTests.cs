@@ -76,4 +76,25 @@ public sealed class ShapedMaskTests(WindowFixture window) : WindowTest(window)
         Assert.InRange(shapedCalls - plain, 0, 3);
         Assert.Equal(1, Window.Host!.Renderer.Masks.MasksDrawn);
     }
+
+    [SkippableFact]
+    public void Drawing_shaped_masks_frame_after_frame_allocates_nothing()
+    {
+        RequireWindow();
+        Window.Shoot("mask-steady", _ =>
+        {
+            var canvas = Canvas();
+            Background(canvas, Back);
+            var outer = Lens(canvas, "Outer", 540, 1000);
+            Lens(outer.Node, "Inner", 540, 1000, angle: 20f); // a mask inside a mask: pushed and popped every frame
+            return new[] { canvas };
+        }, frames: 10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Window.Host!.Step(120);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, Window.Host.Renderer.Masks.MasksDrawn);
+        Assert.Equal(0, bytes);
+    }
 }
