@@ -152,17 +152,25 @@ internal sealed partial class SceneBuild
             else ok = false;
         }
         if (!ok) return false;
-        if (asArray)
+        try
         {
-            var array = Array.CreateInstance(element, items.Count);
-            for (var i = 0; i < items.Count; i++) array.SetValue(items[i], i);
-            value = array;
+            if (asArray)
+            {
+                var array = Array.CreateInstance(element, items.Count);
+                for (var i = 0; i < items.Count; i++) array.SetValue(items[i], i);
+                value = array;
+            }
+            else
+            {
+                var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+                foreach (var item in items) list.Add(item);
+                value = list;
+            }
         }
-        else
+        // A program compiled ahead of time holds only the lists and arrays its code names: another one is a scene error.
+        catch (Exception e) when (e is NotSupportedException or MissingMethodException or InvalidOperationException)
         {
-            var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
-            foreach (var item in items) list.Add(item);
-            value = list;
+            return Fail(scope, node, $"a list of {Describe(element)} cannot be made in this build ({e.Message})");
         }
         return true;
     }
