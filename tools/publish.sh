@@ -15,9 +15,9 @@ out="out/release/quorly-$rid"
 rm -rf "$out"
 # Compiled to native code ahead of time: no code is compiled while the game starts or plays, and the process carries
 # no compiler and no runtime files. The game's own assemblies are kept whole (scenes reach their components and fields
-# by name, and every generic list a scene can hold is compiled in), so the analysis's warnings about that reflection
-# are not shown.
+# by name), so the analysis's warnings about that reflection are not shown; a list type no code names is a scene error.
 dotnet publish src/Quorly/Quorly.csproj -c Release -r "$rid" -p:PublishAot=true -p:StripSymbols=true \
-  -p:SuppressTrimAnalysisWarnings=true -p:SuppressAotAnalysisWarnings=true -p:SatelliteResourceLanguages=en -p:DebugType=none -o "$out" -nologo -v quiet -clp:NoSummary
+  -p:SuppressTrimAnalysisWarnings=true -p:SuppressAotAnalysisWarnings=true -p:SatelliteResourceLanguages=en \
+  -p:DebugType=none -o "$out" -nologo -v quiet -clp:NoSummary
 rm -f "$out"/*.dbg "$out"/*.pdb
 echo "$out"

@@ -210,10 +210,9 @@ public sealed unsafe class TextureCache : IDisposable
         // here keeps the work off the main thread.
         if (Math.Max(image.Width, image.Height) > MaxAtlasPicture)
         {
-            var (x, y, width, height) = (0, 0, image.Width, image.Height);
-            CropToContent(&image, ref x, ref y);
+            var cut = CropToContent(&image);
             Rl.ImageMipmaps(&image);
-            return new DecodedPicture(image, Padded: false, new Cut(x, y, width, height));
+            return new DecodedPicture(image, Padded: false, cut);
         }
         var padded = PadWithEdges(image);
         Rl.UnloadImage(image);
@@ -242,7 +241,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// Where the pixels of a picture cut down to its visible part lie: their top-left corner in the whole picture and
-    /// the whole picture's size (zero when nothing was cut).
+    /// the whole picture's size (all zero when nothing was cut).
     /// </summary>
     public readonly record struct Cut(int X, int Y, int PictureWidth, int PictureHeight);
 
@@ -258,8 +257,7 @@ public sealed unsafe class TextureCache : IDisposable
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         _own.Add(texture);
-        if (cut.PictureWidth <= 0 || (cut.PictureWidth == image.Width && cut.PictureHeight == image.Height))
-            return new TextureRegion(texture.Id, 0, 0, 1, 1);
+        if (cut.PictureWidth == 0) return new TextureRegion(texture.Id, 0, 0, 1, 1);
         float w = image.Width, h = image.Height;
         return new TextureRegion(texture.Id, -cut.X / w, -cut.Y / h, (cut.PictureWidth - cut.X) / w, (cut.PictureHeight - cut.Y) / h);
     }
@@ -269,10 +267,10 @@ public sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// Cuts an image down to its visible part (alpha above zero) and <see cref="CutMargin"/> pixels around it, when that
-    /// saves at least a quarter of it; <paramref name="x"/> and <paramref name="y"/> move by where the kept part starts.
-    /// A picture with nothing visible keeps a small transparent block.
+    /// saves at least a quarter of it, and tells where the kept part lies. A picture with nothing visible keeps a small
+    /// transparent block.
     /// </summary>
-    private static void CropToContent(Image* image, ref int x, ref int y)
+    private static Cut CropToContent(Image* image)
     {
         int w = image->Width, h = image->Height;
         var pixels = (uint*)image->Data;
@@ -301,10 +299,9 @@ public sealed unsafe class TextureCache : IDisposable
             bottom = Math.Min(h - 1, bottom + CutMargin);
         }
         int cw = right - left + 1, ch = bottom - top + 1;
-        if ((long)cw * ch * 4 > (long)w * h * 3) return;
+        if ((long)cw * ch * 4 > (long)w * h * 3) return default;
         Rl.ImageCrop(image, new Rectangle(left, top, cw, ch));
-        x += left;
-        y += top;
+        return new Cut(left, top, w, h);
     }
 
     /// <summary>Puts a picture framed by its padding (see <see cref="PadWithEdges"/>) on a page.</summary>

@@ -151,8 +151,8 @@ public sealed unsafe class FontCache : IDisposable
     /// <summary>
     /// Packs the glyphs onto an atlas only as large as they need (a power-of-two atlas would be up to half empty):
     /// tallest first in shelves across a width in steps of 256 pixels, as tall as the shelves reach, each glyph with
-    /// <see cref="Padding"/> empty pixels around it, one byte of coverage a pixel (see <see cref="CoverageTexture"/>). Null when a glyph is not a plain
-    /// grey picture (the caller then uses Raylib's own packing).
+    /// <see cref="Padding"/> empty pixels around it, one byte of coverage a pixel (see <see cref="CoverageTexture"/>).
+    /// Null when a glyph is not a plain grey picture (the caller then uses Raylib's own packing).
     /// </summary>
     private static bool PackGlyphs(GlyphInfo* glyphs, int count, out Image atlas, out Rectangle* recs)
     {

@@ -19,6 +19,7 @@ public sealed partial class RaylibHost : IDisposable
     private readonly DesktopMedia _media;
     // The window's icon, handed over once the first frame is on screen.
     private Raylib_cs.Image? _icon;
+    private bool _frameShown;
     private readonly ButtonLatch _button = new();
     private bool _everFocused;
     private bool _disposed;
@@ -215,8 +216,6 @@ public sealed partial class RaylibHost : IDisposable
         Rl.EndDrawing();
         _frameShown = true;
     }
-
-    private bool _frameShown;
 
     // ---- De-initialise ----------------------------------------------------------------------------------------------
 

@@ -87,13 +87,20 @@ public static class FrameBench
             if (Environment.GetEnvironmentVariable(MapsVariable) == "1")
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"textures {host.Renderer.Textures.TextureCount} ({string.Join(", ", host.Renderer.Textures.TextureSizes)}): {host.Renderer.Textures.TextureBytes / 1048576.0:F1} MiB; glyph atlases {host.Renderer.Fonts.TextureBytes / 1048576.0:F1} MiB"));
-            Console.Out.WriteLine($"{PeakLine} {PeakMemoryKiB()}");
+            WritePeak();
         }
         Delete(data);
         return 0;
     }
 
     public const string PeakLine = "peak-kib";
+
+    /// <summary>A child's last word to the parent: its peak memory, after where its memory went when that is asked for.</summary>
+    public static void WritePeak()
+    {
+        if (Environment.GetEnvironmentVariable(MapsVariable) == "1") WriteMemoryMaps(Console.Error);
+        Console.Out.WriteLine($"{PeakLine} {PeakMemoryKiB()}");
+    }
 
     /// <summary>
     /// Peak memory (KiB) of a child that plays each level, of a minimal window drawing one frame, and of one that also
@@ -146,8 +153,6 @@ public static class FrameBench
     /// <summary>The process's peak resident memory in KiB (Linux), or -1 when it cannot be read.</summary>
     public static long PeakMemoryKiB()
     {
-        if (Environment.GetEnvironmentVariable(MapsVariable) == "1") WriteMemoryMaps(Console.Error);
-
         try
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
@@ -165,7 +170,6 @@ public static class FrameBench
     /// Resident memory by what it maps (a library, the C heap, anonymous memory), largest first, with the managed heap
     /// and the code compiled at run time: where a peak comes from.
     /// </summary>
-
     public static void WriteMemoryMaps(TextWriter to)
     {
         var byName = new Dictionary<string, long>();

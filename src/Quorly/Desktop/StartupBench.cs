@@ -68,7 +68,7 @@ public static class StartupBench
         if (text) Rl.DrawText("a minimal window", 160, 200, 20, Raylib_cs.Color.LightGray);
         Rl.EndDrawing();
         Console.Out.WriteLine(FirstFrameLine);
-        Console.Out.WriteLine($"{FrameBench.PeakLine} {FrameBench.PeakMemoryKiB()}");
+        FrameBench.WritePeak();
         Console.Out.Flush();
         Rl.CloseWindow();
         return 0;
