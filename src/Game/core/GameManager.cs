@@ -72,8 +72,11 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
     /// <summary>The scene number of the saved play position.</summary>
     public int ActualActiveLevel => Active2ActualLevelNo(ActiveLevel);
 
-    /// <summary>The coin balance.</summary>
-    public int CoinCount => Settings.GetInt(CoinCountKey, StartCoins);
+    /// <summary>The most coins a balance holds: rewards past it are kept at it, and so is a larger stored balance.</summary>
+    public const int MaxCoins = 999_999_999;
+
+    /// <summary>The coin balance, at most <see cref="MaxCoins"/>.</summary>
+    public int CoinCount => Math.Min(Settings.GetInt(CoinCountKey, StartCoins), MaxCoins);
 
     protected override void OnFirstFrame()
     {
@@ -104,14 +107,14 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     public void AddCoins(int val)
     {
-        Settings.SetInt(CoinCountKey, CoinCount + val);
+        Settings.SetInt(CoinCountKey, (int)Math.Clamp((long)CoinCount + val, int.MinValue, MaxCoins));
         LiveLevelHud()?.SetCoinText(true);
     }
 
     /// <summary>Takes coins without a lower bound; callers check the balance first.</summary>
     public void RemoveCoins(int val)
     {
-        Settings.SetInt(CoinCountKey, CoinCount - val);
+        Settings.SetInt(CoinCountKey, (int)Math.Max((long)CoinCount - val, int.MinValue));
         LiveLevelHud()?.SetCoinText(false);
     }
 
