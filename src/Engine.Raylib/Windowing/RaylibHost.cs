@@ -100,8 +100,13 @@ public sealed partial class RaylibHost : IDisposable
 
     public SceneRenderer Renderer { get; }
 
-    /// <summary>Whether the player (or the window system) asked to close the window.</summary>
-    public bool CloseRequested => Rl.WindowShouldClose();
+    /// <summary>Whether the player, the window system or the desktop session (<see cref="RequestClose"/>) asked to close.</summary>
+    public bool CloseRequested => _closeRequested || Rl.WindowShouldClose();
+
+    private volatile bool _closeRequested;
+
+    /// <summary>Ends the frame loop after the frame under way, as a close of the window would; safe from any thread.</summary>
+    public void RequestClose() => _closeRequested = true;
 
     /// <summary>The fit of the logical screen into the window as it is now.</summary>
     public RenderTarget WindowTarget =>
