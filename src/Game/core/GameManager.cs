@@ -82,6 +82,8 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
     {
         Node.SurviveSceneChanges();
         SetColorCodes();
+        // A level scene that is there but cannot be built is treated as a missing one: the coming-soon screen.
+        World!.Scenes.FallbackFor = name => PlayPositionOfScene(name) is not null ? ComingSoonScene : null;
     }
 
     /// <summary>The scene number played at a play position (1 to <see cref="levelCount"/>); anything else is out of range.</summary>
