@@ -83,6 +83,7 @@ public sealed class GameConfig
         ("crossPromo.videoTimeoutSeconds", MinTimeoutSeconds, 600f, c => c.CrossPromo.VideoTimeoutSeconds),
         ("crossPromo.catalogueMaxBytes", 1024f, WebRequests.CatalogueLimit, c => c.CrossPromo.CatalogueMaxBytes),
         ("crossPromo.videoMaxBytes", 1024f, WebRequests.VideoLimit, c => c.CrossPromo.VideoMaxBytes),
+        ("crossPromo.videoStoreMaxBytes", 1024f, 1024f * 1024 * 1024, c => c.CrossPromo.VideoStoreMaxBytes),
     };
 
     /// <summary>An http(s) address analytics events are posted to; empty: events stay in the data folder.</summary>
