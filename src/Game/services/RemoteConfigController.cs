@@ -34,6 +34,14 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
 
     [RuntimeOnly] public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
+    /// <summary>
+    /// The reminders are armed on the first frame, before a fetch can complete: the fetched number of days before
+    /// the one-time reminder is kept under this key and applies from the next run.
+    /// </summary>
+    public const string KeptNotifDaysKey = "remote_notif_days";
+
+    private volatile int _fetchedNotifDays;
+
     private IRemoteConfigService? _service;
     private Log _log = Log.Null;
 
@@ -46,6 +54,15 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
     public int GetRateScreenShow3Level() => rateScreenShow3Level;
     public int GetCrossPromoLevelCount() => crossPromoLevelCount;
     public int GetFirstInterstitialLevel() => firstInterstitialLevel;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!IsInstance) return;
+        // Before any first frame: the reminders, armed on theirs, see the kept value.
+        var kept = World!.Settings.GetInt(KeptNotifDaysKey, 0);
+        if (kept is >= 1 and <= 365) localNotifAfterDays = kept;
+    }
 
     protected override void OnFirstFrame()
     {
@@ -60,6 +77,15 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
             .ContinueWith(DependencyStep, TaskScheduler.Default)
             .Unwrap();
         Node.SurviveSceneChanges();
+    }
+
+    /// <summary>Keeps a fetched number of days for the next run's reminders (the store is written on the frame loop only).</summary>
+    protected override void OnFrame()
+    {
+        var days = _fetchedNotifDays;
+        if (days == 0) return;
+        _fetchedNotifDays = 0;
+        if (days is >= 1 and <= 365) World!.Settings.SetInt(KeptNotifDaysKey, days);
     }
 
     private Task DependencyStep(Task<DependencyStatus> check)
@@ -98,6 +124,7 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
             _log.Info("Fetch completed successfully!");
             service.ActivateFetched();
             localNotifAfterDays = unchecked((int)service.GetLong("local_notification_1_after_days"));
+            _fetchedNotifDays = localNotifAfterDays;
             rateScreenShow1Level = unchecked((int)service.GetLong("rate_screen_show_1_level"));
             rateScreenShow2Level = unchecked((int)service.GetLong("rate_screen_show_2_level"));
             rateScreenShow3Level = unchecked((int)service.GetLong("rate_screen_show_3_level"));

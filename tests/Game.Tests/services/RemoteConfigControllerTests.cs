@@ -52,6 +52,26 @@ public class RemoteConfigControllerTests
         Assert.Equal(1, server.Requests);
     }
 
+    [Fact]
+    public async Task The_fetched_days_before_the_one_time_reminder_are_kept_for_the_next_run()
+    {
+        using (var server = new LocalHttpServer(200, """{ "local_notification_1_after_days": 3 }"""))
+        using (var game = await StartWith(server.Url))
+        {
+            game.Step();
+            Assert.Equal(3, game.World.Settings.GetInt(RemoteConfigController.KeptNotifDaysKey));
+        }
+
+        // The next run arms its reminders on its first frame, before any fetch: it reads the kept value.
+        var next = ServiceGame.Create(w => w.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(null, TimeSpan.FromSeconds(5), w.Log)));
+        using (next)
+        {
+            next.World.Settings.SetInt(RemoteConfigController.KeptNotifDaysKey, 3);
+            next.StartSplash();
+            Assert.Equal(3, Remote.GetLocalNotifAfterDaysValue());
+        }
+    }
+
     [Theory]
     [InlineData(500, "{}")]
     [InlineData(200, "not json")]
