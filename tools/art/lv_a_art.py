@@ -89,24 +89,24 @@ def level64():
 # ----------------------------------------------------------------- level 65: the rooftop
 
 def roof():
-    """The top of a brick building with a stone ledge; the ledge's left end is the border. 700 x 760."""
+    """The top of a brick building with a stone ledge; the ledge's left end is the border. 720 x 560."""
     brick, mortar = "#b5553c", "#8e3f2c"
-    body = ('<rect x="20" y="40" width="680" height="720" fill="%s"/>' % brick)
-    for row in range(0, 24):
+    body = ('<rect x="20" y="40" width="700" height="520" fill="%s"/>' % brick)
+    for row in range(0, 17):
         y = 60 + row * 30
         off = 0 if row % 2 == 0 else 40
-        body += '<path d="M20,%d H700" stroke="%s" stroke-width="3"/>' % (y, mortar)
-        for x in range(20 + off, 700, 80):
-            body += '<path d="M%d,%d V%d" stroke="%s" stroke-width="3"/>' % (x, y, y + 30, mortar)
-    for wx in (120, 400):
-        for wy in (190, 470):
-            body += ('<rect x="%d" y="%d" width="160" height="200" rx="8" fill="#cfe9f7" stroke="#e9e2d4" '
-                     'stroke-width="12"/><path d="M%d,%d V%d M%d,%d H%d" stroke="#e9e2d4" stroke-width="8"/>'
-                     % (wx, wy, wx + 80, wy, wy + 200, wx, wy + 100, wx + 160))
+        body += '<path d="M20,%d H720" stroke="%s" stroke-width="3"/>' % (y, mortar)
+        for x in range(20 + off, 720, 80):
+            body += '<path d="M%d,%d V%d" stroke="%s" stroke-width="3"/>' % (x, y, min(y + 30, 560), mortar)
+    for wx in (110, 300, 490):
+        wy = 200
+        body += ('<rect x="%d" y="%d" width="140" height="190" rx="8" fill="#cfe9f7" stroke="#e9e2d4" '
+                 'stroke-width="12"/><path d="M%d,%d V%d M%d,%d H%d" stroke="#e9e2d4" stroke-width="8"/>'
+                 % (wx, wy, wx + 70, wy, wy + 190, wx, wy + 95, wx + 140))
     # The ledge: a stone coping that sticks out past the wall on the left.
-    body += ('<rect x="0" y="14" width="700" height="40" rx="8" fill="#d9d4c8" stroke="#a49d8c" stroke-width="5"/>'
-             '<path d="M6,44 H700" stroke="#bdb6a6" stroke-width="4"/>')
-    return draw(700, 760, body)
+    body += ('<rect x="0" y="14" width="720" height="40" rx="8" fill="#d9d4c8" stroke="#a49d8c" stroke-width="5"/>'
+             '<path d="M6,44 H720" stroke="#bdb6a6" stroke-width="4"/>')
+    return draw(720, 560, body)
 
 
 def skyline():
@@ -122,19 +122,17 @@ def skyline():
 
 
 def balloons():
-    """A bunch of five balloons on strings that meet at the hand (bottom middle). 300 x 460."""
-    img = canvas(300, 460)
+    """A bunch of five balloons on long strings that meet at the hand (bottom middle). 300 x 700."""
+    H = 700
+    img = canvas(300, H)
     strings = ""
     spots = ((70, 90), (150, 60), (230, 95), (105, 170), (195, 170))
     for cx, cy in spots:
-        strings += ('<path d="M%d,%d Q%d,%d 150,450" fill="none" stroke="#6d737f" stroke-width="3"/>'
-                    % (cx, cy + 60, (cx + 150) / 2 + 10, (cy + 450) / 2))
-    img.alpha_composite(draw(300, 460, strings))
-    for i, (cx, cy) in enumerate(spots):
-        b = trim(emoji("balloon", 150))
-        if i % 2:
-            b = b.convert("RGBA")
-        paste(img, scaled(b, .85), cx, cy)
+        strings += ('<path d="M%d,%d Q%d,%d 150,%d" fill="none" stroke="#6d737f" stroke-width="3"/>'
+                    % (cx, cy + 60, (cx + 150) / 2 + 10, (cy + H) / 2, H - 8))
+    img.alpha_composite(draw(300, H, strings))
+    for cx, cy in spots:
+        paste(img, scaled(trim(emoji("balloon", 150)), .85), cx, cy)
     return img
 
 
