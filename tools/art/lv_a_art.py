@@ -181,12 +181,12 @@ def door(open_):
 
 
 def laptop_base():
-    """The laptop's deck seen from the front: a silver slab with the keyboard's edge. 480 x 70."""
-    body = ('<path d="M40,8 H440 L478,46 Q478,62 462,62 H18 Q2,62 2,46 Z" fill="url(#s)" stroke="#8d939f" '
+    """The laptop's deck seen from the front, at table height: a silver slab with a thumb notch. 480 x 70."""
+    body = ('<path d="M30,14 H450 L476,46 Q478,62 462,62 H18 Q2,62 4,46 Z" fill="url(#s)" stroke="#8d939f" '
             'stroke-width="4"/>'
-            '<path d="M60,16 H420 L440,34 H40 Z" fill="#50545e"/>'
-            '<rect x="200" y="48" width="80" height="8" rx="4" fill="#a9afbb"/>')
-    return draw(480, 70, body, lin("s", "#e9ecf2", "#b9bfca"))
+            '<path d="M30,14 H450" stroke="#ffffff" stroke-width="4" opacity=".7"/>'
+            '<rect x="200" y="50" width="80" height="8" rx="4" fill="#a9afbb"/>')
+    return draw(480, 70, body, lin("s", "#eef1f6", "#b9bfca"))
 
 
 def laptop_screen():
