@@ -234,12 +234,15 @@ def karate_parts():
     with open(os.path.join(src, "pictures.json")) as f:
         import json
         entries = json.load(f)
-    save_json({k: v for k, v in entries.items() if k.endswith(("leg.png", "shin.png", "sholder.png", "upper-body.png"))},
+    save_json({k: v for k, v in entries.items() if k.endswith(("leg.png", "shin.png", "sholder.png", "upper-body.png", "face.png"))},
               "levels/level75/karate/pictures.json")
-    band = ('<path d="M10,30 Q150,4 290,30 L286,58 Q150,34 14,58 z" fill="#e0393e" stroke="#a31f24" stroke-width="4"/>'
-            '<path d="M276,44 q30,10 40,44 l-18,4 q-8,-26 -30,-34 z M270,48 q40,0 58,24 l-14,12 q-16,-18 -46,-22 z" '
+    # His face with a red headband tied round his forehead, the knot's tails flying on the right.
+    face = Image.open(os.path.join(src, "face.png")).convert("RGBA")
+    band = ('<path d="M50,96 Q150,64 250,96 L248,124 Q150,94 52,124 z" fill="#e0393e" stroke="#a31f24" stroke-width="4"/>'
+            '<path d="M244,104 q26,4 40,34 l-14,8 q-10,-22 -30,-28 z M242,110 q34,-6 54,12 l-10,12 q-16,-12 -44,-10 z" '
             'fill="#e0393e" stroke="#a31f24" stroke-width="3"/>')
-    put(L, "karate/headband.png", draw(332, 100, band), "karate man: red headband with its tails")
+    face.alpha_composite(draw(face.width, face.height, band))
+    put(L, "karate/face.png", face, "karate man: his face with a red headband")
 
 
 def bare_shin(shin, side):
@@ -280,21 +283,22 @@ def zombie(w=320, h=560):
     return shadowed(trim(img), r=8, o=6, a=.28)
 
 
-def graveyard(w=1000, h=560):
-    """The graveyard at dusk: a low hill, three headstones, an iron fence and a bare tree."""
+def graveyard(w=1000, h=440):
+    """The graveyard at dusk: an iron fence, a low hill with three headstones and a bare tree; its foot is the colour
+    of the ground below it, so the men stand on one field."""
     img = canvas(w, h)
-    hill = ('<path d="M0,250 Q250,170 520,220 Q780,262 1000,200 V%d H0 z" fill="url(#hill)"/>' % h)
     fence = ""
     for x in range(20, w, 56):
-        fence += ('<path d="M%d,%d v-120 l-8,-14 l8,-12 l8,12 l-8,14" fill="#3b3548" stroke="#3b3548" '
-                  'stroke-width="8" stroke-linejoin="round"/>' % (x, 250 - (0 if x < 500 else 0) + 40))
-    fence += '<path d="M0,200 h%d M0,270 h%d" stroke="#3b3548" stroke-width="8"/>' % (w, w)
-    img.alpha_composite(draw(w, h, fence + hill, lin("hill", "#7d7690", "#5f5872")))
-    for x, y, s in ((230, 270, 190), (520, 240, 220), (790, 262, 180)):
-        paste(img, emoji("headstone", s), x, y)
+        fence += ('<path d="M%d,210 v-120 l-8,-14 l8,-12 l8,12 l-8,14" fill="#5a526a" stroke="#5a526a" '
+                  'stroke-width="8" stroke-linejoin="round"/>' % x)
+    fence += '<path d="M0,120 h%d M0,190 h%d" stroke="#5a526a" stroke-width="8"/>' % (w, w)
+    hill = '<path d="M0,200 Q250,140 520,180 Q780,214 1000,160 V%d H0 z" fill="url(#hill)"/>' % h
+    img.alpha_composite(draw(w, h, fence + hill, lin("hill", "#8a83a0", "#9993ab")))
+    for x, y, sz in ((150, 300, 170), (500, 270, 200), (700, 320, 150)):
+        paste(img, emoji("headstone", sz), x, y)
     tree = ('<path d="M70,330 C60,240 80,170 60,90 M64,170 C30,130 20,110 10,70 M70,120 C100,80 120,60 140,40 '
-            'M66,220 C110,190 130,170 150,150" fill="none" stroke="#3b3548" stroke-width="16" stroke-linecap="round"/>')
-    img.alpha_composite(draw(170, 340, tree), (w - 180, 0))
+            'M66,220 C110,190 130,170 150,150" fill="none" stroke="#4a4458" stroke-width="16" stroke-linecap="round"/>')
+    img.alpha_composite(draw(170, 340, tree), (w - 190, 20))
     return img
 
 
