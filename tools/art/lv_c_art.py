@@ -322,7 +322,7 @@ def rails(w=1000, h=90):
     return draw(w, h, body)
 
 
-def landscape(w=1000, h=620):
+def landscape(w=1000, h=820):
     """Green hills with the line running across them, a few trees; no sky (the background is the sky)."""
     img = canvas(w, h)
     hills = ('<path d="M0,230 Q200,150 420,200 Q640,250 820,170 Q920,130 1000,160 V%d H0 z" fill="url(#h1)"/>'
@@ -332,6 +332,12 @@ def landscape(w=1000, h=620):
                        (930, 200, 150, "deciduous-tree"), (560, 270, 120, "evergreen-tree")):
         paste(img, emoji(e, s), x, y)
     img.alpha_composite(rails(w), (0, 410))
+    # The grass fades out at the bottom into the misty white ground.
+    alpha = img.getchannel("A")
+    fade = Image.linear_gradient("L").resize((w, 240))
+    mask = Image.new("L", (w, h), 255)
+    mask.paste(Image.eval(fade, lambda v: 255 - v), (0, h - 240))
+    img.putalpha(Image.composite(alpha, Image.new("L", (w, h), 0), mask))
     return img
 
 
