@@ -71,16 +71,16 @@ def candle(height, smoke=False, w=150):
 
 def candle_box():
     """The open box of new candles: one still inside, longer than the tallest on the table."""
-    w, h = 400, 200
-    body = ('<path d="M16,70 h368 v110 q0,10 -10,10 h-348 q-10,0 -10,-10 z" fill="url(#box)" stroke="#7b5a2e" '
+    w, h = 440, 200
+    body = ('<path d="M16,70 h408 v110 q0,10 -10,10 h-388 q-10,0 -10,-10 z" fill="url(#box)" stroke="#7b5a2e" '
             'stroke-width="5"/>'
-            '<rect x="34" y="90" width="330" height="36" rx="10" fill="%s" stroke="%s" stroke-width="3"/>'
-            '<path d="M364,108 h18" stroke="#2b2d42" stroke-width="5" stroke-linecap="round"/>'
-            '<path d="M16,70 l-10,-40 h388 l-10,40 z" fill="#d8a766" stroke="#7b5a2e" stroke-width="5" '
+            '<rect x="30" y="90" width="370" height="36" rx="10" fill="%s" stroke="%s" stroke-width="3"/>'
+            '<path d="M400,108 h18" stroke="#2b2d42" stroke-width="5" stroke-linecap="round"/>'
+            '<path d="M16,70 l-10,-40 h428 l-10,40 z" fill="#d8a766" stroke="#7b5a2e" stroke-width="5" '
             'stroke-linejoin="round"/>'
-            '<rect x="150" y="140" width="100" height="40" rx="8" fill="#fff6e5" stroke="#7b5a2e" stroke-width="3"/>'
-            '<rect x="193" y="150" width="14" height="24" rx="3" fill="%s" stroke="%s" stroke-width="2"/>'
-            '<path d="M200,150 q-6,-6 0,-12 q6,6 0,12" fill="#ffb340"/>' % (WAX, WAX_EDGE, WAX, WAX_EDGE))
+            '<rect x="170" y="140" width="100" height="40" rx="8" fill="#fff6e5" stroke="#7b5a2e" stroke-width="3"/>'
+            '<rect x="213" y="150" width="14" height="24" rx="3" fill="%s" stroke="%s" stroke-width="2"/>'
+            '<path d="M220,150 q-6,-6 0,-12 q6,6 0,12" fill="#ffb340"/>' % (WAX, WAX_EDGE, WAX, WAX_EDGE))
     return shadowed(draw(w, h, body, lin("box", "#e7b978", "#c58e4c")))
 
 
