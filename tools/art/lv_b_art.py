@@ -50,9 +50,10 @@ def table_img(w=720, h=300, top="#c48a52"):
 def phone_body(w=300, h=560, colour="#30334a"):
     """An upright phone's frame: the dark body with its rounded corners, side buttons and the camera dot."""
     body = ('<rect x="8" y="8" width="%d" height="%d" rx="44" fill="%s" stroke="%s" stroke-width="6"/>'
-            '<rect x="%d" y="22" width="60" height="12" rx="6" fill="%s"/>'
-            '<circle cx="%d" cy="28" r="5" fill="#6a7cff"/>'
-            % (w - 16, h - 16, colour, darker(colour, .6), w / 2 - 30, darker(colour, .7), w / 2 + 42))
+            '<rect x="%d" y="20" width="%d" height="%d" rx="6" fill="%s"/>'
+            '<circle cx="%d" cy="26" r="5" fill="#6a7cff"/>'
+            % (w - 16, h - 16, colour, darker(colour, .6), w / 2 - w / 10, w / 5, w / 25, darker(colour, .7),
+               w / 2 + w / 7))
     return draw(w, h, body)
 
 
@@ -63,16 +64,16 @@ def screen_svg(w, h, a, b, extra=""):
 
 def phone_with_wallpaper(wallpaper, a, b, colour):
     """A whole phone with a lock screen: the time at the top and a wallpaper emoji filling the middle."""
-    w, h = 300, 560
+    w, h = 220, 410
     img = phone_body(w, h, colour)
-    sw, sh = 264, 500
-    clock = ('<rect x="%d" y="40" width="84" height="30" rx="12" fill="#ffffff" opacity=".85"/>'
-             '<rect x="%d" y="82" width="120" height="12" rx="6" fill="#ffffff" opacity=".6"/>' % (sw / 2 - 42, sw / 2 - 60))
+    sw, sh = 190, 362
+    clock = ('<rect x="%d" y="30" width="64" height="22" rx="9" fill="#ffffff" opacity=".85"/>'
+             '<rect x="%d" y="60" width="90" height="9" rx="4" fill="#ffffff" opacity=".6"/>' % (sw / 2 - 32, sw / 2 - 45))
     body, defs = screen_svg(sw, sh, a, b, clock)
     scr = draw(sw, sh, body, defs)
-    pic = emoji(wallpaper, 230)
-    scr.alpha_composite(pic, ((sw - pic.width) // 2, 170))
-    img.alpha_composite(scr, ((w - sw) // 2, 38))
+    pic = emoji(wallpaper, 170)
+    scr.alpha_composite(pic, ((sw - pic.width) // 2, 120))
+    img.alpha_composite(scr, ((w - sw) // 2, 34))
     return shadowed(img)
 
 
@@ -182,7 +183,7 @@ def level71():
     for i, (em, a, b, body, desc) in enumerate(phones):
         put(L, "phone%d.png" % i, phone_with_wallpaper(em, a, b, body), "phone %d: %s" % (i, desc))
     put(L, "dog.png", trim(emoji("dog", 300)), "his dog, sitting by him")
-    put(L, "lamp.png", trim(emoji("light-bulb", 160)), "the bulb hanging over the table")
+    put(L, "window.png", trim(emoji("window", 300)), "the window on the wall")
 
 
 # ----------------------------------------------------------------- level 72: the sleeper on the sofa
