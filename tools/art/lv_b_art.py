@@ -214,7 +214,7 @@ def level72():
     put(L, "sofa-front.png", shadowed(draw(w, fh, front, defs)), "the sofa's seat and arms, in front of the sleeper")
     zz = ('<g font-family="DejaVu Sans, sans-serif" font-weight="bold" fill="#ffffff" stroke="%s" stroke-width="4" '
           'paint-order="stroke">'
-          '<text x="206" y="70" font-size="52">z</text><text x="238" y="36" font-size="38">z</text></g>' % INK)
+          '<text x="196" y="92" font-size="66">z</text><text x="240" y="50" font-size="48">z</text></g>' % INK)
     put(L, "face-asleep.png", lid_face("man1", zz), "his face asleep: eyes shut, a z or two")
     put(L, "face-sick.png", green_face("man1"), "his face shaken awake: green, mouth open")
     put(L, "window.png", trim(emoji("window", 300)), "the living-room window")
