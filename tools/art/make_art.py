@@ -39,6 +39,7 @@ def main():
     if not only or "lv_a_art" in only: __import__("lv_a_art").make_all()
     if not only or "lv_c" in only: __import__("lv_c_art").make_all()
     if not only or "lv_b" in only: __import__("lv_b_art").make_all()
+    if not only or "lv_d" in only: __import__("lv_d_art").make_all()
     if not only:
         import readme
         readme.write()

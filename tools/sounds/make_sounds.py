@@ -334,6 +334,7 @@ def main():
     if "levels" in what or "lv_a_sounds" in what: __import__("lv_a_sounds").make(sys.modules[__name__])
     if "levels" in what or "lv_c" in what: __import__("lv_c_sounds").make(sys.modules[__name__])
     if "levels" in what or "lv_b" in what: __import__("lv_b_sounds").make(sys.modules[__name__])
+    if "levels" in what or "lv_d" in what: __import__("lv_d_sounds").make(sys.modules[__name__])
     if "music" in what:
         music()
     shutil.rmtree(TMP, ignore_errors=True)
