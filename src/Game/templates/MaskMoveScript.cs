@@ -125,6 +125,9 @@ public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, 
         });
     }
 
+    /// <summary>The solution is accepted (the player's or the help's) and its outcome is playing out or has played out.</summary>
+    public bool Accepted => success;
+
     public void Solution()
     {
         if (myMask is not null && targetImage is not null) myMask.Node.MoveTo(targetImage.Node.Position, SolutionSeconds);

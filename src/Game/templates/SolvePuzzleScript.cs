@@ -72,6 +72,9 @@ public sealed class SolvePuzzleScript : Behaviour, BaseLevel
         GameManager.instance?.Success(levelNo);
     }
 
+    /// <summary>The solution is accepted (the player's or the help's) and its outcome is playing out or has played out.</summary>
+    public bool Accepted => isDone;
+
     public void Solution()
     {
         if (isDone) return;

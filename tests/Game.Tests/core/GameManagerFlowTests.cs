@@ -35,7 +35,7 @@ public class GameManagerFlowTests
         var start = game.World.Clock.Time;
 
         game.Manager.Success(21);
-        Assert.Equal(new[] { "help:False" }, hud.Calls);
+        Assert.Equal(new[] { "help:False", "solved" }, hud.Calls);
 
         var audio = MediaSetup.FindHeadlessAudio(game.World)!;
         game.StepSeconds(1.45f);

@@ -67,7 +67,7 @@ public sealed class MaskMoveScriptTests : IDisposable
         _f.Game.Step();
         Assert.Equal(snapHome ? from : Target, TemplateFixture.At(Window));
 
-        Assert.True(_f.Game.Host.StepUntil(() => !_f.HelpOn, 2f));
+        Assert.True(_f.Game.Host.StepUntil(() => _f.Reported, 2f));
         Assert.InRange(_f.Now - reachedAt, 0.95f, 1.1f);
         Assert.False(Level.myMask.Enabled);
         Assert.False(Level.myImage!.Enabled);
@@ -118,7 +118,7 @@ public sealed class MaskMoveScriptTests : IDisposable
         var start = _f.Now;
         Assert.True(Level.success);
 
-        Assert.True(_f.Game.Host.StepUntil(() => !_f.HelpOn, 2f));
+        Assert.True(_f.Game.Host.StepUntil(() => _f.Reported, 2f));
         Assert.InRange(_f.Now - start, 0.95f, 1.1f);
         _f.Game.Step();
         Assert.Equal(Target, TemplateFixture.At(Window));
