@@ -160,8 +160,8 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>Colours the badge with the theme of the level on screen; past the last level nothing changes.</summary>
     public void SetLevelBgColor()
     {
-        if (Manager is not { } manager || manager.ActiveLevel > manager.levelCount || levelNoBgImage is null) return;
-        var index = manager.ActualActiveLevel - 1;
+        if (Manager is not { } manager || levelNoBgImage is null) return;
+        var index = manager.SceneNumberOf(Node) - 1;
         var colors = manager.LevelBgColors;
         if (index >= 0 && index < colors.Count) levelNoBgImage.color = colors[index];
     }

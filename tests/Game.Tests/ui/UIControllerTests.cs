@@ -40,6 +40,26 @@ public class UIControllerTests
         Assert.Empty(game.Host.Errors);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(60)]
+    public void A_level_scene_started_by_name_shows_its_own_texts_badge_and_theme_whatever_position_is_saved(int saved)
+    {
+        using var game = Levels.LevelFixture.Reach(UiGame.SceneOf(saved), saved);
+        game.Load("Level22");
+        var manager = game.Manager;
+        var texts = TextController.instance!;
+        var hud = UIController.instance!;
+        TextLabel Label(string path) => game.World.FindNode("LevelInterface/" + path)!.GetComponent<TextLabel>()!;
+
+        Assert.Equal(texts.GetQuestionText(22), Label("Question").text);
+        Assert.Equal(texts.GetLevelText(30), Label("LevelBadge/LevelText").text);
+        Assert.Equal(manager.LevelBgColors[21], hud.levelNoBgImage!.color);
+        var background = game.World.FindFirst<Quorly.Game.Core.CanvasBGScript>()!;
+        Assert.Equal(manager.BgTopColors[21], background.bgTopImage!.color);
+        Assert.Equal(manager.BgBottomColors[21], background.bgBottomImage!.color);
+    }
+
     [Fact]
     public void The_hud_pieces_lie_on_the_screen_without_overlapping()
     {
