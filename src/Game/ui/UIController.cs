@@ -163,7 +163,23 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
         if (Manager is not { } manager || levelNoBgImage is null) return;
         var index = manager.SceneNumberOf(Node) - 1;
         var colors = manager.LevelBgColors;
-        if (index >= 0 && index < colors.Count) levelNoBgImage.color = colors[index];
+        if (index < 0 || index >= colors.Count) return;
+        levelNoBgImage.color = colors[index];
+        // The caption reads on every badge: dark text on a light colour, white on a dark one.
+        if (levelNoBgImage.Node.GetComponentInChildren<TextLabel>(includeInactive: true) is { } caption)
+            caption.color = ReadsDark(colors[index]) ? BadgeDarkText : Color.White;
+    }
+
+    /// <summary>The badge caption's dark colour, used on every light badge.</summary>
+    public static readonly Color BadgeDarkText = new(0x2b / 255f, 0x2d / 255f, 0x42 / 255f);
+
+    /// <summary>Whether dark text reads better than white on a colour (its relative luminance is above the middle).</summary>
+    public static bool ReadsDark(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        var luminance = 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+        // Contrast with black (L + 0.05) / 0.05 against contrast with white 1.05 / (L + 0.05): equal at about 0.18.
+        return luminance > 0.18f;
     }
 
     /// <summary>
