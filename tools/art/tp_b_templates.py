@@ -1,0 +1,153 @@
+"""Pictures of the template levels 95, 82, 83, 97, 86, 91 and 98 (see docs/template-levels-tp-b.md).
+
+Built like the earlier template levels (tools/art/levels_templates.py, whose card, layout and option helpers these
+use): each level gets content/art/levels/levelNN/ with its pictures and a layout.json in scene positions (origin at
+the screen's centre, y up, one unit a pixel). The scenes have white backgrounds in the colour tables, so every
+flat picture sits on a rounded card tinted from the level's badge colour, smaller than the screen.
+
+    bash tools/make-art.sh tp_b
+"""
+from PIL import Image
+
+import levels_templates as T
+from levels_templates import Card, Level, em, label, options, place_character, shadowed, tag, to_scene
+from render import PALETTE as P, darker, draw, lighter
+
+BADGE = {95: "#51b6b9", 82: "#f78235", 83: "#dc2635", 97: "#51b6b9", 86: "#98b1ed", 91: "#5076b9",
+         98: "#bad647"}
+
+TEXTS = {
+    95: ("Tom is late for school! Which bike can he ride there?",
+         "Shiny is not the same as ready. Check each bike from the saddle down.",
+         "No pedals, no ride! Old and rusty still gets you there."),
+}
+
+# The shared helpers look a level's badge and texts up by its number.
+T.BADGE.update(BADGE)
+T.TEXTS.update(TEXTS)
+
+
+# ---------------------------------------------------------------- level 95: the bike that rides
+
+def bike_svg(frame, dx=0, dy=0, pedals=True, flat_front=False, rust=False, mud=False, shine=False):
+    """A bike side-on in a 300 x 220 box (front to the right); the wheels stand on y 212."""
+    rw, fw, crank, seat, head = (72, 150), (232, 150), (150, 156), (122, 78), (212, 74)
+    ink = P["ink"]
+    out = []
+    # wheels: tyre, rim, spokes, hub
+    for (cx, cy), flat in ((rw, False), (fw, flat_front)):
+        if flat:
+            # the tyre has gone soft: the wheel sinks, the rubber bulges out sideways into a wide flat foot on
+            # the ground and is only a thin line under the rim
+            cy += 13
+            out.append('<path fill-rule="evenodd" fill="#3a3d4a" d="M%d,%d A56,56 0 0 1 %d,%d C%d,%d %d,%d %d,%d '
+                       'L%d,%d C%d,%d %d,%d %d,%d Z M%d,%d a44,44 0 1 0 88,0 a44,44 0 1 0 -88,0 Z"/>'
+                       % (cx - 56, cy, cx + 56, cy, cx + 60, cy + 28, cx + 76, cy + 46, cx + 52, cy + 50,
+                          cx - 52, cy + 50, cx - 76, cy + 46, cx - 60, cy + 28, cx - 56, cy,
+                          cx - 44, cy + 2))
+            out.append('<path d="M%d,%d q8,-6 16,0 M%d,%d q8,-6 16,0" fill="none" stroke="#5b5f6e" '
+                       'stroke-width="3"/>' % (cx - 66, cy + 40, cx + 50, cy + 40))
+            out.append('<circle cx="%d" cy="%d" r="42" fill="none" stroke="#c9ced8" stroke-width="5"/>'
+                       % (cx, cy + 2))
+            cy += 2
+        else:
+            out.append('<circle cx="%d" cy="%d" r="56" fill="none" stroke="#3a3d4a" stroke-width="14"/>'
+                       '<circle cx="%d" cy="%d" r="46" fill="none" stroke="#c9ced8" stroke-width="5"/>'
+                       % (cx, cy, cx, cy))
+        out.append("".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#aab0bc" stroke-width="2"/>'
+                           % (cx, cy, cx + 44 * c, cy + 44 * s)
+                           for c, s in ((1, 0), (.5, .87), (-.5, .87), (-1, 0), (-.5, -.87), (.5, -.87))))
+        out.append('<circle cx="%d" cy="%d" r="7" fill="#777d8c"/>' % (cx, cy))
+        if mud:
+            out.append('<path d="M%d,%d q14,-10 28,0 q14,8 26,-4" fill="none" stroke="#7a5530" stroke-width="9" '
+                       'stroke-linecap="round" opacity=".85"/>' % (cx - 30, cy + 50))
+    # chain from the chainring to the back cog
+    out.append('<path d="M%d,%d L%d,%d M%d,%d L%d,%d" stroke="#555b68" stroke-width="4"/>'
+               % (crank[0], crank[1] - 17, rw[0], rw[1] - 9, crank[0], crank[1] + 17, rw[0], rw[1] + 9))
+    # frame
+    d = "M%d,%d L%d,%d L%d,%d L%d,%d L%d,%d M%d,%d L%d,%d M%d,%d L%d,%d" % (
+        rw + crank + seat + head + crank + rw + seat + head + (fw[0], fw[1] + (15 if flat_front else 0)))
+    out.append('<path d="%s" fill="none" stroke="%s" stroke-width="16" stroke-linejoin="round" '
+               'stroke-linecap="round"/>' % (d, darker(frame, .7)))
+    out.append('<path d="%s" fill="none" stroke="%s" stroke-width="10" stroke-linejoin="round" '
+               'stroke-linecap="round"/>' % (d, frame))
+    if shine:
+        out.append('<path d="M%d,%d L%d,%d" stroke="#ffffff" stroke-width="3" opacity=".8" stroke-linecap="round"/>'
+                   % (seat[0] + 14, seat[1] + 4, head[0] - 14, head[1] + 4))
+    if rust:
+        out.append("".join('<circle cx="%d" cy="%d" r="%d" fill="#7a3b12" opacity=".8"/>' % (x, y, r)
+                           for x, y, r in ((104, 118, 6), (136, 96, 5), (172, 110, 7), (188, 86, 5),
+                                           (96, 152, 5), (140, 130, 4))))
+    # seat post and saddle, handlebar
+    out.append('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#777d8c" stroke-width="8"/>'
+               % (seat[0], seat[1], seat[0] - 6, seat[1] - 22))
+    out.append('<path d="M%d,%d q22,-10 50,0 q-6,10 -26,10 z" fill="%s"/>'
+               % (seat[0] - 36, seat[1] - 24, "#5a3a26" if rust else ink))
+    out.append('<path d="M%d,%d L%d,%d L%d,%d" fill="none" stroke="#777d8c" stroke-width="8" '
+               'stroke-linecap="round"/>' % (head[0], head[1], head[0] - 8, head[1] - 30, head[0] + 20, head[1] - 34))
+    out.append('<rect x="%d" y="%d" width="24" height="12" rx="6" fill="%s"/>'
+               % (head[0] + 12, head[1] - 41, ink))
+    # chainring, crank arms, pedals
+    out.append('<circle cx="%d" cy="%d" r="18" fill="#c9ced8" stroke="#555b68" stroke-width="4"/>' % crank)
+    a1, a2 = (crank[0] + 22, crank[1] + 34), (crank[0] - 22, crank[1] - 34)
+    out.append('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#555b68" stroke-width="9" stroke-linecap="round"/>'
+               % (a2 + a1))
+    if pedals:
+        for (x, y), col in ((a2, "#6b7080"), (a1, ink)):
+            out.append('<rect x="%d" y="%d" width="48" height="18" rx="5" fill="%s"/>'
+                       '<rect x="%d" y="%d" width="12" height="8" rx="2" fill="%s"/>'
+                       % (x - 24, y - 9, col, x - 6, y - 4, P["orange"]))
+    else:
+        # bare arm ends: the bolt holes where the pedals should screw on
+        out.append("".join('<circle cx="%d" cy="%d" r="6" fill="#ffffff" stroke="#555b68" stroke-width="3"/>'
+                           % p for p in (a1, a2)))
+    return '<g transform="translate(%d,%d)">%s</g>' % (dx, dy, "".join(out))
+
+
+def level95():
+    lv = Level(95, "OptionsLevel")
+    b = BADGE[95]
+    c = Card(1000, 800, lighter(b, .72), lighter(b, .55))
+    # the pavement in front of Tom's house, the way to school off to the right
+    c.svg('<rect x="6" y="420" width="988" height="374" fill="#e3dccd"/>'
+          '<rect x="6" y="420" width="988" height="14" fill="#cfc6b3"/>'
+          + "".join('<line x1="%d" y1="434" x2="%d" y2="794" stroke="#d2c9b6" stroke-width="5"/>' % (x, x - 60)
+                    for x in range(120, 1000, 170)))
+    c.put(shadowed(em("house-with-garden", 300)), 190, 290)
+    c.put(shadowed(em("school", 170)), 870, 330)
+    c.svg('<rect x="700" y="250" width="12" height="180" fill="%s"/>'
+          '<path d="M650,250 L780,250 L810,280 L780,310 L650,310 Z" fill="%s" stroke="%s" stroke-width="5"/>'
+          % (P["wood-dark"], P["wood"], P["wood-dark"]))
+    c.put(em("sun-with-face", 120), 560, 90)
+    xs = (180, 500, 820)
+    bikes = (bike_svg("#e8343a", pedals=False, shine=True),
+             bike_svg("#3d8bff", flat_front=True),
+             bike_svg("#b86a2e", rust=True, mud=True))
+    for x, svg in zip(xs, bikes):
+        img = draw(300, 230, svg)
+        c.put(shadowed(img.resize((330, 253), Image.LANCZOS), 6, (0, 5), .25), x, 600)
+    c.put(em("sparkles", 70), 250, 500)
+    c.put(em("sparkles", 50), 90, 560)
+    cx, cy = 0, 105
+    img = c.clip()
+    lv.pic(img, "street.png", "the pavement outside Tom's house: a new red bike without pedals, a blue bike with a "
+           "flat front tyre, an old rusty bike that is whole", cx, cy, role="background")
+    place_character(lv, "kid", -70, to_scene(c, cx, cy, 0, 440)[1], .42, "Tom")
+    for i, x in enumerate(xs):
+        lv.pic(tag(str(i + 1), size=80), "tag-%d.png" % (i + 1), "number tag %d" % (i + 1),
+               to_scene(c, cx, cy, x, 0)[0], to_scene(c, cx, cy, 0, 752)[1], role="decor")
+    # bike pictures are scaled by 1.1 from their 300 x 230 box and centred at card (x, 600)
+    def on_bike(x, bx, by):
+        return to_scene(c, cx, cy, x + (bx - 150) * 1.1, 600 + (by - 115) * 1.1)
+    lv.spot("ClueNoPedals", *on_bike(xs[0], 150, 156), 150, "clue", what="bike 1's bare crank: no pedals")
+    lv.spot("ClueFlatTyre", *on_bike(xs[1], 232, 165), 160, "clue", what="bike 2's flat front tyre")
+    options(lv, ["1", "2", "3"], 2)
+    lv.done()
+
+
+LEVELS = (95,)
+
+
+def make_all():
+    for n in LEVELS:
+        globals()["level%d" % n]()
