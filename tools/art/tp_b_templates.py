@@ -10,7 +10,8 @@ flat picture sits on a rounded card tinted from the level's badge colour, smalle
 from PIL import Image
 
 import levels_templates as T
-from levels_templates import Card, Level, em, label, options, place_character, shadowed, tag, to_scene
+from levels_templates import (Card, Level, em, frame_board, item_pic, label, options, place_character, shadowed, tag,
+                              to_scene)
 from render import PALETTE as P, darker, draw, lighter
 
 BADGE = {95: "#51b6b9", 82: "#f78235", 83: "#dc2635", 97: "#51b6b9", 86: "#98b1ed", 91: "#5076b9",
@@ -20,6 +21,9 @@ TEXTS = {
     95: ("Tom is late for school! Which bike can he ride there?",
          "Shiny is not the same as ready. Check each bike from the saddle down.",
          "No pedals, no ride! Old and rusty still gets you there."),
+    82: ("Split them up: an even number of legs, or an odd number?",
+         "Count every foot of the chair. And how many legs has a snake?",
+         "Zero is even, so the snake goes with the dog. And that chair stands on five!"),
 }
 
 # The shared helpers look a level's badge and texts up by its number.
@@ -145,7 +149,78 @@ def level95():
     lv.done()
 
 
-LEVELS = (95,)
+# ---------------------------------------------------------------- level 82: even and odd legs
+
+def stool_svg():
+    """A round stool on three splayed legs, the third one behind, between the other two."""
+    wood, dark = P["wood"], P["wood-dark"]
+    return ('<line x1="100" y1="70" x2="102" y2="176" stroke="%s" stroke-width="16" stroke-linecap="round"/>'
+            '<line x1="66" y1="76" x2="34" y2="196" stroke="%s" stroke-width="18" stroke-linecap="round"/>'
+            '<line x1="134" y1="76" x2="166" y2="196" stroke="%s" stroke-width="18" stroke-linecap="round"/>'
+            '<ellipse cx="100" cy="62" rx="74" ry="24" fill="%s" stroke="%s" stroke-width="6"/>'
+            '<ellipse cx="100" cy="56" rx="60" ry="14" fill="%s"/>'
+            % (darker(dark, .8), dark, dark, wood, dark, lighter(wood, .3)))
+
+
+def office_chair_svg():
+    """An office chair on a star foot of five legs, each ending in a castor, all five in view."""
+    import math
+    ink, grey = P["ink"], "#5b6170"
+    out = ['<rect x="92" y="96" width="16" height="58" fill="#9aa0ad"/>']
+    legs = []
+    for k in range(5):
+        a = math.radians(90 + 72 * k)
+        x, y = 100 + 84 * math.cos(a), 160 + 30 * math.sin(a)
+        legs.append((y, x))
+    for y, x in sorted(legs):   # the back legs first, the front leg last
+        out.append('<line x1="100" y1="158" x2="%.1f" y2="%.1f" stroke="%s" stroke-width="12" stroke-linecap="round"/>'
+                   '<circle cx="%.1f" cy="%.1f" r="11" fill="%s" stroke="%s" stroke-width="4"/>'
+                   % (x, y, grey, x, y + 10, ink, grey))
+    out.append('<rect x="54" y="10" width="92" height="70" rx="22" fill="%s" stroke="%s" stroke-width="6"/>'
+               '<rect x="40" y="74" width="120" height="30" rx="14" fill="%s" stroke="%s" stroke-width="6"/>'
+               % (P["blue"], darker(P["blue"], .7), P["blue"], darker(P["blue"], .7)))
+    return "".join(out)
+
+
+def cafe_table_svg():
+    """A round café table on one leg and a flat round foot."""
+    return ('<ellipse cx="100" cy="186" rx="56" ry="12" fill="#5b6170"/>'
+            '<rect x="92" y="60" width="16" height="124" fill="#777d8c"/>'
+            '<ellipse cx="100" cy="56" rx="92" ry="26" fill="%s" stroke="%s" stroke-width="6"/>'
+            '<ellipse cx="100" cy="50" rx="76" ry="16" fill="#ffffff" opacity=".35"/>'
+            % (P["green"], darker(P["green"], .7)))
+
+
+def level82():
+    lv = Level(82, "SeperateObjectScript")
+    b = BADGE[82]
+    # two plain, identical mats: the groups may go either way round
+    for x, name in ((-250, "mat-left"), (250, "mat-right")):
+        lv.pic(frame_board(460, 420, None, lighter(b, .8)), name + ".png", "a plain mat to put one group on", x,
+               -250, role="decor")
+    evens = [("dog", item_pic(em("poodle", 200), 170), "a poodle on four legs (even)"),
+             ("rooster", item_pic(em("rooster", 200), 170), "a rooster on two legs (even)"),
+             ("snake", item_pic(em("snake", 200), 160), "a snake: no legs at all, and zero is even"),
+             ("spider", item_pic(em("spider", 200), 160), "a spider on eight legs (even)")]
+    odds = [("stool", item_pic(draw(200, 210, stool_svg()), 170), "a stool on three legs (odd)"),
+            ("office-chair", item_pic(draw(200, 210, office_chair_svg()), 170),
+             "an office chair on a star foot of five legs (odd)"),
+            ("cafe-table", item_pic(draw(200, 210, cafe_table_svg()), 170), "a café table on one leg (odd)")]
+    order = [evens[0], odds[0], evens[1], odds[1], evens[2], odds[2], evens[3]]
+    spots = [(-375, 350), (-125, 350), (125, 350), (375, 350), (-250, 150), (0, 150), (250, 150)]
+    for (name, img, desc), (x, y) in zip(order, spots):
+        lv.pic(img, name + ".png", desc, x, y, role="item")
+    lv.spot("Frame1", -250, -260, None, "frame1", size=[440, 400])
+    lv.spot("Frame2", 250, -260, None, "frame2", size=[440, 400])
+    hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
+    hint.alpha_composite(em("snake", 260), (30, 60))
+    hint.alpha_composite(label("0", 220, P["blue"]), (390, 30))
+    hint.alpha_composite(label("0, 2, 4, 6, 8 ...", 76, P["ink"]), (120, 360))
+    lv.save(hint, "hint.png", "hint picture: a snake, a big zero, and the even numbers starting at zero")
+    lv.done(cat1=[e[0] for e in evens], cat2=[o[0] for o in odds], hintSprite="art/levels/level82/hint.png")
+
+
+LEVELS = (95, 82)
 
 
 def make_all():
