@@ -24,6 +24,9 @@ TEXTS = {
     82: ("Split them up: an even number of legs, or an odd number?",
          "Count every foot of the chair. And how many legs has a snake?",
          "Zero is even, so the snake goes with the dog. And that chair stands on five!"),
+    83: ("The pizza is for number 12. Find the house with the lens!",
+         "Odd numbers on one side of the street, even on the other. Count along.",
+         "Its number fell off, but 10 and 14 gave it away. Pizza's here!"),
 }
 
 # The shared helpers look a level's badge and texts up by its number.
@@ -220,7 +223,85 @@ def level82():
     lv.done(cat1=[e[0] for e in evens], cat2=[o[0] for o in odds], hintSprite="art/levels/level82/hint.png")
 
 
-LEVELS = (95, 82)
+# ---------------------------------------------------------------- level 83: number 12
+
+def house_svg(wall, roof, door_left=True):
+    """A little house 130 x 170 with a blank number plate on the wall under the roof."""
+    dx = 26 if door_left else 74
+    plate = ('<rect x="35" y="76" width="60" height="40" rx="8" fill="#ffffff" stroke="%s" stroke-width="4"/>'
+             % P["ink"])
+    return ('<rect x="12" y="66" width="106" height="100" fill="%s" stroke="%s" stroke-width="5"/>'
+            '<path d="M2,70 L65,10 L128,70 Z" fill="%s" stroke="%s" stroke-width="5" stroke-linejoin="round"/>'
+            '<rect x="%d" y="122" width="30" height="44" rx="4" fill="%s"/>'
+            '<rect x="%d" y="124" width="28" height="26" rx="4" fill="#bfe3ff" stroke="%s" stroke-width="3"/>'
+            '%s' % (wall, darker(wall, .7), roof, darker(roof, .7), dx, P["wood-dark"], 100 - dx, darker(wall, .7),
+                    plate))
+
+
+def level83():
+    import os
+    from PIL import ImageChops, ImageDraw
+    from render import ART
+    lv = Level(83, "MaskMoveScript")
+    b = BADGE[83]
+    c = Card(1000, 940, lighter(b, .82), lighter(b, .7))
+    # the street across the middle, a garden strip along the bottom
+    c.svg('<rect x="6" y="370" width="988" height="170" fill="#8d919c"/>'
+          + "".join('<rect x="%d" y="448" width="60" height="14" rx="4" fill="#f4f4f4"/>' % x
+                    for x in range(40, 1000, 120))
+          + '<rect x="6" y="790" width="988" height="144" fill="#9fd68a"/>')
+    for x, y, sz in ((150, 70, 130), (520, 100, 100), (860, 60, 120)):
+        c.put(em("cloud", sz), x, y)
+    for x in (140, 420, 700, 930):
+        c.put(shadowed(em("deciduous-tree", 120)), x, 850)
+    c.put(em("dog", 90), 560, 870)
+    c.put(shadowed(em("motor-scooter", 130)), 130, 455)
+    c.put(em("pizza", 70), 200, 410)
+    walls = ["#ffe6a8", "#cfe8ff", "#ffd0c9", "#d8f0c8", "#eadcff", "#ffe0b8", "#d0f4f0"]
+    roofs = ["#e0633f", "#5b7bd6", "#c44d6b", "#4f9a5a", "#8e6cff", "#d98a2b", "#3e9c95"]
+    xs = [80 + 140 * i for i in range(7)]
+    # Three plates are blank: the 11 across the street, the 4, and the 12 between 10 and 14.
+    odd = ["1", "3", "5", "7", "9", "", "13"]
+    even = ["2", "", "6", "8", "10", "", "14"]
+    plates = {}
+    for row, (nums, top) in enumerate(((odd, 170), (even, 610))):
+        for i, (x, n) in enumerate(zip(xs, nums)):
+            h = draw(130, 170, house_svg(walls[(i + 3 * row) % 7], roofs[(i + 3 * row) % 7], i % 2 == 0))
+            h = h.resize((140, 183))
+            c.put(shadowed(h, 5, (0, 4), .25), x, top + 92)
+            # plate centre in the picture: (65, 96) of the 130 x 170 house, scaled to 140 x 183
+            px, py = x - 70 + 65 * 140 / 130, top + 92 - 91.5 + 96 * 183 / 170
+            plates[(row, i)] = (px, py)
+            if n:
+                t = label(n, 40)
+                c.put(t, px, py + 1)
+    cx, cy = 0, 30
+    img = c.clip()
+    target = to_scene(c, cx, cy, *plates[(1, 5)])
+    T.lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 170, 800))
+    # the window's own shape: the glass with the rim and handle (as level 60 has it)
+    rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
+    glass = Image.new("L", rim.size, 0)
+    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
+    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
+    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
+    lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
+    lv.layout["window"].update(mask="art/levels/level83/lens-window.png", size=list(rim.size),
+                               pivot=[160 / rim.width, 1 - 160 / rim.height])
+    # centred on the plate, which is where the lens must stop
+    found = draw(240, 240, '<circle cx="120" cy="120" r="108" fill="none" stroke="%s" stroke-width="12"/>'
+                 '<rect x="87" y="98" width="66" height="44" rx="8" fill="#ffffff" stroke="%s" stroke-width="4"/>'
+                 % (P["yellow"], P["ink"]))
+    t = label("12", 40, P["red"])
+    found.alpha_composite(t, (120 - t.width // 2, 121 - t.height // 2))
+    found.alpha_composite(em("pizza", 80), (158, 0))
+    lv.pic(found, "twelve-found.png", "the blank plate ringed and written in: 12, with the pizza (shown on success)",
+           *target, role="targetImage")
+    lv.done(plates={"%d,%d" % k: [round(v[0]), round(v[1])] for k, v in plates.items()},
+            numbers={"odd": odd, "even": even})
+
+
+LEVELS = (95, 82, 83)
 
 
 def make_all():
