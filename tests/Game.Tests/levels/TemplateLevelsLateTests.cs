@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Text.Json;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Nodes;
+using Quorly.Game.Templates;
+using Quorly.Game.Tests.Support;
+
+namespace Quorly.Game.Tests.Levels;
+
+/// <summary>
+/// The template scenes 82, 83 and 95: what makes each riddle right lives in numbers of the scene (the right option,
+/// the categories, the lens's target), which only these checks tie to what the pictures show.
+/// </summary>
+public class TemplateLevelsLateTests
+{
+    private static string PictureName(Component c) => Path.GetFileName(c.Node.GetComponent<Image>()!.picture!.Path);
+
+    private static JsonElement Layout(int scene) => JsonDocument.Parse(File.ReadAllText(
+        Path.Combine(TestGame.ContentFolder, "art", "levels", "level" + scene, "layout.json"))).RootElement;
+
+    /// <summary>A scene position of the layout (origin at the screen's centre) as a world position.</summary>
+    private static Vector2 World(LevelFixture level, float x, float y) =>
+        new(x + level.World.App.ScreenWidth / 2f, y + level.World.App.ScreenHeight / 2f);
+
+    [Theory]
+    [InlineData(95, "3", "ClueNoPedals ClueFlatTyre")]
+    public void The_right_option_carries_the_answer_and_every_clue_can_be_found_by_a_tap(int scene, string answer, string clues)
+    {
+        using var level = LevelFixture.Open(scene);
+        var script = level.Level<OptionsLevel>();
+        string Label(Image option) => option.Node.Find("Label")!.GetComponent<TextLabel>()!.text;
+
+        Assert.Equal(answer, Label(script.optionImages[script.correctIndex]));
+        Assert.Equal(script.optionImages.Count, script.optionImages.Select(Label).Distinct().Count());
+        Assert.Equal(clues.Split(' '), script.evidenceImages.Select(ring => ring.Node.Parent!.Name));
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+
+        // Each clue's button sits where the layout drew its clue, is big enough to press, and a tap on its centre
+        // finds that clue and no other.
+        var spots = Layout(scene).GetProperty("spots").EnumerateArray().ToDictionary(s => s.GetProperty("name").GetString()!);
+        foreach (var (ring, i) in script.evidenceImages.Select((r, i) => (r, i)))
+        {
+            var clue = ring.Node.Parent!;
+            var at = spots[clue.Name].GetProperty("position");
+            Assert.Equal(World(level, at[0].GetSingle(), at[1].GetSingle()), new Vector2(clue.Position.X, clue.Position.Y));
+            Assert.True(RectPlacement.Of(clue).sizeDelta.X >= 90f, $"{clue.Name} is too small to press");
+            level.Tap(clue);
+            Assert.Equal(script.evidenceImages.Select((_, k) => k > i),
+                script.evidenceImages.Select(r => r.Node.Parent!.GetComponent<Button>()!.interactable));
+        }
+        Assert.True(script.AllEvidenceFound);
+    }
+
+    [Fact]
+    public void Even_legs_and_odd_legs_are_the_two_categories_and_nothing_starts_on_a_mat()
+    {
+        using var level = LevelFixture.Open(82);
+        var script = level.Level<SeperateObjectScript>();
+
+        // The snake (no legs: zero is even) is with the even-legged; the five-legged chair and the one-legged table
+        // are with the stool.
+        Assert.Equal(new[] { "dog.png", "rooster.png", "snake.png", "spider.png" }, script.cat1.Select(PictureName).Order());
+        Assert.Equal(new[] { "cafe-table.png", "office-chair.png", "stool.png" }, script.cat2.Select(PictureName).Order());
+        Assert.All(script.cat1.Concat(script.cat2), item =>
+        {
+            Assert.False(SolvePuzzleScript.Inside(item, script.frame1) || SolvePuzzleScript.Inside(item, script.frame2),
+                $"{item.Node.Path} starts on a mat");
+            Assert.False(item.autoResetPosOnRelease, $"{item.Node.Path} would not stay where it is dropped");
+        });
+        // The mats are alike and unlabelled, so either way round is right; they do not overlap.
+        Assert.Equal(script.frame1!.Bounds.size, script.frame2!.Bounds.size);
+        Assert.False(script.frame1.Bounds.Intersects(script.frame2.Bounds));
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+    }
+
+    [Fact]
+    public void The_lens_stops_on_the_blank_plate_between_10_and_14_and_on_no_other_blank()
+    {
+        var layout = Layout(83);
+        var even = layout.GetProperty("numbers").GetProperty("even").EnumerateArray().Select(n => n.GetString()).ToList();
+        var odd = layout.GetProperty("numbers").GetProperty("odd").EnumerateArray().Select(n => n.GetString()).ToList();
+        var twelve = even.IndexOf("");
+        twelve = even.IndexOf("", twelve + 1);
+        Assert.Equal(("10", "14"), (even[twelve - 1], even[twelve + 1]));
+        // Every plate on the far side is odd and every one on the near side even, blanks aside.
+        Assert.All(odd.Where(n => n != ""), n => Assert.Equal(1, int.Parse(n!) % 2));
+        Assert.All(even.Where(n => n != ""), n => Assert.Equal(0, int.Parse(n!) % 2));
+
+        using var level = LevelFixture.Open(83);
+        var script = level.Level<MaskMoveScript>();
+        var target = script.targetImage!.Node.Position;
+        Vector2 Plate(int row, int i)
+        {
+            var p = layout.GetProperty("plates").GetProperty($"{row},{i}");
+            var size = layout.GetProperty("window").GetProperty("panelSize");
+            var at = layout.GetProperty("window").GetProperty("panelPosition");
+            return World(level, at[0].GetSingle() - size[0].GetSingle() / 2f + p[0].GetSingle(),
+                         at[1].GetSingle() + size[1].GetSingle() / 2f - p[1].GetSingle());
+        }
+
+        Assert.True(Vector2.Distance(Plate(1, twelve), new Vector2(target.X, target.Y)) < 1f);
+        // The decoy blanks lie well beyond the 20 units that stop the lens.
+        foreach (var (row, i) in new[] { (1, even.IndexOf("")), (0, odd.IndexOf("")) })
+            Assert.True(Vector2.Distance(Plate(row, i), new Vector2(target.X, target.Y)) > 200f);
+
+        var panel = RectPlacement.Of(script.parentRT!).Rect;
+        var local = target - script.parentRT!.Position;
+        Assert.InRange(local.X, script.myWidth - panel.width / 2f, panel.width / 2f - script.myWidth);
+        Assert.InRange(local.Y, script.myHeight - panel.height / 2f, panel.height / 2f - script.myHeight);
+        Assert.True(Vector3.Distance(script.Node.Position, target) > 300f);
+        Assert.Equal(script.parentRT.Position, script.childT!.Position);
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+    }
+}
