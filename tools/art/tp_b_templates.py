@@ -27,6 +27,9 @@ TEXTS = {
     83: ("The pizza is for number 12. Find the house with the lens!",
          "Odd numbers on one side of the street, even on the other. Count along.",
          "Its number fell off, but 10 and 14 gave it away. Pizza's here!"),
+    97: ("On day 10 the pond was full of lily pads. On which day was it half full?",
+         "Read the board: what happens to the pads from one day to the next?",
+         "Double the half and it's full: day 9, just one day before!"),
 }
 
 # The shared helpers look a level's badge and texts up by its number.
@@ -301,7 +304,79 @@ def level83():
             numbers={"odd": odd, "even": even})
 
 
-LEVELS = (95, 82, 83)
+# ---------------------------------------------------------------- level 97: the lily pads that double
+
+def pad_svg(x, y, r, rot=0, col="#4caf50"):
+    """A lily pad: a disc with a wedge cut out of it, and its veins."""
+    import math
+    a0, a1 = math.radians(rot - 16), math.radians(rot + 16)
+    return ('<path d="M%.1f,%.1f L%.1f,%.1f A%.1f,%.1f 0 1 1 %.1f,%.1f Z" fill="%s" stroke="%s" stroke-width="%.1f"/>'
+            % (x, y, x + r * math.cos(a1), y + r * math.sin(a1), r, r, x + r * math.cos(a0), y + r * math.sin(a0),
+               col, darker(col, .7), max(2, r / 10)))
+
+
+def day_tile(n, size=84):
+    """A small calendar sheet with the day's number."""
+    img = draw(size, size, '<rect x="4" y="4" width="%d" height="%d" rx="12" fill="#ffffff" stroke="%s" '
+               'stroke-width="4"/><rect x="4" y="4" width="%d" height="%d" rx="12" fill="%s"/>'
+               '<rect x="4" y="%d" width="%d" height="8" fill="%s"/>'
+               % (size - 8, size - 8, P["ink"], size - 8, size * .26, P["red"], size * .26, size - 8, P["red"]))
+    t = label(str(n), int(size * .5))
+    img.alpha_composite(t, ((size - t.width) // 2, int(size * .3) + (size * 7 // 10 - t.height) // 2))
+    return img
+
+
+def level97():
+    import random
+    lv = Level(97, "OptionsLevel")
+    b = BADGE[97]
+    c = Card(1000, 800, lighter(b, .7), lighter(b, .5))
+    c.svg('<rect x="6" y="360" width="988" height="434" fill="#9fd68a"/>')
+    # the pond today, full to its edge
+    c.svg('<ellipse cx="500" cy="590" rx="450" ry="180" fill="#5aa9e6" stroke="#3f86c2" stroke-width="8"/>')
+    rnd = random.Random(97)
+    pads = []
+    for yy in range(440, 760, 44):
+        for xx in range(70, 940, 52):
+            x, y = xx + rnd.randint(-8, 8) + (26 if (yy // 44) % 2 else 0), yy + rnd.randint(-6, 6)
+            if ((x - 500) / 430) ** 2 + ((y - 590) / 162) ** 2 <= 1:
+                pads.append(pad_svg(x, y, 34, rnd.randint(0, 359), rnd.choice(("#4caf50", "#5cbf5a", "#43a047"))))
+    c.svg("".join(pads))
+    c.put(em("frog", 110), 640, 560)
+    c.put(em("lotus", 70), 330, 620)
+    # the board by the pond: day 1 one pad, day 2 two, day 3 four, and so on
+    board = draw(380, 330, '<rect x="176" y="250" width="28" height="80" fill="%s"/>'
+                 '<rect x="6" y="6" width="368" height="256" rx="20" fill="%s" stroke="%s" stroke-width="8"/>'
+                 % (P["wood-dark"], lighter(P["wood"], .35), P["wood-dark"]))
+    for row, n in enumerate((1, 2, 4)):
+        y = 22 + row * 78
+        board.alpha_composite(day_tile(row + 1, 66), (22, y))
+        board.alpha_composite(draw(260, 70, "".join(pad_svg(30 + 58 * k, 35, 24, 300) for k in range(n))),
+                              (100, y - 2))
+    c.put(shadowed(board), 200, 200)
+    # today's sheet: day 10, and the full pond drawn on it
+    sheet = draw(230, 260, '<rect x="6" y="6" width="218" height="248" rx="18" fill="#ffffff" stroke="%s" '
+                 'stroke-width="6"/><rect x="6" y="6" width="218" height="50" rx="18" fill="%s"/>'
+                 '<rect x="6" y="40" width="218" height="16" fill="%s"/>'
+                 '<ellipse cx="115" cy="210" rx="80" ry="30" fill="#5aa9e6"/>%s'
+                 % (P["ink"], P["red"], P["red"],
+                    "".join(pad_svg(x, y, 13, 300) for x, y in ((60, 205), (86, 196), (112, 204), (140, 196),
+                                                                (166, 206), (76, 222), (102, 226), (130, 222),
+                                                                (156, 224), (124, 186), (96, 186)))))
+    t = label("10", 100)
+    sheet.alpha_composite(t, ((230 - t.width) // 2, 62))
+    c.put(shadowed(sheet), 810, 190)
+    cx, cy = 0, 105
+    img = c.clip()
+    lv.pic(img, "pond.png", "a pond full of lily pads with a frog; a board showing the pads doubling day by day "
+           "(1, 2, 4) and a calendar sheet of day 10 with the full pond", cx, cy, role="background")
+    lv.spot("ClueDoubling", *to_scene(c, cx, cy, 200, 170), 260, "clue", what="the board: the pads double every day")
+    lv.spot("ClueDayTen", *to_scene(c, cx, cy, 810, 190), 250, "clue", what="day 10: the pond is full")
+    options(lv, ["5", "8", "9"], 2)
+    lv.done()
+
+
+LEVELS = (95, 82, 83, 97)
 
 
 def make_all():

@@ -8,7 +8,7 @@ using Quorly.Game.Tests.Support;
 namespace Quorly.Game.Tests.Levels;
 
 /// <summary>
-/// The template scenes 82, 83 and 95: what makes each riddle right lives in numbers of the scene (the right option,
+/// The template scenes 82, 83, 95 and 97: what makes each riddle right lives in numbers of the scene (the right option,
 /// the categories, the lens's target), which only these checks tie to what the pictures show.
 /// </summary>
 public class TemplateLevelsLateTests
@@ -24,6 +24,7 @@ public class TemplateLevelsLateTests
 
     [Theory]
     [InlineData(95, "3", "ClueNoPedals ClueFlatTyre")]
+    [InlineData(97, "9", "ClueDoubling ClueDayTen")]
     public void The_right_option_carries_the_answer_and_every_clue_can_be_found_by_a_tap(int scene, string answer, string clues)
     {
         using var level = LevelFixture.Open(scene);
