@@ -10,8 +10,8 @@ flat picture sits on a rounded card tinted from the level's badge colour, smalle
 from PIL import Image
 
 import levels_templates as T
-from levels_templates import (Card, Level, em, frame_board, item_pic, label, options, place_character, shadowed, tag,
-                              to_scene)
+from levels_templates import (Card, Level, em, frame_board, icon_tray, item_pic, label, options, place_character,
+                              shadowed, tag, to_scene)
 from render import PALETTE as P, darker, draw, lighter
 
 BADGE = {95: "#51b6b9", 82: "#f78235", 83: "#dc2635", 97: "#51b6b9", 86: "#98b1ed", 91: "#5076b9",
@@ -30,6 +30,9 @@ TEXTS = {
     97: ("On day 10 the pond was full of lily pads. On which day was it half full?",
          "Read the board: what happens to the pads from one day to the next?",
          "Double the half and it's full: day 9, just one day before!"),
+    86: ("Ready or not, here I come! Which 2 hiders can she already see?",
+         "Look from her eyes, the way she is facing. What blocks the view, and what doesn't?",
+         "Glass hides nobody, and a low wall hides only legs. The one behind her back was safe!"),
 }
 
 # The shared helpers look a level's badge and texts up by its number.
@@ -376,7 +379,75 @@ def level97():
     lv.done()
 
 
-LEVELS = (95, 82, 83, 97)
+# ---------------------------------------------------------------- level 86: hide and seek
+
+def level86():
+    lv = Level(86, "HiddenObjectScript")
+    b = BADGE[86]
+    c = Card(1000, 880, lighter(b, .7), lighter(b, .5))
+    ground = 700
+    c.svg('<rect x="6" y="%d" width="988" height="%d" fill="#8fcf72"/>'
+          '<rect x="6" y="%d" width="988" height="10" fill="#74b85a"/>' % (ground, 880 - ground, ground))
+    c.put(em("sun-behind-small-cloud", 140), 860, 90)
+    c.put(em("cloud", 110), 420, 80)
+    # the seeker, on the left, facing right, just done counting
+    seeker = em("woman-walking-facing-right-default", 250)
+    c.put(seeker, 215, ground - 118)
+    bubble = draw(150, 110, '<path d="M12,12 L138,12 L138,78 L60,78 L34,104 L40,78 L12,78 Z" fill="#ffffff" '
+                  'stroke="%s" stroke-width="5" stroke-linejoin="round"/>' % P["ink"])
+    t = label("10!", 50, P["red"])
+    bubble.alpha_composite(t, ((150 - t.width) // 2, 16))
+    c.put(bubble, 270, 360)
+    # behind her back, in the open, tiptoeing away: she is facing the other way
+    c.put(em("man-walking-default", 230), 75, ground - 108)
+    # a low wall, and a girl kneeling behind it: her head is higher than the wall
+    c.svg('<rect x="330" y="%d" width="110" height="112" rx="6" fill="#c9865a" stroke="#9c5f3a" stroke-width="6"/>'
+          % (ground - 112) + "".join('<line x1="330" y1="%d" x2="440" y2="%d" stroke="#9c5f3a" stroke-width="4"/>'
+                                     % (y, y) for y in (ground - 75, ground - 38))
+          + "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#9c5f3a" stroke-width="4"/>'
+                    % (x, y0, x, y0 + 37) for x, y0 in ((385, ground - 112), (358, ground - 75), (412, ground - 75),
+                                                         (385, ground - 38))))
+    c.put(em("woman-kneeling-facing-right-default", 190), 482, ground - 88)
+    # the glass greenhouse, a boy standing inside it
+    c.put(em("man-standing-default", 230), 680, ground - 106)
+    c.svg('<path d="M585,%d L585,%d L680,%d L775,%d L775,%d Z" fill="#d8f1ff" fill-opacity=".38" stroke="#ffffff" '
+          'stroke-width="8" stroke-linejoin="round"/>'
+          '<line x1="680" y1="%d" x2="680" y2="%d" stroke="#ffffff" stroke-width="6"/>'
+          '<line x1="585" y1="%d" x2="775" y2="%d" stroke="#ffffff" stroke-width="6"/>'
+          '<path d="M602,%d L630,%d M706,%d L734,%d" stroke="#ffffff" stroke-width="6" stroke-linecap="round" '
+          'opacity=".8"/>'
+          % (ground, ground - 270, ground - 330, ground - 270, ground, ground - 330, ground, ground - 150,
+             ground - 150, ground - 240, ground - 268, ground - 240, ground - 268))
+    c.put(em("potted-plant", 80), 612, ground - 30)
+    # a tall wooden fence, taller than anyone, and a boy kneeling behind it
+    c.svg("".join('<path d="M%d,%d L%d,%d L%d,%d L%d,%d L%d,%d Z" fill="%s" stroke="%s" stroke-width="5"/>'
+                  % (x, ground, x, ground - 330, x + 17, ground - 350, x + 34, ground - 330, x + 34, ground,
+                     P["wood"], P["wood-dark"]) for x in (812, 846))
+          + '<rect x="806" y="%d" width="80" height="18" fill="%s"/><rect x="806" y="%d" width="80" height="18" '
+          'fill="%s"/>' % (ground - 280, P["wood-dark"], ground - 110, P["wood-dark"]))
+    c.put(em("person-kneeling-facing-right-default", 180), 935, ground - 84)
+    cx, cy = 0, 60
+    img = c.clip()
+    lv.pic(img, "garden.png", "hide and seek in a garden: the seeker faces right; a boy tiptoes behind her back, a "
+           "girl kneels behind a low wall, a boy stands in the glass greenhouse, one kneels behind a tall fence", cx, cy)
+    spots = (("Wall", (482, 590), 170), ("Greenhouse", (680, 540), 200))
+    for name, (px, py), d in spots:
+        lv.spot(name, *to_scene(c, cx, cy, px, py), d, "hidden")
+    slots = icon_tray(lv, 2)
+    icons = (("icon-wall.png", em("woman-kneeling-facing-right-default", 110), "the girl behind the low wall, seen (icon)"),
+             ("icon-greenhouse.png", em("man-standing-default", 110), "the boy in the greenhouse, seen (icon)"))
+    for (x, y), (n, im, d) in zip(slots, icons):
+        lv.pic(im, n, d, x, y, role="icon")
+    hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
+    hint.alpha_composite(em("eyes", 180), (30, 170))
+    hint.alpha_composite(draw(480, 80, '<line x1="10" y1="40" x2="420" y2="40" stroke="%s" stroke-width="10" '
+                              'stroke-dasharray="30 18" stroke-linecap="round"/><path d="M410,12 L470,40 L410,68 Z" '
+                              'fill="%s"/>' % (P["ink"], P["ink"])), (220, 220))
+    lv.save(hint, "hint.png", "hint picture: a pair of eyes and a dashed line of sight to the right")
+    lv.done(hintSprite="art/levels/level86/hint.png")
+
+
+LEVELS = (95, 82, 83, 97, 86)
 
 
 def make_all():

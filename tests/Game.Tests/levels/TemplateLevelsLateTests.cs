@@ -2,13 +2,14 @@ using System.Numerics;
 using System.Text.Json;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
+using Quorly.Game.Input;
 using Quorly.Game.Templates;
 using Quorly.Game.Tests.Support;
 
 namespace Quorly.Game.Tests.Levels;
 
 /// <summary>
-/// The template scenes 82, 83, 95 and 97: what makes each riddle right lives in numbers of the scene (the right option,
+/// The template scenes 82, 83, 86, 95 and 97: what makes each riddle right lives in numbers of the scene (the right option,
 /// the categories, the lens's target), which only these checks tie to what the pictures show.
 /// </summary>
 public class TemplateLevelsLateTests
@@ -111,5 +112,26 @@ public class TemplateLevelsLateTests
         Assert.True(Vector3.Distance(script.Node.Position, target) > 300f);
         Assert.Equal(script.parentRT.Position, script.childT!.Position);
         Assert.Empty(level.PiecesOutsideTheFreeArea());
+    }
+
+    [Fact]
+    public void Only_the_two_hiders_she_can_see_take_a_press_and_each_lights_its_own_icon()
+    {
+        using var level = LevelFixture.Open(86);
+        var script = level.Level<HiddenObjectScript>();
+
+        Assert.Equal(new[] { "Wall", "Greenhouse" }, script.objects.Select(ring => ring.Node.Name));
+        Assert.Equal(script.objects.Select(ring => $"icon-{ring.Node.Name.ToLowerInvariant()}.png"),
+            script.bottomObjects.Select(icon => Path.GetFileName(icon.GetComponent<Image>()!.picture!.Path)));
+        Assert.All(script.bottomObjects, icon => Assert.False(icon.ActiveInHierarchy, $"{icon.Path} is lit before it is found"));
+        Assert.All(script.objects, ring => Assert.True(RectPlacement.Of(ring.Node).Rect.width >= 90f, $"{ring.Node.Path} is too small"));
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
+
+        // A press on the boy behind her back or the boy behind the fence (scene positions of their middles) finds
+        // nobody.
+        foreach (var (x, y) in new[] { (-425f, -92f), (435f, -116f) })
+            level.Game.Host.Tap(World(level, x, y));
+        Assert.Equal(0, script.objCount);
+        Assert.All(script.objects, ring => Assert.True(ring.Node.GetComponent<ButtonExtended>()!.interactable));
     }
 }
