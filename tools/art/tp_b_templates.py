@@ -33,6 +33,9 @@ TEXTS = {
     86: ("Ready or not, here I come! Which 2 hiders can she already see?",
          "Look from her eyes, the way she is facing. What blocks the view, and what doesn't?",
          "Glass hides nobody, and a low wall hides only legs. The one behind her back was safe!"),
+    91: ("Someone sat on a bench by the fountain and took this photo. Which bench?",
+         "Sit on each bench, face the fountain: what is on your left, and what on your right?",
+         "From bench 2 you look west: the statue is on your left, the tree on your right."),
 }
 
 # The shared helpers look a level's badge and texts up by its number.
@@ -447,7 +450,66 @@ def level86():
     lv.done(hintSprite="art/levels/level86/hint.png")
 
 
-LEVELS = (95, 82, 83, 97, 86)
+# ---------------------------------------------------------------- level 91: the photo from the bench
+
+def level91():
+    lv = Level(91, "OptionsLevel")
+    b = BADGE[91]
+    c = Card(1000, 660, lighter(b, .75), lighter(b, .6))
+    # the square from above: paving, the fountain in the middle, a landmark in each corner
+    mx, my, ms = 330, 330, 600   # the map's centre and size in the card
+    m0x, m0y = mx - ms // 2, my - ms // 2
+    c.svg('<rect x="%d" y="%d" width="%d" height="%d" rx="26" fill="#efe6d2" stroke="%s" stroke-width="8"/>'
+          % (m0x, m0y, ms, ms, darker("#efe6d2", .8))
+          + "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#e2d6bc" stroke-width="4"/>'
+                    % (m0x + k, m0y + 8, m0x + k, m0y + ms - 8) for k in range(60, ms, 60))
+          + "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#e2d6bc" stroke-width="4"/>'
+                    % (m0x + 8, m0y + k, m0x + ms - 8, m0y + k) for k in range(60, ms, 60))
+          + '<circle cx="%d" cy="%d" r="74" fill="#bfc6d2" stroke="#8d96a8" stroke-width="8"/>'
+            '<circle cx="%d" cy="%d" r="56" fill="#7cc4f0"/>' % (mx, my, mx, my))
+    c.put(em("fountain", 110), mx, my - 10)
+    corners = {"tree": (m0x + 95, m0y + 95), "church": (m0x + ms - 95, m0y + 95),
+               "shop": (m0x + ms - 95, m0y + ms - 95), "statue": (m0x + 95, m0y + ms - 95)}
+    c.put(shadowed(em("deciduous-tree", 150)), *corners["tree"])
+    c.put(shadowed(em("church", 150)), *corners["church"])
+    c.put(shadowed(em("convenience-store", 140)), *corners["shop"])
+    c.put(shadowed(em("moai", 140)), *corners["statue"])
+    # four benches, one on each side, each facing the fountain; the number tags stand beside them
+    benches = {1: (mx, my - 190, 0), 2: (mx + 190, my, 90), 3: (mx, my + 190, 180), 4: (mx - 190, my, 270)}
+    for n, (x, y, rot) in benches.items():
+        bench = draw(140, 70, '<rect x="6" y="6" width="128" height="18" rx="6" fill="%s"/>'
+                     '<rect x="6" y="30" width="128" height="32" rx="8" fill="%s" stroke="%s" stroke-width="4"/>'
+                     % (P["wood-dark"], P["wood"], P["wood-dark"]))
+        c.put(bench.rotate(-rot, expand=True, resample=Image.BICUBIC), x, y)
+    for n, (x, y) in {1: (mx + 100, my - 190), 2: (mx + 190, my + 100), 3: (mx - 100, my + 190),
+                      4: (mx - 190, my - 100)}.items():
+        c.put(tag(str(n), size=64), x, y)
+    # the photo: the fountain in front, the statue behind it on the left, the tree on the right
+    photo = draw(320, 380, '<rect x="6" y="6" width="308" height="368" rx="10" fill="#ffffff" stroke="%s" '
+                 'stroke-width="4"/><rect x="24" y="24" width="272" height="272" fill="#bfe6ff"/>'
+                 '<rect x="24" y="200" width="272" height="96" fill="#efe6d2"/>' % P["paper-edge"])
+    photo.alpha_composite(em("moai", 110), (36, 110))
+    photo.alpha_composite(em("deciduous-tree", 130), (168, 86))
+    photo.alpha_composite(em("fountain", 130), (95, 160))
+    photo.alpha_composite(em("camera-with-flash", 70), (125, 300))
+    photo = photo.rotate(4, expand=True, resample=Image.BICUBIC)
+    px, py = 815, 330
+    c.put(shadowed(photo), px, py)
+    cx, cy = 0, 180
+    img = c.clip()
+    lv.pic(img, "square.png", "a town square from above: a fountain, a tree, a church, a shop and a statue in the "
+           "corners, four numbered benches facing the fountain; and a photo of the fountain with the statue on its "
+           "left and the tree on its right", cx, cy, role="background")
+    lv.spot("ClueStatueLeft", *to_scene(c, cx, cy, px - 76, py - 28), 130, "clue",
+            what="in the photo the statue stands on the left")
+    lv.spot("ClueTreeRight", *to_scene(c, cx, cy, px + 70, py - 45), 140, "clue",
+            what="in the photo the tree stands on the right")
+    options(lv, ["1", "2", "3", "4"], 1)
+    lv.done(benches={str(n): [round(v) for v in to_scene(c, cx, cy, x, y)] for n, (x, y, r) in benches.items()},
+            corners={k: [round(v) for v in to_scene(c, cx, cy, *p)] for k, p in corners.items()})
+
+
+LEVELS = (95, 82, 83, 97, 86, 91)
 
 
 def make_all():

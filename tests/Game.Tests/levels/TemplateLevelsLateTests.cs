@@ -9,7 +9,7 @@ using Quorly.Game.Tests.Support;
 namespace Quorly.Game.Tests.Levels;
 
 /// <summary>
-/// The template scenes 82, 83, 86, 95 and 97: what makes each riddle right lives in numbers of the scene (the right option,
+/// The template scenes 82, 83, 86, 91, 95 and 97: what makes each riddle right lives in numbers of the scene (the right option,
 /// the categories, the lens's target), which only these checks tie to what the pictures show.
 /// </summary>
 public class TemplateLevelsLateTests
@@ -26,6 +26,7 @@ public class TemplateLevelsLateTests
     [Theory]
     [InlineData(95, "3", "ClueNoPedals ClueFlatTyre")]
     [InlineData(97, "9", "ClueDoubling ClueDayTen")]
+    [InlineData(91, "2", "ClueStatueLeft ClueTreeRight")]
     public void The_right_option_carries_the_answer_and_every_clue_can_be_found_by_a_tap(int scene, string answer, string clues)
     {
         using var level = LevelFixture.Open(scene);
@@ -133,5 +134,36 @@ public class TemplateLevelsLateTests
             level.Game.Host.Tap(World(level, x, y));
         Assert.Equal(0, script.objCount);
         Assert.All(script.objects, ring => Assert.True(ring.Node.GetComponent<ButtonExtended>()!.interactable));
+    }
+
+    /// <summary>
+    /// Level 91's answer from the map itself: sitting on a bench and facing the fountain, the landmark corner ahead on
+    /// the left and the one ahead on the right are what a photo of the fountain shows. Only the right bench sees the
+    /// statue on the left and the tree on the right.
+    /// </summary>
+    [Fact]
+    public void Only_the_right_bench_sees_the_statue_on_the_left_and_the_tree_on_the_right()
+    {
+        var layout = Layout(91);
+        var corners = layout.GetProperty("corners").EnumerateObject()
+            .ToDictionary(c => c.Name, c => new Vector2(c.Value[0].GetSingle(), c.Value[1].GetSingle()));
+        var fountain = corners.Values.Aggregate(Vector2.Zero, (a, v) => a + v) / corners.Count;
+        var seeing = new List<string>();
+        foreach (var bench in layout.GetProperty("benches").EnumerateObject())
+        {
+            var at = new Vector2(bench.Value[0].GetSingle(), bench.Value[1].GetSingle());
+            var ahead = Vector2.Normalize(fountain - at);
+            var left = new Vector2(-ahead.Y, ahead.X);   // y is up: a quarter turn anticlockwise
+            var inFront = corners.Where(c => Vector2.Dot(c.Value - at, ahead) > 0).ToList();
+            Assert.Equal(2, inFront.Count);
+            var onLeft = inFront.Single(c => Vector2.Dot(c.Value - at, left) > 0).Key;
+            var onRight = inFront.Single(c => Vector2.Dot(c.Value - at, left) < 0).Key;
+            if ((onLeft, onRight) == ("statue", "tree")) seeing.Add(bench.Name);
+        }
+        Assert.Equal(new[] { "2" }, seeing);
+
+        using var level = LevelFixture.Open(91);
+        var script = level.Level<OptionsLevel>();
+        Assert.Equal("2", script.optionImages[script.correctIndex].Node.Find("Label")!.GetComponent<TextLabel>()!.text);
     }
 }
