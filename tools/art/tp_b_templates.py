@@ -36,6 +36,9 @@ TEXTS = {
     91: ("Someone sat on a bench by the fountain and took this photo. Which bench?",
          "Sit on each bench, face the fountain: what is on your left, and what on your right?",
          "From bench 2 you look west: the statue is on your left, the tree on your right."),
+    98: ("The note says: from the palm, 3 squares north, then 2 east. Find the treasure!",
+         "Before you count, find out which way north is on this map.",
+         "North was to the left all along! Yo ho, the treasure is yours."),
 }
 
 # The shared helpers look a level's badge and texts up by its number.
@@ -509,7 +512,87 @@ def level91():
             corners={k: [round(v) for v in to_scene(c, cx, cy, *p)] for k, p in corners.items()})
 
 
-LEVELS = (95, 82, 83, 97, 86, 91)
+# ---------------------------------------------------------------- level 98: the map's own north
+
+def compass_svg(cx, cy, r, north_deg):
+    """A compass rose whose north points north_deg degrees clockwise from the page's up, its four letters set."""
+    import math
+    out = ['<circle cx="%d" cy="%d" r="%d" fill="#fff4d6" stroke="#7a4a22" stroke-width="6"/>' % (cx, cy, r)]
+    for k in range(4):
+        a = math.radians(north_deg + 90 * k)
+        tip = (cx + r * .78 * math.sin(a), cy - r * .78 * math.cos(a))
+        side1 = (cx + r * .16 * math.sin(a + math.pi / 2), cy - r * .16 * math.cos(a + math.pi / 2))
+        side2 = (cx + r * .16 * math.sin(a - math.pi / 2), cy - r * .16 * math.cos(a - math.pi / 2))
+        out.append('<path d="M%.1f,%.1f L%.1f,%.1f L%.1f,%.1f Z" fill="%s"/>'
+                   % (tip + side1 + side2 + (P["red"] if k == 0 else "#7a4a22",)))
+    return "".join(out)
+
+
+def level98():
+    import os
+    import random
+    from PIL import ImageChops, ImageDraw
+    from render import ART
+    lv = Level(98, "MaskMoveScript")
+    c = Card(1000, 940, "#f3dfb0", "#e7c98c", rim="#a8783e")
+    rnd = random.Random(98)
+    cols, rows, cell, gx, gy = 7, 5, 110, 115, 120
+    # the sea round the island, the island's shore, then the grid over it
+    c.svg('<rect x="6" y="6" width="988" height="928" rx="56" fill="#9fd3e6"/>'
+          '<path d="M80,100 Q300,50 520,90 Q760,50 930,110 Q960,400 930,700 Q700,740 500,715 Q260,745 70,700 '
+          'Q40,400 80,100 Z" fill="#f1dba6" stroke="#c9a460" stroke-width="8"/>')
+    grid = "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#b08850" stroke-width="3" stroke-dasharray="10 8"/>'
+                   % (gx + k * cell, gy, gx + k * cell, gy + rows * cell) for k in range(cols + 1))
+    grid += "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#b08850" stroke-width="3" stroke-dasharray="10 8"/>'
+                    % (gx, gy + k * cell, gx + cols * cell, gy + k * cell) for k in range(rows + 1))
+    c.svg(grid)
+
+    def centre(col, row):
+        return gx + cell * col + cell / 2, gy + cell * row + cell / 2
+    palm, real = (4, 4), (1, 2)      # 3 north (left on this map) and 2 east (up) from the palm
+    naive = (6, 1)                   # 3 up and 2 right, as if north were up
+    marks = [real, naive, (3, 0), (0, 4), (5, 2), (2, 4)]
+    c.put(shadowed(em("palm-tree", 100)), *centre(*palm))
+    for col, row in marks:
+        x, y = centre(col, row)
+        c.svg('<path d="M%d,%d L%d,%d M%d,%d L%d,%d" stroke="%s" stroke-width="12" stroke-linecap="round"/>'
+              % (x - 24, y - 24, x + 24, y + 24, x + 24, y - 24, x - 24, y + 24, "#c0392b"))
+    for name, (col, row), size in (("mountain", (2, 0), 90), ("skull", (6, 4), 60), ("crab", (0, 2), 60),
+                                   ("evergreen-tree", (5, 0), 70), ("evergreen-tree", (3, 3), 60)):
+        x, y = centre(col, row)
+        c.put(em(name, size), x + rnd.randint(-10, 10), y + rnd.randint(-8, 8))
+    c.put(em("sailboat", 110), 880, 880)
+    # the map's compass, north pointing to the left, and its letters
+    cx0, cy0, r = 250, 815, 62
+    c.svg(compass_svg(cx0, cy0, r, 270))
+    for letter, (dx, dy) in (("N", (-r - 30, 0)), ("E", (0, -r - 26)), ("S", (r + 30, 0)), ("W", (0, r + 26))):
+        t = label(letter, 44, P["red"] if letter == "N" else "#7a4a22")
+        c.put(t, cx0 + dx, cy0 + dy)
+    cx, cy = 0, 30
+    img = c.clip()
+    target = to_scene(c, cx, cy, *centre(*real))
+    T.lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 560, 775))
+    rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
+    glass = Image.new("L", rim.size, 0)
+    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
+    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
+    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
+    lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
+    lv.layout["window"].update(mask="art/levels/level98/lens-window.png", size=list(rim.size),
+                               pivot=[160 / rim.width, 1 - 160 / rim.height])
+    found = draw(240, 240, '<circle cx="120" cy="120" r="108" fill="none" stroke="%s" stroke-width="12"/>'
+                 % P["yellow"])
+    found.alpha_composite(em("money-bag", 110), (65, 60))
+    found.alpha_composite(em("coin", 60), (150, 130))
+    found.alpha_composite(em("sparkles", 60), (160, 20))
+    lv.pic(found, "treasure-found.png", "the treasure dug up at the right cross, ringed (shown on success)", *target,
+           role="targetImage")
+    lv.done(grid={"cols": cols, "rows": rows, "cell": cell, "left": gx, "top": gy},
+            palm=list(palm), treasure=list(real), naive=list(naive), marks=[list(m) for m in marks],
+            compassNorth="left")
+
+
+LEVELS = (95, 82, 83, 97, 86, 91, 98)
 
 
 def make_all():

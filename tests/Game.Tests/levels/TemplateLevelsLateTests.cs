@@ -9,7 +9,7 @@ using Quorly.Game.Tests.Support;
 namespace Quorly.Game.Tests.Levels;
 
 /// <summary>
-/// The template scenes 82, 83, 86, 91, 95 and 97: what makes each riddle right lives in numbers of the scene (the right option,
+/// The template scenes 82, 83, 86, 91, 95, 97 and 98: what makes each riddle right lives in numbers of the scene (the right option,
 /// the categories, the lens's target), which only these checks tie to what the pictures show.
 /// </summary>
 public class TemplateLevelsLateTests
@@ -165,5 +165,45 @@ public class TemplateLevelsLateTests
         using var level = LevelFixture.Open(91);
         var script = level.Level<OptionsLevel>();
         Assert.Equal("2", script.optionImages[script.correctIndex].Node.Find("Label")!.GetComponent<TextLabel>()!.text);
+    }
+
+    /// <summary>
+    /// Level 98: the note's 3 north and 2 east, counted with the map's compass (north to the left, east up), lead
+    /// from the palm to a cross, and the lens stops there; counted with north up they lead to another cross.
+    /// </summary>
+    [Fact]
+    public void The_treasure_lies_where_the_maps_own_north_and_east_lead_from_the_palm()
+    {
+        var layout = Layout(98);
+        (int col, int row) Cell(string name) => (layout.GetProperty(name)[0].GetInt32(), layout.GetProperty(name)[1].GetInt32());
+        var palm = Cell("palm");
+        var marks = layout.GetProperty("marks").EnumerateArray().Select(m => (m[0].GetInt32(), m[1].GetInt32())).ToList();
+        Assert.Equal("left", layout.GetProperty("compassNorth").GetString());
+        // North to the left is one column less, east then points up: one row less.
+        var treasure = (palm.col - 3, palm.row - 2);
+        var northUp = (palm.col + 2, palm.row - 3);
+        Assert.Equal(treasure, Cell("treasure"));
+        Assert.Contains(treasure, marks);
+        Assert.Contains(northUp, marks);
+
+        using var level = LevelFixture.Open(98);
+        var script = level.Level<MaskMoveScript>();
+        var grid = layout.GetProperty("grid");
+        var size = layout.GetProperty("window").GetProperty("panelSize");
+        var at = layout.GetProperty("window").GetProperty("panelPosition");
+        Vector2 Centre((int col, int row) c) => World(level,
+            at[0].GetSingle() - size[0].GetSingle() / 2f + grid.GetProperty("left").GetSingle() + grid.GetProperty("cell").GetSingle() * (c.col + 0.5f),
+            at[1].GetSingle() + size[1].GetSingle() / 2f - grid.GetProperty("top").GetSingle() - grid.GetProperty("cell").GetSingle() * (c.row + 0.5f));
+        var target = new Vector2(script.targetImage!.Node.Position.X, script.targetImage.Node.Position.Y);
+
+        Assert.True(Vector2.Distance(Centre(treasure), target) < 1f);
+        Assert.All(marks.Where(m => m != treasure), m => Assert.True(Vector2.Distance(Centre(m), target) > 100f));
+        var panel = RectPlacement.Of(script.parentRT!).Rect;
+        var local = script.targetImage.Node.Position - script.parentRT!.Position;
+        Assert.InRange(local.X, script.myWidth - panel.width / 2f, panel.width / 2f - script.myWidth);
+        Assert.InRange(local.Y, script.myHeight - panel.height / 2f, panel.height / 2f - script.myHeight);
+        Assert.True(Vector3.Distance(script.Node.Position, script.targetImage.Node.Position) > 300f);
+        Assert.Equal(script.parentRT.Position, script.childT!.Position);
+        Assert.Empty(level.PiecesOutsideTheFreeArea());
     }
 }
