@@ -228,9 +228,10 @@ def level82():
     lv.spot("Frame1", -250, -260, None, "frame1", size=[440, 400])
     lv.spot("Frame2", 250, -260, None, "frame2", size=[440, 400])
     hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
-    hint.alpha_composite(em("snake", 260), (30, 60))
-    hint.alpha_composite(label("0", 220, P["blue"]), (390, 30))
-    hint.alpha_composite(label("0, 2, 4, 6, 8 ...", 76, P["ink"]), (120, 360))
+    # (the hint panel's bulb covers the top 110 pixels of the picture)
+    hint.alpha_composite(em("snake", 220), (60, 140))
+    hint.alpha_composite(label("0", 180, P["blue"]), (400, 120))
+    hint.alpha_composite(label("0, 2, 4, 6, 8 ...", 64, P["ink"]), (160, 390))
     lv.save(hint, "hint.png", "hint picture: a snake, a big zero, and the even numbers starting at zero")
     lv.done(cat1=[e[0] for e in evens], cat2=[o[0] for o in odds], hintSprite="art/levels/level82/hint.png")
 
@@ -445,11 +446,19 @@ def level86():
     for (x, y), (n, im, d) in zip(slots, icons):
         lv.pic(im, n, d, x, y, role="icon")
     hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
-    hint.alpha_composite(em("eyes", 180), (30, 170))
-    hint.alpha_composite(draw(480, 80, '<line x1="10" y1="40" x2="420" y2="40" stroke="%s" stroke-width="10" '
-                              'stroke-dasharray="30 18" stroke-linecap="round"/><path d="M410,12 L470,40 L410,68 Z" '
-                              'fill="%s"/>' % (P["ink"], P["ink"])), (220, 220))
-    lv.save(hint, "hint.png", "hint picture: a pair of eyes and a dashed line of sight to the right")
+    # a line of sight that runs on through a pane of glass and stops at a fence (below the panel's bulb)
+    hint.alpha_composite(em("eyes", 150), (20, 200))
+    hint.alpha_composite(draw(720, 520,
+                              '<line x1="180" y1="275" x2="540" y2="275" stroke="%s" stroke-width="10" '
+                              'stroke-dasharray="28 16" stroke-linecap="round"/>'
+                              '<rect x="320" y="160" width="70" height="230" rx="6" fill="#bfe6ff" fill-opacity=".55" '
+                              'stroke="#8fb8d8" stroke-width="6"/>'
+                              '<line x1="336" y1="190" x2="352" y2="174" stroke="#ffffff" stroke-width="6" '
+                              'stroke-linecap="round"/>'
+                              '<path d="M555,400 L555,150 L580,125 L605,150 L605,400 Z M615,400 L615,150 L640,125 '
+                              'L665,150 L665,400 Z" fill="%s" stroke="%s" stroke-width="5"/>'
+                              % (P["ink"], P["wood"], P["wood-dark"])), (0, 0))
+    lv.save(hint, "hint.png", "hint picture: a pair of eyes whose line of sight passes a glass pane and stops at a fence")
     lv.done(hintSprite="art/levels/level86/hint.png")
 
 
