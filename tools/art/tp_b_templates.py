@@ -113,12 +113,12 @@ def bike_svg(frame, dx=0, dy=0, pedals=True, flat_front=False, rust=False, mud=F
                % (a2 + a1))
     if pedals:
         for (x, y), col in ((a2, "#6b7080"), (a1, ink)):
-            out.append('<rect x="%d" y="%d" width="48" height="18" rx="5" fill="%s"/>'
-                       '<rect x="%d" y="%d" width="12" height="8" rx="2" fill="%s"/>'
-                       % (x - 24, y - 9, col, x - 6, y - 4, P["orange"]))
+            out.append('<rect x="%d" y="%d" width="62" height="22" rx="6" fill="%s"/>'
+                       '<rect x="%d" y="%d" width="16" height="10" rx="2" fill="%s"/>'
+                       % (x - 31, y - 11, col, x - 8, y - 5, P["orange"]))
     else:
         # bare arm ends: the bolt holes where the pedals should screw on
-        out.append("".join('<circle cx="%d" cy="%d" r="6" fill="#ffffff" stroke="#555b68" stroke-width="3"/>'
+        out.append("".join('<circle cx="%d" cy="%d" r="8" fill="#ffffff" stroke="#555b68" stroke-width="4"/>'
                            % p for p in (a1, a2)))
     return '<g transform="translate(%d,%d)">%s</g>' % (dx, dy, "".join(out))
 
