@@ -119,9 +119,10 @@ public class GameManagerFlowTests
     [Fact]
     public void A_position_whose_level_is_not_built_shows_the_coming_soon_screen_from_the_splash_and_the_next_level_screen()
     {
-        // Position 100 plays scene 90, the last this build will hold.
-        using var game = new TestGame().WithScene("NextLevel", StandInScenes.Screen);
-        Assert.False(game.World.Scenes.HasScene("Level90"), "pick a position whose level is not built yet");
+        // Position 100 plays scene 90: a build without it (content without that scene) shows the coming-soon screen.
+        using var content = new LinkedContent(without: "Level90");
+        using var game = new TestGame(contentFolder: content.Folder).WithScene("NextLevel", StandInScenes.Screen);
+        Assert.False(game.World.Scenes.HasScene("Level90"));
         game.World.Settings.SetInt("active_level", 100);
         game.Start();
         Assert.NotNull(game.SecondsUntilScene("LevelComingSoon", 1.1f));
