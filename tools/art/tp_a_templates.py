@@ -19,6 +19,9 @@ T.TEXTS.update({
     81: ("A thief came in the night and took 4 things. Tap where each one was!",
          "Dust and faded walls remember what stood there.",
          "A painting, a vase, a crown and a statue. The dust told us everything!"),
+    67: ("Which two will balance the see-saw? Seat one at each end!",
+         "The photos were all level. Count in rabbits.",
+         "A gorilla is two pigs, a pig is three rabbits: six rabbits each side!"),
 })
 
 
@@ -138,7 +141,74 @@ def level81():
     lv.done(hintSprite="art/levels/level81/hint.png")
 
 
-LEVELS = [81]
+# ---------------------------------------------------------------- level 67: the see-saw
+
+def seesaw(w, h, pivot_h, plank="#e4572e", base="#5b6b7a"):
+    """A level see-saw: a plank over a triangular stand, drawn w x h with the stand pivot_h tall."""
+    return draw(w, h, '<path d="M %g %g L %g %g L %g %g Z" fill="%s" stroke="%s" stroke-width="%g" '
+                      'stroke-linejoin="round"/>'
+                      '<rect x="%g" y="%g" width="%g" height="%g" rx="%g" fill="%s" stroke="%s" stroke-width="%g"/>'
+                % (w / 2, h - pivot_h, w / 2 - pivot_h * .6, h - 2, w / 2 + pivot_h * .6, h - 2, base, P["ink"],
+                   max(2, h / 60), w * .02, h - pivot_h - h * .09, w * .96, h * .1, h * .04, plank, P["ink"],
+                   max(2, h / 60)))
+
+
+def photo(ride, w=330, h=270):
+    """A snapshot of an earlier ride that balanced: ride = (left animals, right animals)."""
+    img = draw(w, h, '<rect x="6" y="6" width="%d" height="%d" rx="10" fill="#ffffff" stroke="%s" stroke-width="4"/>'
+                     '<rect x="22" y="22" width="%d" height="%d" rx="4" fill="#cdeefc"/>'
+                     '<rect x="22" y="%d" width="%d" height="%d" fill="#8cc152"/>'
+               % (w - 12, h - 12, P["paper-edge"], w - 44, h - 64, h - 90, w - 44, 48))
+    ss = seesaw(w - 60, 80, 42)
+    img.alpha_composite(ss, (30, h - 42 - 80))
+    top = h - 42 - 80 + 80 - 42 - 80 * .09   # the plank's top
+    for side, animals in ((0, ride[0]), (1, ride[1])):
+        n = len(animals)
+        size = 96 if n == 1 else (66 if n == 2 else 52)
+        x0 = 74 if side == 0 else w - 74
+        rows = [animals[3:], animals[:3]] if n == 6 else [animals]   # six stand in two rows, the back row higher
+        for r, row in enumerate(rows):
+            for i, a in enumerate(row):
+                dx = (i - (len(row) - 1) / 2) * (size * .72) + (14 if len(rows) == 2 and r == 0 else 0)
+                e = em(a, size, flip=(side == 1))
+                lift = 26 if len(rows) == 2 and r == 0 else 0
+                img.alpha_composite(e, (round(x0 + dx - e.width / 2), round(top - e.height + 6 - lift)))
+    return img
+
+
+def level67():
+    lv = Level(67, "SolvePuzzleScript")
+    rides = ((("gorilla",), ("pig", "pig")), (("pig",), ("rabbit", "rabbit", "rabbit")),
+             (("hippopotamus",), ("rabbit",) * 6))
+    for i, (ride, x) in enumerate(zip(rides, (-352, 0, 352))):
+        img = photo(ride).rotate((-4, 3, -2)[i], resample=Image.BICUBIC, expand=True)
+        img.alpha_composite(em("pushpin", 56), (img.width // 2 - 28, 0))
+        lv.pic(shadowed(img, 6, (0, 5), .3), "photo-%d.png" % (i + 1), "snapshot of a ride that balanced: %s = %s"
+               % (" + ".join(ride[0]), " + ".join(ride[1])), x, 345, role="decor")
+    # A meadow rising from the theme's grass to where the animals wait, the sky left open above it.
+    hill = draw(1080, 420, '<path d="M0,70 Q180,10 380,40 T760,30 T1080,60 L1080,420 L0,420 Z" fill="url(#g)"/>',
+                T.lin("g", "#8fbf55", "#79a444"))
+    lv.pic(hill, "meadow.png", "a meadow rising from the grass to where the animals wait", 0, -210, role="decor")
+    board = seesaw(980, 300, 170)
+    lv.pic(shadowed(board, 8, (0, 8), .3), "seesaw.png", "the see-saw, level, with a seat at each end", 0, -390,
+           role="decor")
+    seat = draw(200, 60, '<rect x="4" y="4" width="192" height="40" rx="18" fill="#ffd166" stroke="%s" '
+                         'stroke-width="5"/>' % P["ink"])
+    for x in (-370, 370):
+        lv.pic(seat, "seat.png", "a seat of the see-saw", x, -322, role="decor")
+    animals = (("gorilla", "gorilla", 210, -385, 70), ("hippo", "hippopotamus", 280, -120, 70),
+               ("pig", "pig", 170, 140, 50), ("rabbit", "rabbit", 130, 385, 45))
+    items = []
+    for name, emo, size, x, y in animals:
+        img = shadowed(em(emo, size), 5, (0, 5), .25)
+        lv.pic(img, name + ".png", "a %s to seat on the see-saw" % name, x, y, role="item", index=len(items))
+        items.append(name)
+    lv.spot("Frame1", -370, -245, None, "frame1", size=[300, 240])
+    lv.spot("Frame2", 370, -245, None, "frame2", size=[300, 240])
+    lv.done(items=items, correctIndexes=[0, 1])
+
+
+LEVELS = [81, 67]
 
 
 def make_all():
