@@ -22,6 +22,9 @@ T.TEXTS.update({
     67: ("Which two will balance the see-saw? Seat one at each end!",
          "The photos were all level. Count in rabbits.",
          "A gorilla is two pigs, a pig is three rabbits: six rabbits each side!"),
+    96: ("A monster's shadow is on the wall! Find what is really making it.",
+         "A shadow falls on a straight line from the light.",
+         "Just a little toy in the torch's beam. Close to the light, small things throw big shadows!"),
 })
 
 
@@ -208,7 +211,74 @@ def level67():
     lv.done(items=items, correctIndexes=[0, 1])
 
 
-LEVELS = [81, 67]
+# ---------------------------------------------------------------- level 96: the monster on the wall
+
+def torch_level(lv, picture, panel, cx, cy, target, start):
+    """The panel, picture and torch of a mask level whose dark panel is drawn on its own (not a dimmed copy)."""
+    lv.pic(panel, "panel.png", "what the panel shows outside the torch's beam", cx, cy, role="panel")
+    lv.pic(picture, "picture.png", "the picture seen in the torch's beam", cx, cy, role="maskPicture")
+    lv.layout["window"] = {"shape": "torch", "mask": "art/levels/shared/torch-mask.png", "size": [300, 300],
+                           "rim": "art/levels/shared/torch-glow.png", "start": [round(start[0]), round(start[1])],
+                           "myWidth": 150, "myHeight": 150, "snapHome": False,
+                           "panelSize": [picture.width, picture.height], "panelPosition": [round(cx), round(cy)]}
+    lv.spot("Target", target[0], target[1], 120, "target")
+
+
+def level96():
+    lv = Level(96, "MaskMoveScript")
+    W, H = 1000, 940
+
+    def bedroom(with_toy):
+        c = Card(W, H, "#8fa8c8", "#7d94b4")
+        c.svg('<rect x="6" y="640" width="988" height="294" fill="#b08a64"/>'
+              '<rect x="6" y="640" width="988" height="10" fill="#8a6a48"/>'
+              '<rect x="60" y="300" width="260" height="18" rx="5" fill="%s"/>'
+              '<rect x="80" y="318" width="14" height="30" fill="%s"/><rect x="286" y="318" width="14" height="30" '
+              'fill="%s"/>' % (P["wood"], P["wood-dark"], P["wood-dark"]))
+        c.put(shadowed(em("dragon", 230)), 190, 200)            # the big toy dragon on the shelf
+        c.put(shadowed(em("books", 110)), 290, 262)
+        c.put(em("fearful-face", 100), 690, 640)                 # someone peeping over the blanket
+        c.put(shadowed(em("bed", 420)), 790, 700)
+        c.put(shadowed(em("sauropod", 170), 4, (0, 3)), 860, 640)   # a long-necked plush on the blanket
+        c.put(shadowed(em("window", 200)), 520, 150)
+        return c
+
+    def wall_light(c):
+        # The pool of torchlight on the wall, and the monster's shadow in it.
+        c.svg('<ellipse cx="640" cy="400" rx="250" ry="200" fill="#fff6c8" opacity=".9"/>'
+              '<ellipse cx="640" cy="400" rx="250" ry="200" fill="url(#r)"/>',
+              '<radialGradient id="r"><stop offset=".6" stop-color="#fff6c8" stop-opacity="0"/>'
+              '<stop offset="1" stop-color="#8fa8c8" stop-opacity=".9"/></radialGradient>')
+        shadow = em("t-rex", 330)
+        black = Image.new("RGBA", shadow.size, (40, 36, 52, 0))
+        black.putalpha(shadow.getchannel("A").point(lambda v: int(v * .92)))
+        c.put(black.filter(ImageFilter.GaussianBlur(3)), 650, 400)
+        c.put(em("flashlight", 150, flip=True, rot=-15), 150, 820)           # lying on the floor, shining up at the wall
+
+    lit = bedroom(True)
+    lit.svg('<path d="M 205 795 L 470 300 L 800 520 Z" fill="#fff6c8" opacity=".28"/>')   # the beam through the air
+    wall_light(lit)
+    toy_at = (330, 730)
+    lit.put(shadowed(em("t-rex", 120), 4, (0, 3)), *toy_at)       # the little toy standing in the beam
+    picture = lit.clip()
+    dark = bedroom(False)
+    dark_img = T.dark_version(dark.clip(), .12)
+    # Outside the beam the room is dark; only the lit wall, its shadow and the torch's lens glow.
+    glow = Card(W, H, "#000000", "#000000")
+    glow.img = Image.new("RGBA", (W, H), (0, 0, 0, 0))
+    wall_light(glow)
+    dark_img.alpha_composite(glow.img)
+    cx, cy = 0, 30
+    target = to_scene(lit, cx, cy, *toy_at)
+    torch_level(lv, picture, dark_img, cx, cy, target, to_scene(lit, cx, cy, 820, 790))
+    found = draw(240, 240, '<circle cx="120" cy="120" r="106" fill="none" stroke="%s" stroke-width="12"/>' % P["yellow"])
+    found.alpha_composite(em("t-rex", 130), (55, 50))
+    found.alpha_composite(em("sparkles", 70), (160, 10))
+    lv.pic(found, "toy-found.png", "the little toy dinosaur, ringed (shown on success)", *target, role="targetImage")
+    lv.done()
+
+
+LEVELS = [81, 67, 96]
 
 
 def make_all():
