@@ -25,6 +25,9 @@ T.TEXTS.update({
     96: ("A monster's shadow is on the wall! Find what is really making it.",
          "A shadow falls on a straight line from the light.",
          "Just a little toy in the torch's beam. Close to the light, small things throw big shadows!"),
+    84: ("The lolly costs 15. Pay with exactly two coins, and one of them is not a 5!",
+         "Read it again: ONE of them is not a 5. And the other one?",
+         "10 + 5! The 10 is the one that is not a 5."),
 })
 
 
@@ -278,7 +281,60 @@ def level96():
     lv.done()
 
 
-LEVELS = [81, 67, 96]
+# ---------------------------------------------------------------- level 84: two coins for a lolly
+
+def coin(value, d, gold):
+    face, rim = ("#f7c948", "#c98f1a") if gold else ("#dfe4ea", "#9aa4b1")
+    img = draw(d, d, '<circle cx="%g" cy="%g" r="%g" fill="%s" stroke="%s" stroke-width="%g"/>'
+                     '<circle cx="%g" cy="%g" r="%g" fill="none" stroke="%s" stroke-width="3" stroke-dasharray="4 5"/>'
+               % (d / 2, d / 2, d / 2 - 5, face, rim, d * .06, d / 2, d / 2, d / 2 - d * .14, rim))
+    t = label(str(value), int(d * (.5 if value < 10 else .44)), fill=darker(rim, .8))
+    img.alpha_composite(t, ((d - t.width) // 2, (d - t.height) // 2 + 2))
+    return shadowed(img, 5, (0, 5), .3)
+
+
+def level84():
+    lv = Level(84, "SolvePuzzleScript")
+    # The sweets machine: a glass globe of lollies, the price, and two coin slots in its front.
+    m = draw(520, 900,
+             '<rect x="60" y="380" width="400" height="470" rx="40" fill="#e63946" stroke="%s" stroke-width="8"/>'
+             '<rect x="30" y="830" width="460" height="60" rx="20" fill="#b8283a" stroke="%s" stroke-width="8"/>'
+             '<circle cx="260" cy="220" r="200" fill="#dff3ff" fill-opacity=".8" stroke="%s" stroke-width="8"/>'
+             '<path d="M 150 110 Q 190 60 250 50" fill="none" stroke="#ffffff" stroke-width="14" stroke-linecap="round" '
+             'opacity=".8"/>'
+             '<rect x="95" y="500" width="150" height="150" rx="24" fill="#8d1d2c" stroke="%s" stroke-width="6"/>'
+             '<rect x="275" y="500" width="150" height="150" rx="24" fill="#8d1d2c" stroke="%s" stroke-width="6"/>'
+             '<rect x="158" y="520" width="24" height="110" rx="10" fill="#2b2d42"/>'
+             '<rect x="338" y="520" width="24" height="110" rx="10" fill="#2b2d42"/>'
+             '<rect x="190" y="720" width="140" height="80" rx="16" fill="#2b2d42"/>'
+             % ((P["ink"],) * 5))
+    for i, (x, y, r) in enumerate(((170, 250, -20), (260, 300, 15), (350, 240, 30), (220, 150, -40), (320, 150, 5),
+                                   (260, 210, 60))):
+        e = em("lollipop", 120, rot=r)
+        m.alpha_composite(e, (x - e.width // 2, y - e.height // 2))
+    m.alpha_composite(draw(520, 900, '<circle cx="260" cy="220" r="200" fill="none" stroke="%s" stroke-width="8"/>'
+                           % P["ink"]))
+    price = draw(200, 110, '<rect x="5" y="5" width="190" height="100" rx="22" fill="#ffffff" stroke="%s" '
+                           'stroke-width="6"/>' % P["ink"])
+    t = label("15", 80)
+    price.alpha_composite(em("coin", 70), (18, 20))
+    price.alpha_composite(t, (92, (110 - t.height) // 2 + 2))
+    m.alpha_composite(price, (160, 395))
+    lv.pic(shadowed(m, 10, (0, 8), .3), "machine.png", "a sweets machine: lollies, price 15, two coin slots", 0, -40,
+           role="decor")
+    coins = ((1, False, 130), (2, False, 140), (20, True, 160), (5, True, 150), (50, True, 170), (10, False, 150))
+    spots = ((-395, 300), (-395, 80), (-395, -150), (395, 300), (395, 80), (395, -150))
+    items = []
+    for (v, gold, d), (x, y) in zip(coins, spots):
+        lv.pic(coin(v, d, gold), "coin-%d.png" % v, "a coin of %d" % v, x, y, role="item", index=len(items))
+        items.append("coin-%d" % v)
+    # The slots' faces in scene positions (machine centred at (0, -40), 520 x 900 before its shadow).
+    lv.spot("Frame1", -90, -165, None, "frame1", size=[170, 190])
+    lv.spot("Frame2", 90, -165, None, "frame2", size=[170, 190])
+    lv.done(items=items, correctIndexes=[3, 5])
+
+
+LEVELS = [81, 67, 96, 84]
 
 
 def make_all():
