@@ -28,6 +28,9 @@ T.TEXTS.update({
     84: ("The lolly costs 15. Pay with exactly two coins, and one of them is not a 5!",
          "Read it again: ONE of them is not a 5. And the other one?",
          "10 + 5! The 10 is the one that is not a 5."),
+    94: ("This photo is 40 years old. Tap the 4 from it who are still here!",
+         "In 40 years puppies, plants and people grow older too.",
+         "Grandma, her old dog, the tall plant and the clock: all in the photo, just 40 years on!"),
 })
 
 
@@ -334,7 +337,135 @@ def level84():
     lv.done(items=items, correctIndexes=[3, 5])
 
 
-LEVELS = [81, 67, 96, 84]
+# ---------------------------------------------------------------- level 94: the photo from 40 years ago
+
+def sepia(img):
+    g = img.convert("L")
+    out = Image.merge("RGB", (g.point(lambda v: min(255, int(v * 1.07 + 20))), g.point(lambda v: int(v * .92 + 12)),
+                              g.point(lambda v: int(v * .72))))
+    out.putalpha(img.getchannel("A"))
+    return out
+
+
+def greyed(img, f=.25, lift=40):
+    """Faded colours and a grey touch: the same thing, many years older."""
+    from PIL import ImageEnhance
+    out = ImageEnhance.Color(img).enhance(f)
+    out = ImageEnhance.Brightness(out).enhance(1.05)
+    a = img.getchannel("A")
+    rgb_ = out.convert("RGB").point(lambda v: min(255, v + lift))
+    rgb_.putalpha(a)
+    return rgb_
+
+
+def person(head, top, skirt, h, skin="#f3c9a8", sitting=False):
+    """A whole figure: an emoji head over a drawn body, h tall (standing) or seated facing us."""
+    w = int(h * .5)
+    hs = int(h * .34)
+    img = Image.new("RGBA", (w, h), (0, 0, 0, 0))
+    cx = w / 2
+    y0 = hs * .88                                    # where the neck meets the shoulders
+    if sitting:
+        body = ('<rect x="%g" y="%g" width="%g" height="%g" rx="%g" fill="%s"/>'   # torso
+                '<rect x="%g" y="%g" width="%g" height="%g" rx="%g" fill="%s"/>'   # lap
+                '<rect x="%g" y="%g" width="%g" height="%g" rx="%g" fill="%s"/><rect x="%g" y="%g" width="%g" '
+                'height="%g" rx="%g" fill="%s"/>'                                    # shins
+                '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="#5a3b2e"/><ellipse cx="%g" cy="%g" rx="%g" ry="%g" '
+                'fill="#5a3b2e"/>'
+                % (cx - w * .3, y0, w * .6, h * .36, w * .12, top,
+                   cx - w * .34, y0 + h * .3, w * .68, h * .14, w * .07, skirt,
+                   cx - w * .26, y0 + h * .4, w * .17, h * .2, w * .05, skin, cx + w * .09, y0 + h * .4, w * .17,
+                   h * .2, w * .05, skin,
+                   cx - w * .17, h - h * .035, w * .13, h * .035, cx + w * .17, h - h * .035, w * .13, h * .035))
+    else:
+        body = ('<rect x="%g" y="%g" width="%g" height="%g" rx="%g" fill="%s"/>'
+                '<rect x="%g" y="%g" width="%g" height="%g" rx="%g" fill="%s"/>'
+                '<path d="M %g %g L %g %g L %g %g L %g %g Z" fill="%s"/>'
+                '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="#5a3b2e"/><ellipse cx="%g" cy="%g" rx="%g" ry="%g" '
+                'fill="#5a3b2e"/>'
+                % (cx - w * .2, y0 + h * .42, w * .13, h * .5 - y0 * .0 - h * .42 + h * .44, w * .05, skin,
+                   cx + w * .07, y0 + h * .42, w * .13, h * .44, w * .05, skin,
+                   cx - w * .24, y0, cx + w * .24, y0, cx + w * .36, y0 + h * .46, cx - w * .36, y0 + h * .46, top,
+                   cx - w * .12, h - h * .03, w * .12, h * .03, cx + w * .16, h - h * .03, w * .12, h * .03))
+    arms = ('<rect x="%g" y="%g" width="%g" height="%g" rx="%g" fill="%s"/><rect x="%g" y="%g" width="%g" height="%g" '
+            'rx="%g" fill="%s"/>' % (cx - w * .44, y0 + h * .02, w * .14, h * .33, w * .07, top,
+                                     cx + w * .3, y0 + h * .02, w * .14, h * .33, w * .07, top))
+    img.alpha_composite(draw(w, h, arms + body))
+    head_img = em(head, hs)
+    img.alpha_composite(head_img, (round(cx - hs / 2), 0))
+    return img
+
+
+def pot(size, plant):
+    img = Image.new("RGBA", (size, int(size * 1.25)), (0, 0, 0, 0))
+    p = em(plant, size)
+    img.alpha_composite(p, (0, 0))
+    potimg = draw(size, int(size * .45), '<path d="M %g 0 L %g 0 L %g %g L %g %g Z" fill="#c8643c" stroke="#8a3f22" '
+                                         'stroke-width="%g"/>' % (size * .2, size * .8, size * .7, size * .45,
+                                                                  size * .3, size * .45, max(2, size / 40)))
+    img.alpha_composite(potimg, (0, int(size * .8)))
+    return img
+
+
+def level94():
+    lv = Level(94, "HiddenObjectScript")
+    c = room(94, wall="#efe3d3", floor="#b58d68")
+    c.svg('<rect x="6" y="6" width="988" height="592" fill="#efe3d3"/>' +
+          "".join('<circle cx="%d" cy="%d" r="5" fill="#e2d2bc"/>' % (x, y)
+                  for x in range(40, 990, 70) for y in range(40, 590, 70)) +
+          '<ellipse cx="470" cy="800" rx="360" ry="60" fill="#a44a3f" opacity=".8"/>')
+    # The old photo on the wall: a young woman, her puppy, a seedling and the clock on its shelf.
+    ph = Image.new("RGBA", (300, 240), (0, 0, 0, 0))
+    ph.alpha_composite(draw(300, 240, '<rect x="0" y="0" width="300" height="240" fill="#f3ead8"/>'
+                                      '<rect x="0" y="170" width="300" height="70" fill="#d9c6a3"/>'))
+    ph.alpha_composite(person("woman-light", "#7b5ea7", "#7b5ea7", 190), (70, 30))
+    ph.alpha_composite(em("dog", 70), (170, 160))
+    ph.alpha_composite(pot(50, "seedling"), (20, 168))
+    ph.alpha_composite(em("mantelpiece-clock", 56), (220, 40))
+    ph = sepia(ph)
+    frame = draw(340, 280, '<rect x="6" y="6" width="328" height="268" rx="6" fill="none" stroke="#7a5230" '
+                           'stroke-width="14"/>')
+    photo = Image.new("RGBA", (340, 280), (0, 0, 0, 0))
+    photo.alpha_composite(ph, (20, 20))
+    photo.alpha_composite(frame)
+    c.put(shadowed(photo, 6, (0, 5), .3), 520, 170)
+    # Today: the same clock on its shelf, a new seedling on the sill, the grown plant, grandma on the sofa with her old
+    # dog, and her daughter with a new puppy.
+    c.svg('<rect x="760" y="250" width="200" height="16" rx="4" fill="%s"/>' % P["wood-dark"])
+    c.put(shadowed(em("mantelpiece-clock", 130), 4, (0, 3)), 860, 190)
+    c.svg('<rect x="60" y="70" width="200" height="220" rx="8" fill="#bfe6f7" stroke="%s" stroke-width="12"/>'
+          '<line x1="160" y1="70" x2="160" y2="290" stroke="%s" stroke-width="8"/>'
+          '<rect x="40" y="288" width="240" height="16" rx="4" fill="%s"/>' % ((P["wood"],) * 3))
+    c.put(pot(70, "seedling"), 210, 245)
+    c.put(shadowed(em("potted-plant", 300)), 880, 520)
+    c.put(shadowed(em("couch-and-lamp", 430)), 330, 620)
+    c.put(person("old-woman-light", "#9a86b8", "#6d5a8a", 330, sitting=True), 300, 640)
+    c.put(shadowed(greyed(em("dog", 170), .45, 25), 5, (0, 4)), 140, 790)
+    c.put(shadowed(person("woman-light", "#35c27a", "#2a9a61", 400)), 690, 640)
+    c.put(shadowed(em("dog", 100), 4, (0, 3)), 560, 820)
+    c.put(em("tennis", 50), 480, 840)
+    cx, cy = 0, 60
+    img = c.clip()
+    lv.pic(img, "living-room.png", "a living room, with a photo of the same room taken 40 years ago", cx, cy)
+    spots = (("Grandma", (300, 575), 210, lambda: em("woman-light", 110), "the young woman in the photo"),
+             ("OldDog", (140, 790), 170, lambda: em("dog", 100), "the puppy in the photo"),
+             ("Plant", (880, 500), 230, lambda: pot(84, "seedling"), "the seedling in the photo"),
+             ("Clock", (860, 190), 150, lambda: em("mantelpiece-clock", 100), "the clock in the photo"))
+    for name, (px, py), d, _, _ in spots:
+        lv.spot(name, *to_scene(c, cx, cy, px, py), d, "hidden")
+    slots = icon_tray(lv, 4)
+    for (x, y), (name, _, _, make, desc) in zip(slots, spots):
+        lv.pic(sepia(make()), "icon-%s.png" % name.lower(), desc + " (icon, as it was then)", x, y, role="icon")
+    hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
+    hint.alpha_composite(sepia(pot(120, "seedling")), (40, 180))
+    hint.alpha_composite(em("right-arrow", 110), (200, 210))
+    hint.alpha_composite(pot(200, "potted-plant"), (330, 60))
+    hint.alpha_composite(em("hourglass-not-done", 120), (560, 200))
+    lv.save(hint, "hint.png", "hint picture: a seedling grows into a plant over the years")
+    lv.done(hintSprite="art/levels/level94/hint.png")
+
+
+LEVELS = [81, 67, 96, 84, 94]
 
 
 def make_all():
