@@ -31,6 +31,9 @@ T.TEXTS.update({
     94: ("This photo is 40 years old. Tap the 4 from it who are still here!",
          "In 40 years puppies, plants and people grow older too.",
          "Grandma, her old dog, the tall plant and the clock: all in the photo, just 40 years on!"),
+    88: ("The ball is let go. Tap the 4 things it will set moving!",
+         "Follow the ball downhill, and only what is touched moves.",
+         "Roll, clack, whoosh, crash, ding! A chain is only as long as its touches."),
 })
 
 
@@ -465,7 +468,79 @@ def level94():
     lv.done(hintSprite="art/levels/level94/hint.png")
 
 
-LEVELS = [81, 67, 96, 84, 94]
+# ---------------------------------------------------------------- level 88: the chain reaction
+
+def dominoes(xs, base, h=84, w=26, col="#ffffff"):
+    return "".join('<rect x="%g" y="%g" width="%g" height="%g" rx="4" fill="%s" stroke="%s" stroke-width="4"/>'
+                   '<circle cx="%g" cy="%g" r="4" fill="%s"/><circle cx="%g" cy="%g" r="4" fill="%s"/>'
+                   % (x - w / 2, base - h, w, h, col, P["ink"], x, base - h * .72, P["ink"], x, base - h * .3, P["ink"])
+                   for x in xs)
+
+
+def skittles(n=3, h=120):
+    w = int(h * .36)
+    img = Image.new("RGBA", (int(w * (n * .8 + .3)), h), (0, 0, 0, 0))
+    pin = draw(w, h, '<path d="M %g 0 C %g 0 %g %g %g %g C %g %g %g %g %g %g L %g %g C %g %g %g %g %g %g C %g %g %g %g '
+                     '%g 0 Z" fill="#ffffff" stroke="%s" stroke-width="3"/>'
+                     '<rect x="%g" y="%g" width="%g" height="%g" fill="%s"/><rect x="%g" y="%g" width="%g" height="%g" '
+                     'fill="%s"/>'
+               % (w / 2, w * .8, w * .8, h * .25, w * .62, h * .35, w * 1.05, h * .55, w * .95, h * .85, w * .75, h,
+                  w * .25, h, w * .05, h * .85, -w * .05, h * .55, w * .38, h * .35, w * .2, h * .25, w * .2, 0, w / 2,
+                  P["grey"], w * .3, h * .3, w * .4, h * .05, P["red"], w * .3, h * .38, w * .4, h * .04, P["red"]))
+    for i in range(n):
+        img.alpha_composite(pin, (int(i * w * .8), 0))
+    return img
+
+
+def level88():
+    lv = Level(88, "HiddenObjectScript")
+    c = room(88, wall="#e3f1f2", floor="#c7a27c", floor_at=.8)
+    wood, dark = P["wood"], P["wood-dark"]
+    # The ball's way: down the ramp to the right, into the dominoes on the shelf, the last one against the toy car,
+    # the car down the second ramp into the skittles, and the skittles into the bell.
+    c.svg('<line x1="40" y1="130" x2="400" y2="330" stroke="%s" stroke-width="22" stroke-linecap="round"/>'
+          '<rect x="70" y="100" width="16" height="18" fill="%s"/>'
+          '<rect x="380" y="336" width="360" height="22" rx="5" fill="%s"/>'
+          '<path d="M 392 358 L 392 420 L 440 358 Z" fill="%s"/>'
+          '<line x1="740" y1="346" x2="815" y2="690" stroke="%s" stroke-width="22" stroke-linecap="round"/>'
+          '<path d="M 60 140 L 60 700" stroke="%s" stroke-width="14"/>' % (wood, dark, wood, dark, wood, dark))
+    c.svg(dominoes((430, 475, 520, 565, 610), 336))
+    c.put(shadowed(em("soccer-ball", 90), 4, (0, 3)), 110, 112)
+    car = em("racing-car", 150)
+    c.put(shadowed(car, 4, (0, 3)), 698, 300)
+    c.put(shadowed(skittles(), 4, (0, 3)), 862, 644)
+    c.put(shadowed(em("bell", 84), 4, (0, 3)), 940, 664)
+    # What the ball never reaches: a longer domino run on the floor, a truck with nothing behind it, a kite and an
+    # alarm clock on the far shelf.
+    c.svg(dominoes((120, 170, 220, 270, 320, 370, 420, 470, 520), 800, 70, 22, "#ffd166"))
+    c.put(shadowed(em("delivery-truck", 150), 4, (0, 3)), 640, 760)
+    c.svg('<rect x="120" y="480" width="260" height="18" rx="5" fill="%s"/>' % wood)
+    c.put(shadowed(em("alarm-clock", 100), 4, (0, 3)), 190, 435)
+    c.put(shadowed(em("teddy-bear", 120), 4, (0, 3)), 310, 425)
+    c.put(em("kite", 140), 560, 130)
+    cx, cy = 0, 60
+    img = c.clip()
+    lv.pic(img, "playroom.png", "a playroom with a ball at the top of a ramp and a chain of toys", cx, cy)
+    domino_icon = draw(110, 110, dominoes((25, 55, 85), 100, 80, 22))
+    spots = (("Dominoes", (520, 290), 220, lambda: domino_icon, "the dominoes"),
+             ("Car", (700, 335), 150, lambda: em("racing-car", 110), "the toy car"),
+             ("Skittles", (855, 645), 140, lambda: skittles(3, 100), "the skittles"),
+             ("Bell", (945, 662), 100, lambda: em("bell", 100), "the bell"))
+    for name, (px, py), d, _, _ in spots:
+        lv.spot(name, *to_scene(c, cx, cy, px, py), d, "hidden")
+    slots = icon_tray(lv, 4)
+    for (x, y), (name, _, _, make, desc) in zip(slots, spots):
+        lv.pic(shadowed(make(), 4, (0, 3)), "icon-%s.png" % name.lower(), desc + " (icon)", x, y, role="icon")
+    hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
+    hint.alpha_composite(draw(720, 520, '<line x1="40" y1="120" x2="480" y2="380" stroke="%s" stroke-width="26" '
+                                        'stroke-linecap="round"/>' % wood))
+    hint.alpha_composite(em("soccer-ball", 110), (60, 20))
+    hint.alpha_composite(em("right-arrow", 120, rot=-30), (260, 120))
+    lv.save(hint, "hint.png", "hint picture: the ball rolls down its ramp")
+    lv.done(hintSprite="art/levels/level88/hint.png")
+
+
+LEVELS = [81, 67, 96, 84, 94, 88]
 
 
 def make_all():
