@@ -34,6 +34,9 @@ T.TEXTS.update({
     88: ("The ball is let go. Tap the 4 things it will set moving!",
          "Follow the ball downhill, and only what is touched moves.",
          "Roll, clack, whoosh, crash, ding! A chain is only as long as its touches."),
+    92: ("Two boats. Nobody may ride with what it wants to eat!",
+         "Hunters in one boat and the hunted in the other? Check every thought bubble.",
+         "The cat rows with the worm, the dog with the bird and the mouse. Everyone gets across!"),
 })
 
 
@@ -540,7 +543,67 @@ def level88():
     lv.done(hintSprite="art/levels/level88/hint.png")
 
 
-LEVELS = [81, 67, 96, 84, 94, 88]
+# ---------------------------------------------------------------- level 92: two boats
+
+def thinking(animal, wants, size=150, flip=False):
+    """An animal with a thought bubble of what it would like to eat above it (or none)."""
+    w, bh = 200, 110
+    img = Image.new("RGBA", (w, bh + size + 10), (0, 0, 0, 0))
+    if wants:
+        bw = 70 + 62 * len(wants)
+        img.alpha_composite(draw(w, bh, '<ellipse cx="%g" cy="48" rx="%g" ry="44" fill="#ffffff" stroke="%s" '
+                                        'stroke-width="4"/><circle cx="%g" cy="98" r="7" fill="#ffffff" stroke="%s" '
+                                        'stroke-width="3"/>' % (w / 2, bw / 2, P["ink"], w / 2 - 10, P["ink"])))
+        for i, want in enumerate(wants):
+            e = em(want, 62)
+            img.alpha_composite(e, (round(w / 2 - (len(wants) - 1) * 31 + i * 62 - 31), 17))
+    a = em(animal, size, flip=flip)
+    img.alpha_composite(a, ((w - a.width) // 2, bh + 10))
+    return img
+
+
+def boat(w=400, h=170):
+    return draw(w, h, '<path d="M 10 40 L %g 40 L %g %g L %g %g Z" fill="%s" stroke="%s" stroke-width="8" '
+                      'stroke-linejoin="round"/><rect x="10" y="28" width="%g" height="22" rx="8" fill="%s" stroke="%s" '
+                      'stroke-width="6"/>'
+                % (w - 10, w - 60, h - 10, 60, h - 10, P["wood"], P["ink"], w - 20, P["wood-dark"], P["ink"]))
+
+
+def level92():
+    lv = Level(92, "SeperateObjectScript")
+    # The river: the near bank where the animals wait, the water with the two boats, the far bank beyond.
+    c = Card(1000, 980, "#cfe9a8", "#a9d27a")
+    c.svg('<path d="M 0 480 Q 500 530 1000 480 L 1000 900 L 0 900 Z" fill="url(#w)"/>'
+          '<path d="M 0 900 Q 500 860 1000 900 L 1000 980 L 0 980 Z" fill="#9bc46a"/>' +
+          "".join('<path d="M %d %d q 20 -10 40 0" fill="none" stroke="#ffffff" stroke-width="5" opacity=".6"/>'
+                  % (x, y) for x, y in ((120, 580), (420, 640), (760, 570), (300, 820), (860, 800), (560, 860))),
+          T.lin("w", "#7cc6ec", "#4a9fd8"))
+    bank = c.clip()
+    lv.pic(bank, "river.png", "a river between two banks", 0, -5, role="decor")
+    for x in (-250, 250):
+        lv.pic(shadowed(boat(), 6, (0, 6), .25), "boat.png", "a rowing boat", x, -330, role="decor")
+    animals = (("dog", "poodle", ("cat",)), ("cat", "cat", ("bird", "mouse")), ("bird", "bird", ("worm",)),
+               ("mouse", "mouse", ("cheese-wedge",)), ("worm", "worm", ()))
+    xs = (-400, -200, 0, 200, 400)
+    items = []
+    for (name, emo, wants), x in zip(animals, xs):
+        img = thinking(emo, wants, 150 if name != "worm" else 120)
+        lv.pic(shadowed(img, 4, (0, 4), .25), name + ".png", "the %s%s" % (
+            name, (", thinking of eating the " + " and the ".join(w.replace("-wedge", "") for w in wants)) if wants
+            else ""), x, 200, role="item", index=len(items))
+        items.append(name)
+    lv.spot("Frame1", -250, -300, None, "frame1", size=[400, 260])
+    lv.spot("Frame2", 250, -300, None, "frame2", size=[400, 260])
+    hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
+    hint.alpha_composite(boat(600, 220), (60, 280))
+    hint.alpha_composite(em("cat", 200), (130, 120))
+    hint.alpha_composite(em("bird", 170), (420, 140))
+    hint.alpha_composite(em("prohibited", 150), (285, 20))
+    lv.save(hint, "hint.png", "hint picture: the cat and the bird may not share a boat")
+    lv.done(items=items, cat1=["cat", "worm"], cat2=["dog", "bird", "mouse"], hintSprite="art/levels/level92/hint.png")
+
+
+LEVELS = [81, 67, 96, 84, 94, 88, 92]
 
 
 def make_all():
