@@ -31,9 +31,9 @@ T.TEXTS.update({
     94: ("This photo is 40 years old. Tap the 4 from it who are still here!",
          "In 40 years puppies, plants and people grow older too.",
          "Grandma, her old dog, the tall plant and the clock: all in the photo, just 40 years on!"),
-    88: ("The ball is let go. Tap the 4 things it will set moving!",
-         "Follow the ball downhill, and only what is touched moves.",
-         "Roll, clack, whoosh, crash, ding! A chain is only as long as its touches."),
+    88: ("Lights out! The ball is let go. Find the last thing it will set moving.",
+         "Follow the ball with your torch, one touch at a time.",
+         "Roll, clack, vroom, crash... ding! The bell is the end of the chain."),
     92: ("Two boats. Nobody may ride with what it wants to eat!",
          "Hunters in one boat and the hunted in the other? Check every thought bubble.",
          "The cat rows with the worm, the dog with the bird and the mouse. Everyone gets across!"),
@@ -496,51 +496,53 @@ def skittles(n=3, h=120):
 
 
 def level88():
-    lv = Level(88, "HiddenObjectScript")
-    c = room(88, wall="#e3f1f2", floor="#c7a27c", floor_at=.8)
+    lv = Level(88, "MaskMoveScript")
+    W, H = 1000, 940
     wood, dark = P["wood"], P["wood-dark"]
-    # The ball's way: down the ramp to the right, into the dominoes on the shelf, the last one against the toy car,
-    # the car down the second ramp into the skittles, and the skittles into the bell.
-    c.svg('<line x1="40" y1="130" x2="400" y2="330" stroke="%s" stroke-width="22" stroke-linecap="round"/>'
-          '<rect x="70" y="100" width="16" height="18" fill="%s"/>'
-          '<rect x="380" y="336" width="360" height="22" rx="5" fill="%s"/>'
-          '<path d="M 392 358 L 392 420 L 440 358 Z" fill="%s"/>'
-          '<line x1="740" y1="346" x2="815" y2="690" stroke="%s" stroke-width="22" stroke-linecap="round"/>'
-          '<path d="M 60 140 L 60 700" stroke="%s" stroke-width="14"/>' % (wood, dark, wood, dark, wood, dark))
-    c.svg(dominoes((430, 475, 520, 565, 610), 336))
-    c.put(shadowed(em("soccer-ball", 90), 4, (0, 3)), 110, 112)
-    car = em("racing-car", 150)
-    c.put(shadowed(car, 4, (0, 3)), 698, 300)
-    c.put(shadowed(skittles(), 4, (0, 3)), 862, 644)
-    c.put(shadowed(em("bell", 84), 4, (0, 3)), 940, 664)
-    # What the ball never reaches: a longer domino run on the floor, a truck with nothing behind it, a kite and an
-    # alarm clock on the far shelf.
-    c.svg(dominoes((120, 170, 220, 270, 320, 370, 420, 470, 520), 800, 70, 22, "#ffd166"))
-    c.put(shadowed(em("delivery-truck", 150), 4, (0, 3)), 640, 760)
-    c.svg('<rect x="120" y="480" width="260" height="18" rx="5" fill="%s"/>' % wood)
-    c.put(shadowed(em("alarm-clock", 100), 4, (0, 3)), 190, 435)
-    c.put(shadowed(em("teddy-bear", 120), 4, (0, 3)), 310, 425)
-    c.put(em("kite", 140), 560, 130)
-    cx, cy = 0, 60
-    img = c.clip()
-    lv.pic(img, "playroom.png", "a playroom with a ball at the top of a ramp and a chain of toys", cx, cy)
-    domino_icon = draw(110, 110, dominoes((25, 55, 85), 100, 80, 22))
-    spots = (("Dominoes", (520, 290), 220, lambda: domino_icon, "the dominoes"),
-             ("Car", (700, 335), 150, lambda: em("racing-car", 110), "the toy car"),
-             ("Skittles", (855, 645), 140, lambda: skittles(3, 100), "the skittles"),
-             ("Bell", (945, 662), 100, lambda: em("bell", 100), "the bell"))
-    for name, (px, py), d, _, _ in spots:
-        lv.spot(name, *to_scene(c, cx, cy, px, py), d, "hidden")
-    slots = icon_tray(lv, 4)
-    for (x, y), (name, _, _, make, desc) in zip(slots, spots):
-        lv.pic(shadowed(make(), 4, (0, 3)), "icon-%s.png" % name.lower(), desc + " (icon)", x, y, role="icon")
-    hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
-    hint.alpha_composite(draw(720, 520, '<line x1="40" y1="120" x2="480" y2="380" stroke="%s" stroke-width="26" '
-                                        'stroke-linecap="round"/>' % wood))
-    hint.alpha_composite(em("soccer-ball", 110), (60, 20))
-    hint.alpha_composite(em("right-arrow", 120, rot=-30), (260, 120))
-    lv.save(hint, "hint.png", "hint picture: the ball rolls down its ramp")
-    lv.done(hintSprite="art/levels/level88/hint.png")
+
+    def playroom(with_bell):
+        c = Card(W, H, "#d6ecee", "#c4e2e5")
+        c.svg('<rect x="6" y="760" width="988" height="174" fill="#c7a27c"/>'
+              '<rect x="6" y="760" width="988" height="10" fill="#a8845f"/>')
+        # The ball's way: down the ramp to the right, into the five dominoes on the shelf, the last one against the
+        # toy car, the car off the shelf's end onto the second ramp, down it to the left into the skittles, and the
+        # skittles over against the bell.
+        c.svg('<line x1="40" y1="130" x2="400" y2="330" stroke="%s" stroke-width="22" stroke-linecap="round"/>'
+              '<line x1="60" y1="140" x2="60" y2="760" stroke="%s" stroke-width="14"/>'
+              '<rect x="380" y="336" width="390" height="22" rx="5" fill="%s"/>'
+              '<path d="M 392 358 L 392 420 L 440 358 Z" fill="%s"/>'
+              '<line x1="820" y1="400" x2="560" y2="650" stroke="%s" stroke-width="22" stroke-linecap="round"/>'
+              '<line x1="830" y1="400" x2="830" y2="760" stroke="%s" stroke-width="14"/>'
+              '<rect x="300" y="650" width="290" height="18" rx="5" fill="%s"/>'
+              '<line x1="330" y1="668" x2="330" y2="760" stroke="%s" stroke-width="12"/>'
+              % (wood, dark, wood, dark, wood, dark, wood, dark))
+        c.svg(dominoes((430, 475, 520, 565, 610), 336))
+        c.put(shadowed(em("soccer-ball", 90), 4, (0, 3)), 110, 112)
+        c.put(shadowed(em("racing-car", 150), 4, (0, 3)), 700, 300)
+        c.put(shadowed(skittles(), 4, (0, 3)), 470, 598)
+        if with_bell:
+            c.put(shadowed(em("bell", 100), 4, (0, 3)), 375, 604)
+        # What the ball never reaches: a domino run on the floor that ends at a drum, a truck, and a shelf with a
+        # teddy and an alarm clock.
+        c.svg(dominoes((110, 160, 210, 260, 310, 360, 410), 860, 70, 22, "#ffd166"))
+        c.put(shadowed(em("drum", 120), 4, (0, 3)), 500, 820)
+        c.put(shadowed(em("delivery-truck", 150), 4, (0, 3)), 720, 830)
+        c.svg('<rect x="110" y="500" width="200" height="18" rx="5" fill="%s"/>' % wood)
+        c.put(shadowed(em("alarm-clock", 100), 4, (0, 3)), 160, 455)
+        c.put(shadowed(em("teddy-bear", 110), 4, (0, 3)), 260, 448)
+        c.put(em("kite", 140), 600, 120)
+        return c
+
+    picture = playroom(True).clip()
+    panel = T.dark_version(playroom(False).clip(), .1)
+    cx, cy = 0, 30
+    c = playroom(True)
+    target = to_scene(c, cx, cy, 375, 610)
+    torch_level(lv, picture, panel, cx, cy, target, to_scene(c, cx, cy, 800, 780))
+    found = draw(240, 240, '<circle cx="120" cy="120" r="106" fill="none" stroke="%s" stroke-width="12"/>' % P["yellow"])
+    found.alpha_composite(em("sparkles", 70), (160, 10))
+    lv.pic(found, "bell-found.png", "a ring and sparkles round the bell (shown on success)", *target, role="targetImage")
+    lv.done()
 
 
 # ---------------------------------------------------------------- level 92: two boats
