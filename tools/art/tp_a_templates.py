@@ -195,7 +195,7 @@ def level67():
     lv = Level(67, "SolvePuzzleScript")
     rides = ((("gorilla",), ("pig", "pig")), (("pig",), ("rabbit", "rabbit", "rabbit")),
              (("hippopotamus",), ("rabbit",) * 6))
-    for i, (ride, x) in enumerate(zip(rides, (-352, 0, 352))):
+    for i, (ride, x) in enumerate(zip(rides, (-340, 0, 340))):
         img = photo(ride).rotate((-4, 3, -2)[i], resample=Image.BICUBIC, expand=True)
         img.alpha_composite(em("pushpin", 56), (img.width // 2 - 28, 0))
         lv.pic(shadowed(img, 6, (0, 5), .3), "photo-%d.png" % (i + 1), "snapshot of a ride that balanced: %s = %s"
@@ -205,12 +205,12 @@ def level67():
                 T.lin("g", "#8fbf55", "#79a444"))
     lv.pic(hill, "meadow.png", "a meadow rising from the grass to where the animals wait", 0, -210, role="decor")
     board = seesaw(980, 300, 170)
-    lv.pic(shadowed(board, 8, (0, 8), .3), "seesaw.png", "the see-saw, level, with a seat at each end", 0, -390,
+    lv.pic(shadowed(board, 8, (0, 8), .3), "seesaw.png", "the see-saw, level, with a seat at each end", 0, -364,
            role="decor")
     seat = draw(200, 60, '<rect x="4" y="4" width="192" height="40" rx="18" fill="#ffd166" stroke="%s" '
                          'stroke-width="5"/>' % P["ink"])
     for x in (-370, 370):
-        lv.pic(seat, "seat.png", "a seat of the see-saw", x, -322, role="decor")
+        lv.pic(seat, "seat.png", "a seat of the see-saw", x, -300, role="decor")
     animals = (("gorilla", "gorilla", 210, -385, 70), ("hippo", "hippopotamus", 280, -120, 70),
                ("pig", "pig", 170, 140, 50), ("rabbit", "rabbit", 130, 385, 45))
     items = []
@@ -218,9 +218,11 @@ def level67():
         img = shadowed(em(emo, size), 5, (0, 5), .25)
         lv.pic(img, name + ".png", "a %s to seat on the see-saw" % name, x, y, role="item", index=len(items))
         items.append(name)
-    lv.spot("Frame1", -370, -245, None, "frame1", size=[300, 240])
-    lv.spot("Frame2", 370, -245, None, "frame2", size=[300, 240])
-    lv.done(items=items, correctIndexes=[0, 1])
+    lv.spot("Frame1", -370, -223, None, "frame1", size=[300, 240])
+    lv.spot("Frame2", 370, -223, None, "frame2", size=[300, 240])
+    lv.done(items=items, correctIndexes=[0, 1],
+            rides=[{"left": list(l), "right": list(r)} for l, r in rides],
+            animals={name: emo for name, emo, _, _, _ in animals})
 
 
 # ---------------------------------------------------------------- level 96: the monster on the wall
@@ -340,7 +342,7 @@ def level84():
     # The slots' faces in scene positions (machine centred at (0, -40), 520 x 900 before its shadow).
     lv.spot("Frame1", -90, -165, None, "frame1", size=[170, 190])
     lv.spot("Frame2", 90, -165, None, "frame2", size=[170, 190])
-    lv.done(items=items, correctIndexes=[3, 5])
+    lv.done(items=items, correctIndexes=[3, 5], price=15, values=[v for v, _, _ in coins])
 
 
 # ---------------------------------------------------------------- level 94: the photo from 40 years ago
@@ -602,7 +604,9 @@ def level92():
     hint.alpha_composite(em("bird", 170), (420, 140))
     hint.alpha_composite(em("prohibited", 150), (285, 20))
     lv.save(hint, "hint.png", "hint picture: the cat and the bird may not share a boat")
-    lv.done(items=items, cat1=["cat", "worm"], cat2=["dog", "bird", "mouse"], hintSprite="art/levels/level92/hint.png")
+    lv.done(items=items, cat1=["cat", "worm"], cat2=["dog", "bird", "mouse"], hintSprite="art/levels/level92/hint.png",
+            wants={name: [w for w in wants if w in dict((e, n) for n, e, _ in animals)] for name, _, wants in animals},
+            animals={name: emo for name, emo, _ in animals})
 
 
 LEVELS = [81, 67, 96, 84, 94, 88, 92]
