@@ -180,7 +180,7 @@ def photo(ride, w=330, h=270):
     for side, animals in ((0, ride[0]), (1, ride[1])):
         n = len(animals)
         size = 96 if n == 1 else (66 if n == 2 else 52)
-        x0 = 74 if side == 0 else w - 74
+        x0 = (74 if side == 0 else w - 74) + (0 if n < 6 else (20 if side == 0 else -24))
         rows = [animals[3:], animals[:3]] if n == 6 else [animals]   # six stand in two rows, the back row higher
         for r, row in enumerate(rows):
             for i, a in enumerate(row):
@@ -196,7 +196,7 @@ def level67():
     rides = ((("gorilla",), ("pig", "pig")), (("pig",), ("rabbit", "rabbit", "rabbit")),
              (("hippopotamus",), ("rabbit",) * 6))
     for i, (ride, x) in enumerate(zip(rides, (-340, 0, 340))):
-        img = photo(ride).rotate((-4, 3, -2)[i], resample=Image.BICUBIC, expand=True)
+        img = photo(ride)   # kept square to the screen, so every plank reads level
         img.alpha_composite(em("pushpin", 56), (img.width // 2 - 28, 0))
         lv.pic(shadowed(img, 6, (0, 5), .3), "photo-%d.png" % (i + 1), "snapshot of a ride that balanced: %s = %s"
                % (" + ".join(ride[0]), " + ".join(ride[1])), x, 345, role="decor")
