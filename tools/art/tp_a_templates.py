@@ -29,8 +29,8 @@ T.TEXTS.update({
          "Read it again: ONE of them is not a 5. And the other one?",
          "10 + 5! The 10 is the one that is not a 5."),
     94: ("This photo is 40 years old. Tap the 4 from it who are still here!",
-         "In 40 years puppies, plants and people grow older too.",
-         "Grandma, her old dog, the tall plant and the clock: all in the photo, just 40 years on!"),
+         "Forty years make little things big and young ones old.",
+         "Grandma, her old tortoise, the tall plant and the clock: all in the photo, just 40 years on!"),
     88: ("Lights out! The ball is let go. Find the last thing it will set moving.",
          "Follow the ball with your torch, one touch at a time.",
          "Roll, clack, vroom, crash... ding! The bell is the end of the chain."),
@@ -422,12 +422,12 @@ def level94():
           "".join('<circle cx="%d" cy="%d" r="5" fill="#e2d2bc"/>' % (x, y)
                   for x in range(40, 990, 70) for y in range(40, 590, 70)) +
           '<ellipse cx="470" cy="800" rx="360" ry="60" fill="#a44a3f" opacity=".8"/>')
-    # The old photo on the wall: a young woman, her puppy, a seedling and the clock on its shelf.
+    # The old photo on the wall: a young woman, her baby tortoise, a seedling and the clock on its shelf.
     ph = Image.new("RGBA", (300, 240), (0, 0, 0, 0))
     ph.alpha_composite(draw(300, 240, '<rect x="0" y="0" width="300" height="240" fill="#f3ead8"/>'
                                       '<rect x="0" y="170" width="300" height="70" fill="#d9c6a3"/>'))
     ph.alpha_composite(person("woman-light", "#7b5ea7", "#7b5ea7", 190), (70, 30))
-    ph.alpha_composite(em("dog", 70), (170, 160))
+    ph.alpha_composite(em("turtle", 60), (180, 172))
     ph.alpha_composite(pot(50, "seedling"), (20, 168))
     ph.alpha_composite(em("mantelpiece-clock", 56), (220, 40))
     ph = sepia(ph)
@@ -438,7 +438,7 @@ def level94():
     photo.alpha_composite(frame)
     c.put(shadowed(photo, 6, (0, 5), .3), 520, 170)
     # Today: the same clock on its shelf, a new seedling on the sill, the grown plant, grandma on the sofa with her old
-    # dog, and her daughter with a new puppy.
+    # tortoise (tortoises live for a hundred years), and her daughter with a new baby tortoise.
     c.svg('<rect x="760" y="250" width="200" height="16" rx="4" fill="%s"/>' % P["wood-dark"])
     c.put(shadowed(em("mantelpiece-clock", 130), 4, (0, 3)), 860, 190)
     c.svg('<rect x="60" y="70" width="200" height="220" rx="8" fill="#bfe6f7" stroke="%s" stroke-width="12"/>'
@@ -448,15 +448,15 @@ def level94():
     c.put(shadowed(em("potted-plant", 300)), 880, 520)
     c.put(shadowed(em("couch-and-lamp", 430)), 330, 620)
     c.put(person("old-woman-light", "#9a86b8", "#6d5a8a", 330, sitting=True), 300, 640)
-    c.put(shadowed(greyed(em("dog", 170), .45, 25), 5, (0, 4)), 140, 790)
+    c.put(shadowed(greyed(em("turtle", 180), .5, 20), 5, (0, 4)), 170, 765)
     c.put(shadowed(person("woman-light", "#35c27a", "#2a9a61", 400)), 690, 640)
-    c.put(shadowed(em("dog", 100), 4, (0, 3)), 560, 820)
-    c.put(em("tennis", 50), 480, 840)
+    c.put(shadowed(em("turtle", 90), 4, (0, 3)), 560, 830)
+    c.put(em("leafy-green", 50), 490, 845)
     cx, cy = 0, 60
     img = c.clip()
     lv.pic(img, "living-room.png", "a living room, with a photo of the same room taken 40 years ago", cx, cy)
     spots = (("Grandma", (300, 575), 210, lambda: em("woman-light", 110), "the young woman in the photo"),
-             ("OldDog", (140, 790), 170, lambda: em("dog", 100), "the puppy in the photo"),
+             ("Tortoise", (170, 775), 180, lambda: em("turtle", 100), "the baby tortoise in the photo"),
              ("Plant", (880, 500), 230, lambda: pot(84, "seedling"), "the seedling in the photo"),
              ("Clock", (860, 190), 150, lambda: em("mantelpiece-clock", 100), "the clock in the photo"))
     for name, (px, py), d, _, _ in spots:

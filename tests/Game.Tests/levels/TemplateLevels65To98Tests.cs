@@ -39,12 +39,12 @@ public sealed class TemplateLevels65To98Tests
         new TemplateLevelScenesTests().The_window_can_centre_on_its_target_but_starts_well_away_from_it(scene);
 
     // Scene positions of the things drawn to tempt: the trophy still on its pedestal and the gem still in its case;
-    // the daughter, the new puppy and the new seedling that look like the old photo.
+    // the daughter, the new baby tortoise and the new seedling that look like the old photo.
     [Theory]
     [InlineData(81, 150f, 0f)]
     [InlineData(81, -340f, -48f)]
     [InlineData(94, 190f, -100f)]
-    [InlineData(94, 60f, -320f)]
+    [InlineData(94, 60f, -330f)]
     [InlineData(94, -290f, 255f)]
     public void A_tap_on_a_decoy_finds_nothing(int scene, float x, float y)
     {
