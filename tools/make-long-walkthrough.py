@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes tests/walkthroughs/positions-1-63.play: one fresh run that plays play positions 1 to 63 in a row.
+"""Writes tests/walkthroughs/whole-game.play: one fresh run that plays play positions 1 to 100 in a row.
 
 Each position's gestures and checks come from that level's own walkthrough (tests/walkthroughs/levelN.play, N the
 scene number): the lines after its level scene is first expected, up to its next-level screen. Lines that only hold in
@@ -7,8 +7,9 @@ a fresh run of that one level (the coin count, events that must not have been se
 levels are joined by the next-level screen (and the rating screen where the game shows it) as a player goes through
 them.
 
-The run stops early at the first position whose scene or walkthrough is not there yet, and ends on what the next
-button shows then. A level walkthrough that cannot be cut cleanly stops the generator with its name and the reason.
+After position 100 the next button shows the coming-soon screen (position 101); PLAY AGAIN there starts position 1
+again with the coins kept. The run stops early at the first position whose scene or walkthrough is not there yet, and
+ends on what the next button shows then. A level walkthrough that cannot be cut cleanly stops the generator with its name and the reason.
 
     python3 tools/make-long-walkthrough.py            # writes the walkthrough
     python3 tools/make-long-walkthrough.py --check    # also tries to cut every levelN.play there is, writes nothing
@@ -25,9 +26,9 @@ SCENES = ROOT / "content" / "scenes"
 LEVEL_TABLES = ROOT / "src" / "Game" / "core" / "LevelTables.cs"
 REMOTE_CONFIG = ROOT / "src" / "Game" / "services" / "RemoteConfigController.cs"
 GAME_CONFIG = ROOT / "content" / "config" / "game.json"
-OUTPUT = WALKTHROUGHS / "positions-1-63.play"
+OUTPUT = WALKTHROUGHS / "whole-game.play"
 
-LAST_POSITION = 63
+LAST_POSITION = 100
 
 # The next-level screen's next button has grown in 5 s after the screen opens.
 NEXT_BUTTON_WAIT = 5.2
@@ -224,6 +225,14 @@ def generate():
         out.append("# Its scene is not in this build: the next button shows the coming-soon screen, and the position is kept.")
         out.append(f"expect scene LevelComingSoon within {within}")
     out.append(f"expect pref active_level {position}")
+    if position > LAST_POSITION:
+        # Every level is played: PLAY AGAIN starts the first position again, and nothing was bought on the way.
+        out.append("")
+        out.append("# The game is played through: PLAY AGAIN starts position 1 again, the coins kept.")
+        out.append("tap Canvas/RestartButton")
+        out.append(f"expect scene Level{order[0]} within 1")
+        out.append("expect pref active_level 1")
+        out.append("expect pref coin_cnt 50")
     return "\n".join(out) + "\n", position, stopped
 
 

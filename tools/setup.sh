@@ -3,7 +3,7 @@
 # then the NuGet packages (clang links the release's native executable). Without root it names the missing Debian
 # packages to install by hand.
 set -euo pipefail
-packages=(clang xvfb xauth libgl1 libglx-mesa0 libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2 ffmpeg desktop-file-utils libxtst6 dbus-daemon)
+packages=(clang xvfb xauth libgl1 libglx-mesa0 libegl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2 ffmpeg desktop-file-utils libxtst6 dbus-daemon lintian appstream)
 if command -v dpkg >/dev/null 2>&1; then
   need=()
   for p in "${packages[@]}"; do

@@ -109,7 +109,7 @@ public sealed partial class World : IDisposable
         foreach (var c in _snapshot)
             if (c.IsCreated && !c.IsDestroyed && c.Node.ActiveInHierarchy)
                 Lifecycle.Call(c, paused ? Lifecycle.Step.Paused : Lifecycle.Step.Resumed);
-        Settings.Flush();
+        Settings.Flush(force: true);
     }
 
     /// <summary>
@@ -175,7 +175,7 @@ public sealed partial class World : IDisposable
         foreach (var scene in Scenes.LoadedScenes.ToList())
             foreach (var root in scene.RootList.ToList())
                 Lifecycle.DestroyNow(root);
-        Settings.Flush();
+        Settings.Flush(force: true);
         foreach (var list in _systems.Values)
             foreach (var s in list)
                 if (s is IDisposable d) d.Dispose();

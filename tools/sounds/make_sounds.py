@@ -331,6 +331,10 @@ def main():
     if "levels" in what or "levels_35_38" in what: __import__("levels_35_38_sounds").make(sys.modules[__name__])
     if "levels" in what or "levels_options_b" in what: __import__("levels_options_b_sounds").make(sys.modules[__name__])
     if "levels" in what or "levels_40_44" in what: __import__("levels_40_44_sounds").make(sys.modules[__name__])
+    if "levels" in what or "lv_a_sounds" in what: __import__("lv_a_sounds").make(sys.modules[__name__])
+    if "levels" in what or "lv_c" in what: __import__("lv_c_sounds").make(sys.modules[__name__])
+    if "levels" in what or "lv_b" in what: __import__("lv_b_sounds").make(sys.modules[__name__])
+    if "levels" in what or "lv_d" in what: __import__("lv_d_sounds").make(sys.modules[__name__])
     if "music" in what:
         music()
     shutil.rmtree(TMP, ignore_errors=True)

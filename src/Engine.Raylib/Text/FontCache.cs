@@ -26,6 +26,7 @@ public sealed unsafe class FontCache : IDisposable
     private readonly string _contentFolder;
     private readonly Log _log;
     private LoadedFont? _default;
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
 
     public FontCache(string contentFolder, Log log)
     {
@@ -58,7 +59,8 @@ public sealed unsafe class FontCache : IDisposable
     {
         var path = DefaultFontPath ?? FirstContentFont();
         if (path is not null && TryLoad(path) is { } f) return _fonts[path] = f;
-        _log.Warn("no font in the content; text uses Raylib's built-in font");
+        // A font already reported as unreadable needs no second line.
+        if (path is null || !_failed.Contains(path)) _log.Warn("no font in the content; text uses Raylib's built-in font");
         return FromFont("(built-in)", Rl.GetFontDefault(), ownsTexture: false, heavy: false);
     }
 
@@ -73,16 +75,33 @@ public sealed unsafe class FontCache : IDisposable
 
     private LoadedFont? TryLoad(string contentPath, bool heavy = false)
     {
+        if (_failed.Contains(contentPath)) return null;
         var raster = _prepared.Remove(contentPath, out var r) ? r : Rasterise(contentPath);
         if (raster is null)
         {
-            _log.Warn($"font \"{contentPath}\" is missing or cannot be read; the default font is used");
+            _failed.Add(contentPath);
+            _log.Warn($"font \"{contentPath}\" {WhyUnreadable(contentPath)}; the default font is used");
             return null;
         }
         var loaded = Upload(raster, heavy);
         if (!heavy && HeavierFace(contentPath) is { } boldPath)
             loaded.LoadBoldFaceWith(() => _fonts.TryGetValue(boldPath, out var b) ? b : _fonts[boldPath] = TryLoad(boldPath, heavy: true) ?? loaded);
         return loaded;
+    }
+
+    /// <summary>Why a font could not be loaded, for its one log line.</summary>
+    private string WhyUnreadable(string contentPath)
+    {
+        var file = Path.Combine(_contentFolder, contentPath);
+        try
+        {
+            if (!File.Exists(file)) return "is missing";
+            return FontFileCheck.Problem(File.ReadAllBytes(file)) is { } problem ? $"is damaged ({problem})" : "cannot be read";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be read ({e.Message})";
+        }
     }
 
     /// <summary>
@@ -116,7 +135,9 @@ public sealed unsafe class FontCache : IDisposable
         if (!File.Exists(file) || ext is not (".ttf" or ".otf")) return null;
         byte[] data;
         try { data = File.ReadAllBytes(file); }
-        catch (IOException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        // The rasteriser trusts the file: a damaged one is refused here rather than crash the game.
+        if (FontFileCheck.Problem(data) is not null) return null;
         var font = new Font { BaseSize = BaseSize, GlyphCount = Codepoints.Length, GlyphPadding = Padding };
         fixed (byte* d = data)
         fixed (int* cps = Codepoints)

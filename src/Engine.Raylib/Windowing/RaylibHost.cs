@@ -100,8 +100,13 @@ public sealed partial class RaylibHost : IDisposable
 
     public SceneRenderer Renderer { get; }
 
-    /// <summary>Whether the player (or the window system) asked to close the window.</summary>
-    public bool CloseRequested => Rl.WindowShouldClose();
+    /// <summary>Whether the player, the window system or the desktop session (<see cref="RequestClose"/>) asked to close.</summary>
+    public bool CloseRequested => _closeRequested || Rl.WindowShouldClose();
+
+    private volatile bool _closeRequested;
+
+    /// <summary>Ends the frame loop after the frame under way, as a close of the window would; safe from any thread.</summary>
+    public void RequestClose() => _closeRequested = true;
 
     /// <summary>The fit of the logical screen into the window as it is now.</summary>
     public RenderTarget WindowTarget =>
@@ -166,9 +171,10 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Reads the window's input into the world and runs one frame of the game.</summary>
     private void Update(float dt, bool interactive, bool readMouse)
     {
+        var keys = KeysPressed();
         if (interactive)
         {
-            if (FullscreenKeyPressed()) ToggleFullscreen();
+            if (keys.Fullscreen) ToggleFullscreen();
             RememberWindowedSize();
             TrackFocus();
         }
@@ -180,15 +186,32 @@ public sealed partial class RaylibHost : IDisposable
         var (presses, releases) = MouseButtonEvents.Take();
         var held = readMouse && Rl.IsMouseButtonDown(MouseButton.Left);
         World.Input.FeedPointer(logical, _button.Next(held, readMouse ? presses : 0, readMouse ? releases : 0), present);
-        if (interactive && Rl.IsKeyPressed(KeyboardKey.Escape)) World.Input.FeedBack();
+        if (interactive && keys.Back) World.Input.FeedBack();
         World.RunFrame(dt);
     }
 
-    /// <summary>F11, or Alt+Enter as in most desktop games.</summary>
-    private static bool FullscreenKeyPressed() =>
-        Rl.IsKeyPressed(KeyboardKey.F11)
-        || ((Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))
-            && (Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt)));
+    /// <summary>
+    /// The keys pressed since the last frame, from the window library's queue of key presses, so that a key tapped
+    /// quickly (down and up again between two frames, which the key state alone never shows) still counts: Escape is
+    /// the back key; F11, or Alt+Enter as in most desktop games, toggles fullscreen. Alt counts when it is held now or
+    /// was pressed before the Enter in this frame's queue. The queue is drained every frame, so none piles up.
+    /// </summary>
+    private static (bool Fullscreen, bool Back) KeysPressed()
+    {
+        bool fullscreen = false, back = false;
+        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt: alt = true; break;
+                case KeyboardKey.F11: fullscreen = true; break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: fullscreen = true; break;
+                case KeyboardKey.Escape: back = true; break;
+            }
+        }
+        return (fullscreen, back);
+    }
 
     /// <summary>Pauses the application while the window is minimised or has lost the focus it once had.</summary>
     private void TrackFocus()

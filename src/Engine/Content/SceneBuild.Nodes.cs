@@ -289,6 +289,17 @@ internal sealed partial class SceneBuild
             foreach (var (key, value) in changeMap.Children)
             {
                 var k = KeyOf(key);
+                if (k == "components")
+                {
+                    // Components added to a node inside the copy, after the template's own.
+                    AddComponents(node, value, scope, pending);
+                    continue;
+                }
+                if (k == "children")
+                {
+                    AddChildren(node, value, scope, pending);
+                    continue;
+                }
                 if (k.Length > 0 && char.IsLower(k[0]))
                 {
                     if (!ApplyNodeProperty(node, k, value, scope, pending))
@@ -300,6 +311,21 @@ internal sealed partial class SceneBuild
                 if (value is YamlMappingNode fields) AddFields(component, fields, scope, pending, reserved: null);
                 else Error(scope, value, $"the override of {k} must be a mapping of its fields");
             }
+        }
+    }
+
+    /// <summary>Children added under a node inside a placed copy, after the template's own, read in the placing file.</summary>
+    private void AddChildren(Node node, YamlNode children, FileScope scope, PendingValues pending)
+    {
+        if (children is not YamlSequenceNode list)
+        {
+            if (!IsNull(children)) Error(scope, children, "\"children\" must be a list of nodes");
+            return;
+        }
+        foreach (var entry in list.Children)
+        {
+            var (child, _) = BuildEntry(entry, scope, pending);
+            child?.AttachUnder(node);
         }
     }
 

@@ -84,18 +84,54 @@ public sealed class SettingsStore
 
     public IEnumerable<string> Keys => _ints.Keys.Concat(_floats.Keys).Concat(_strings.Keys);
 
-    /// <summary>Writes pending changes durably. A failed write is logged and retried at the next flush.</summary>
-    public void Flush()
+    /// <summary>Settings files larger than this are not settings: they are moved aside when the store opens.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    /// <summary>After a failed save, flushes skip this many calls at most before they try again (the pause doubles).</summary>
+    public const int MaxSkippedFlushes = 1024;
+
+    /// <summary>True while the last save failed (the changes are kept in memory and saves are retried).</summary>
+    public bool SaveFailing { get; private set; }
+
+    /// <summary>
+    /// Raised once when saves start failing (with the reason), and not again until a save has succeeded: the place to
+    /// tell the player that progress cannot be kept.
+    /// </summary>
+    public event Action<string>? SaveFailed;
+
+    private int _skipFlushes;
+    private int _failedSaves;
+
+    /// <summary>
+    /// Writes pending changes durably. A failed write is logged once and retried, each time after a longer pause
+    /// (counted in flushes), until a write succeeds; <paramref name="force"/> tries at once (on closing).
+    /// </summary>
+    public void Flush(bool force = false)
     {
         if (!IsDirty) return;
+        if (_skipFlushes > 0 && !force)
+        {
+            _skipFlushes--;
+            return;
+        }
         try
         {
             DurableFile.WriteAllBytes(FilePath, Serialize());
             IsDirty = false;
+            if (SaveFailing) _log.Info($"settings are saved to {FilePath} again");
+            SaveFailing = false;
+            _failedSaves = 0;
+            _skipFlushes = 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"settings could not be saved to {FilePath}: {e.Message}");
+            _failedSaves++;
+            _skipFlushes = Math.Min(MaxSkippedFlushes, 1 << Math.Min(_failedSaves, 10));
+            if (SaveFailing) return;
+            SaveFailing = true;
+            var reason = $"settings could not be saved to {FilePath}: {e.Message}";
+            _log.Error(reason + "; retrying now and then, progress is kept only while the game runs");
+            SaveFailed?.Invoke(reason);
         }
     }
 
@@ -123,7 +159,28 @@ public sealed class SettingsStore
     private void Load()
     {
         DurableFile.RemoveStaleTemporaries(FilePath, _log);
-        if (!File.Exists(FilePath)) return;
+        FileInfo info;
+        try
+        {
+            info = new FileInfo(FilePath);
+            if (!info.Exists && info.LinkTarget is null) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"settings file {FilePath} cannot be looked at ({e.Message}); starting from defaults");
+            return;
+        }
+        // A link is never followed: what it points at is not ours to read, copy or replace.
+        if (info.LinkTarget is not null)
+        {
+            MoveAside("is a symbolic link");
+            return;
+        }
+        if (info.Length > MaxFileBytes)
+        {
+            MoveAside($"is {info.Length} bytes, far larger than any settings");
+            return;
+        }
         byte[] bytes;
         try
         {
@@ -132,21 +189,14 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Unreadable as a whole: move it out of the way so that the next save does not overwrite it.
-            var aside = AsidePath();
-            try
-            {
-                File.Move(FilePath, aside);
-                _log.Error($"settings file {FilePath} cannot be read ({e.Message}); moved aside to {aside}, starting from defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"settings file {FilePath} cannot be read ({e.Message}) and could not be moved aside ({moveError.Message}); starting from defaults");
-            }
+            MoveAside($"cannot be read ({e.Message})");
             return;
         }
 
         var problems = new List<string>();
         Read(bytes, problems);
+        foreach (var key in _clamped)
+            problems.Add($"\"ints.{key}\" is beyond the range of an integer and is kept at {_ints[key]}");
         if (problems.Count == 0) return;
 
         // Keep every good value, drop the bad ones, and keep the damaged original beside the file for a look later.
@@ -166,6 +216,21 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Moves the file (a link itself, not what it points at) out of the way; the store starts empty.</summary>
+    private void MoveAside(string why)
+    {
+        var aside = AsidePath();
+        try
+        {
+            File.Move(FilePath, aside);
+            _log.Error($"settings file {FilePath} {why}; moved aside to {aside}, starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"settings file {FilePath} {why} and could not be moved aside ({e.Message}); starting from defaults");
+        }
+    }
+
     private string AsidePath()
     {
         var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
@@ -174,42 +239,114 @@ public sealed class SettingsStore
     }
 
     /// <summary>
-    /// Reads every value that can be read: a value of the wrong kind is dropped, and a document cut or damaged part
-    /// way keeps the values before the damage. Each dropped value or damaged part adds a line to <paramref name="problems"/>.
+    /// Reads every value that can be read: a value of the wrong kind is dropped, and a damaged part of the document (a
+    /// token that is not JSON, nesting too deep, a cut) is skipped up to the next value or section, which are read on.
+    /// Each dropped value or damaged part adds a line to <paramref name="problems"/>.
     /// </summary>
     private void Read(byte[] bytes, List<string> problems)
     {
-        ReadOnlySpan<byte> data = bytes;
-        if (data.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) data = data[3..];
-        var reader = new Utf8JsonReader(data, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        ReadOnlyMemory<byte> data = bytes;
+        if (data.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) data = data[3..];
+        if (data.IsEmpty)
+        {
+            problems.Add("the file is empty");
+            return;
+        }
+        // Read from the start; after damage, read on from the next value of the same section (behind a made-up
+        // opening that names it) or from the next section.
+        var from = 0;
+        string? resumeSection = null;
+        for (var attempt = 0; attempt < 64 && from < data.Length; attempt++)
+        {
+            var opening = resumeSection is null ? (attempt == 0 ? "" : "{") : $"{{\"{resumeSection}\":{{";
+            var buffer = new byte[opening.Length + data.Length - from];
+            System.Text.Encoding.ASCII.GetBytes(opening, buffer);
+            data.Span[from..].CopyTo(buffer.AsSpan(opening.Length));
+            string? section = null;
+            var damagedAt = ReadFrom(buffer, attempt == 0, problems, ref section);
+            if (damagedAt < 0) return;
+            var at = from + Math.Max(0, damagedAt - opening.Length);
+            problems.Add($"damaged from byte {at} on");
+            if (!FindResume(data.Span, at, section, out from, out resumeSection)) return;
+        }
+    }
+
+    /// <summary>Reads a document (or the rest of one); returns -1 when it read to its end, else where the damage is.</summary>
+    private int ReadFrom(byte[] buffer, bool whole, List<string> problems, ref string? section)
+    {
+        var reader = new Utf8JsonReader(buffer, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         try
         {
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
-                problems.Add("the top level is not an object");
-                return;
+                if (whole) problems.Add("the top level is not an object");
+                return whole ? -1 : (int)reader.BytesConsumed;
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var section = reader.ValueTextEquals("ints") ? "ints"
+                var name = reader.ValueTextEquals("ints") ? "ints"
                     : reader.ValueTextEquals("floats") ? "floats"
                     : reader.ValueTextEquals("strings") ? "strings"
                     : null;
                 reader.Read();
-                if (section is null) { reader.Skip(); continue; }
+                if (name is null) { reader.Skip(); continue; }
                 if (reader.TokenType != JsonTokenType.StartObject)
                 {
-                    problems.Add($"\"{section}\" is not an object");
+                    problems.Add($"\"{name}\" is not an object");
                     reader.Skip();
                     continue;
                 }
-                ReadSection(ref reader, section, problems);
+                section = name;
+                ReadSection(ref reader, name, problems);
+                section = null;
+            }
+            return -1;
+        }
+        catch (JsonException)
+        {
+            return (int)reader.BytesConsumed;
+        }
+    }
+
+    /// <summary>
+    /// Where to read on after damage at <paramref name="at"/>: inside a section, the next member of it (after a comma)
+    /// or, at the section's end, the member after it; outside one, the next member.
+    /// </summary>
+    private static bool FindResume(ReadOnlySpan<byte> data, int at, string? section, out int from, out string? resumeSection)
+    {
+        for (var i = Math.Max(at, 0); i < data.Length; i++)
+        {
+            var b = data[i];
+            if (b == (byte)',' && NextIsQuote(data, i + 1, out var quote))
+            {
+                from = quote;
+                resumeSection = section;
+                return true;
+            }
+            if (b == (byte)'}' && section is not null)
+            {
+                // The section ends here: read on with the next section, if one follows.
+                var j = i + 1;
+                while (j < data.Length && (data[j] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')) j++;
+                if (j < data.Length && data[j] == (byte)',' && NextIsQuote(data, j + 1, out var next))
+                {
+                    from = next;
+                    resumeSection = null;
+                    return true;
+                }
+                break;
             }
         }
-        catch (JsonException e)
-        {
-            problems.Add($"damaged from byte {reader.BytesConsumed} on ({e.Message})");
-        }
+        from = data.Length;
+        resumeSection = null;
+        return false;
+    }
+
+    private static bool NextIsQuote(ReadOnlySpan<byte> data, int i, out int quote)
+    {
+        while (i < data.Length && (data[i] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')) i++;
+        quote = i;
+        return i < data.Length && data[i] == (byte)'"';
     }
 
     private void ReadSection(ref Utf8JsonReader reader, string section, List<string> problems)
@@ -243,13 +380,21 @@ public sealed class SettingsStore
     {
         if (reader.TryGetInt32(out var i)) { _ints[key] = i; return true; }
         // A whole number written with a fraction or an exponent (7.0, 1e2) is still that number.
-        if (reader.TryGetDouble(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
+        if (reader.TryGetDouble(out var d) && double.IsFinite(d) && d == Math.Floor(d))
         {
-            _ints[key] = (int)d;
+            if (d >= int.MinValue && d <= int.MaxValue) _ints[key] = (int)d;
+            else
+            {
+                // Too large (or small) to hold: kept at the nearest value it can hold rather than lost.
+                _ints[key] = d > 0 ? int.MaxValue : int.MinValue;
+                _clamped.Add(key);
+            }
             return true;
         }
         return false;
     }
+
+    private readonly List<string> _clamped = new();
 
     private bool TryReadFloat(ref Utf8JsonReader reader, string key)
     {
@@ -279,6 +424,7 @@ public sealed class SettingsStore
         JsonTokenType.True => "true",
         JsonTokenType.False => "false",
         JsonTokenType.String => "(a text)",
-        _ => System.Text.Encoding.UTF8.GetString(reader.ValueSpan.Length > 40 ? reader.ValueSpan[..40] : reader.ValueSpan),
+        JsonTokenType.Number => "(a number out of range)",
+        _ => "(not a value)",
     };
 }

@@ -26,10 +26,11 @@ public static class WebRequests
     public const long ReplyLimit = 64 * 1024;
 
     /// <summary>
-    /// A client whose buffered reads stop at <paramref name="maxBodyBytes"/> (at most 2 GB) and whose requests time out
-    /// after <paramref name="timeout"/> (a timeout that is not positive becomes one second).
+    /// A client whose buffered reads stop at <paramref name="maxBodyBytes"/> (at most 2 GB), whose requests time out
+    /// after <paramref name="timeout"/> (a timeout that is not positive becomes one second), and which follows
+    /// redirects only to http and https addresses (<see cref="HttpOnlyRedirects"/>).
     /// </summary>
-    public static HttpClient NewClient(TimeSpan timeout, long maxBodyBytes) => new()
+    public static HttpClient NewClient(TimeSpan timeout, long maxBodyBytes) => new(HttpOnlyRedirects.OverSockets(TimeSpan.FromSeconds(10)))
     {
         Timeout = timeout > TimeSpan.Zero ? timeout : TimeSpan.FromSeconds(1),
         MaxResponseContentBufferSize = Math.Clamp(maxBodyBytes, 1, int.MaxValue),

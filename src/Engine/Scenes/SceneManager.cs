@@ -84,6 +84,14 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pending is not null;
 
+    /// <summary>
+    /// The scene to load in place of one that exists but cannot be built (a damaged file, a missing layout), or null
+    /// to stay where the game is. Set by the game.
+    /// </summary>
+    public Func<string, string?>? FallbackFor { get; set; }
+
+    private bool _inFallback;
+
     /// <summary>Runs a pending load now; true when a scene was loaded. The world calls it at its end-of-frame point.</summary>
     internal bool ApplyPendingLoad()
     {
@@ -122,6 +130,14 @@ public sealed class SceneManager
         }
         if (!source.TryBuild(name, _world, out var roots, out var error))
         {
+            // The game may name a scene to show instead, so that a damaged file never leaves the player stuck.
+            if (FallbackFor?.Invoke(name) is { } fallback && fallback != name && !_inFallback)
+            {
+                _world.Log.Error($"scene \"{name}\" did not load: {error}; showing \"{fallback}\" instead");
+                _inFallback = true;
+                try { return LoadNow(fallback); }
+                finally { _inFallback = false; }
+            }
             _world.Log.Error($"scene \"{name}\" did not load: {error}; staying in \"{ActiveSceneName}\"");
             return false;
         }

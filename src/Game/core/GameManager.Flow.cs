@@ -19,12 +19,17 @@ public sealed partial class GameManager
     public const float FailMarkSeconds = 1.5f;
 
     /// <summary>
-    /// A level with scene number <paramref name="level"/> was solved: the help button goes off and the success
-    /// routine starts on this persistent manager, so it survives the scene change it ends with.
+    /// A level with scene number <paramref name="level"/> was solved: the help button goes off, the HUD sells nothing
+    /// more on this visit, and the success routine starts on this persistent manager, so it survives the scene change
+    /// it ends with.
     /// </summary>
     public void Success(int level)
     {
-        LiveLevelHud()?.SetHelpButtonInteractable(false);
+        if (LiveLevelHud() is { } hud)
+        {
+            hud.SetHelpButtonInteractable(false);
+            hud.SetSolved();
+        }
         LoadSuccessScene(Actual2ActiveLevelNo(level));
     }
 

@@ -72,13 +72,18 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
     /// <summary>The scene number of the saved play position.</summary>
     public int ActualActiveLevel => Active2ActualLevelNo(ActiveLevel);
 
-    /// <summary>The coin balance.</summary>
-    public int CoinCount => Settings.GetInt(CoinCountKey, StartCoins);
+    /// <summary>The most coins a balance holds: rewards past it are kept at it, and so is a larger stored balance.</summary>
+    public const int MaxCoins = 999_999_999;
+
+    /// <summary>The coin balance, at most <see cref="MaxCoins"/>.</summary>
+    public int CoinCount => Math.Min(Settings.GetInt(CoinCountKey, StartCoins), MaxCoins);
 
     protected override void OnFirstFrame()
     {
         Node.SurviveSceneChanges();
         SetColorCodes();
+        // A level scene that is there but cannot be built is treated as a missing one: the coming-soon screen.
+        World!.Scenes.FallbackFor = name => PlayPositionOfScene(name) is not null ? ComingSoonScene : null;
     }
 
     /// <summary>The scene number played at a play position (1 to <see cref="levelCount"/>); anything else is out of range.</summary>
@@ -104,14 +109,14 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     public void AddCoins(int val)
     {
-        Settings.SetInt(CoinCountKey, CoinCount + val);
+        Settings.SetInt(CoinCountKey, (int)Math.Clamp((long)CoinCount + val, int.MinValue, MaxCoins));
         LiveLevelHud()?.SetCoinText(true);
     }
 
     /// <summary>Takes coins without a lower bound; callers check the balance first.</summary>
     public void RemoveCoins(int val)
     {
-        Settings.SetInt(CoinCountKey, CoinCount - val);
+        Settings.SetInt(CoinCountKey, (int)Math.Max((long)CoinCount - val, int.MinValue));
         LiveLevelHud()?.SetCoinText(false);
     }
 

@@ -44,7 +44,8 @@ public sealed class Level24 : LevelScript
     {
         // The first move takes the brain: the solution is the player's from then on.
         if (!isPlayed && !Accept()) return;
-        foreach (var zombi in zombis) zombi.KillTweens();
+        // Every running tween stops where it is, the zombies' last slide and the idle ones alike.
+        Tweening.KillAll(World!, complete: false);
         TakeBrain();
         foreach (var zombi in zombis) zombi.MoveTo(brain.Position, SlideSeconds);
         this.WaitAndDo(SuccessDelay, () =>

@@ -109,6 +109,9 @@ public sealed class CrossPromoController : Behaviour
             return;
         }
         _http = World!.Services.GetOrAdd(() => new BoundedHttp());
+        // A download killed part way in an earlier run leaves its temporary file: it goes at once, not when a
+        // catalogue next arrives.
+        RemoveUnfinishedDownloads();
         IsReadingCatalogue = true;
         StartRoutine(ReadCatalogue(secure: true, SuffixFor(World.App.Language)));
     }
@@ -206,9 +209,37 @@ public sealed class CrossPromoController : Behaviour
                 Log.Info($"cross-promo: {remote}: {result.Error}");
                 continue;
             }
+            KeepStoreWithinLimit(local);
             yield return Wait.Seconds(WaitAfterDownload);
         }
         Finished = true;
+    }
+
+    /// <summary>
+    /// The kept videos take at most their limit on disk together: past it the oldest are removed first, never the one
+    /// just downloaded (a single video is already held to its own limit).
+    /// </summary>
+    private void KeepStoreWithinLimit(string justDownloaded)
+    {
+        try
+        {
+            var files = new DirectoryInfo(VideoStore).EnumerateFiles()
+                .Where(f => VideoFileName.IsPlain(f.Name) && f.LinkTarget is null)
+                .OrderBy(f => f.LastWriteTimeUtc).ToList();
+            var total = files.Sum(f => f.Length);
+            foreach (var file in files)
+            {
+                if (total <= _limits.VideoStoreMaxBytes) break;
+                if (Path.GetFullPath(file.FullName) == Path.GetFullPath(justDownloaded)) continue;
+                total -= file.Length;
+                file.Delete();
+                Log.Info($"cross-promo: {file.Name} removed to keep the videos within {WebRequests.Describe(_limits.VideoStoreMaxBytes)}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info("cross-promo: the kept videos cannot be trimmed: " + e.Message);
+        }
     }
 
     /// <summary>A run that ended in the middle of a download leaves its temporary file behind: it is never used again.</summary>

@@ -8,12 +8,14 @@ using Quorly.Game.Services.RemoteConfig;
 namespace Quorly.Game.Services;
 
 /// <summary>
-/// Six integer tuning values, built in and refreshed once per run from the remote-configuration service.
-/// The built-in values apply from construction until a fetch completes, and for the whole run when it fails.
+/// Seven integer tuning values, built in and refreshed once per run from the remote-configuration service.
+/// The built-in values apply from construction until a fetch completes, and for the whole run when it fails; the
+/// build's configuration file may set its own starting values of the two interstitial values, applied on the first
+/// frame.
 /// On its first frame the controller checks the service and marks its node to survive scene changes.
 /// <para>
 /// The dependency step and <see cref="FetchComplete"/> are continuations of the service's tasks and may run on another
-/// thread: they write only the six integer fields (each written whole) and <see cref="dependencyStatus"/>, and log.
+/// thread: they write only the seven integer fields (each written whole) and <see cref="dependencyStatus"/>, and log.
 /// </para>
 /// </summary>
 public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigController>
@@ -24,6 +26,7 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
     public const int BuiltInRateScreenShow3Level = 25;
     public const int BuiltInCrossPromoLevelCount = 5;
     public const int BuiltInFirstInterstitialLevel = 1;
+    public const int BuiltInInterstitialLevelCount = 1;
 
     public int localNotifAfterDays = BuiltInLocalNotifAfterDays;
     public int rateScreenShow1Level = BuiltInRateScreenShow1Level;
@@ -32,7 +35,22 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
     public int crossPromoLevelCount = BuiltInCrossPromoLevelCount;
     public int firstInterstitialLevel = BuiltInFirstInterstitialLevel;
 
+    /// <summary>
+    /// Solved levels from one interstitial to the next, counted from <see cref="firstInterstitialLevel"/>: 1 allows one
+    /// after every solved level, 3 after every third. Remote key "interstitial_level_count"; a remote value below 1
+    /// (also a key the server does not have) keeps the value in use.
+    /// </summary>
+    public int interstitialLevelCount = BuiltInInterstitialLevelCount;
+
     [RuntimeOnly] public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
+
+    /// <summary>
+    /// The reminders are armed on the first frame, before a fetch can complete: the fetched number of days before
+    /// the one-time reminder is kept under this key and applies from the next run.
+    /// </summary>
+    public const string KeptNotifDaysKey = "remote_notif_days";
+
+    private volatile int _fetchedNotifDays;
 
     private IRemoteConfigService? _service;
     private Log _log = Log.Null;
@@ -46,10 +64,23 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
     public int GetRateScreenShow3Level() => rateScreenShow3Level;
     public int GetCrossPromoLevelCount() => crossPromoLevelCount;
     public int GetFirstInterstitialLevel() => firstInterstitialLevel;
+    public int GetInterstitialLevelCount() => interstitialLevelCount;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!IsInstance) return;
+        // Before any first frame: the reminders, armed on theirs, see the kept value.
+        var kept = World!.Settings.GetInt(KeptNotifDaysKey, 0);
+        if (kept is >= 1 and <= 365) localNotifAfterDays = kept;
+    }
 
     protected override void OnFirstFrame()
     {
         _log = Log;
+        var build = GameConfig.Of(World);
+        if (build.FirstInterstitialLevel is { } first) firstInterstitialLevel = first;
+        if (build.InterstitialLevelCount is { } count) interstitialLevelCount = count;
         _service = World!.Services.GetOrAdd<IRemoteConfigService>(() =>
         {
             var config = GameConfig.Of(World);
@@ -60,6 +91,15 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
             .ContinueWith(DependencyStep, TaskScheduler.Default)
             .Unwrap();
         Node.SurviveSceneChanges();
+    }
+
+    /// <summary>Keeps a fetched number of days for the next run's reminders (the store is written on the frame loop only).</summary>
+    protected override void OnFrame()
+    {
+        var days = _fetchedNotifDays;
+        if (days == 0) return;
+        _fetchedNotifDays = 0;
+        if (days is >= 1 and <= 365) World!.Settings.SetInt(KeptNotifDaysKey, days);
     }
 
     private Task DependencyStep(Task<DependencyStatus> check)
@@ -98,11 +138,14 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
             _log.Info("Fetch completed successfully!");
             service.ActivateFetched();
             localNotifAfterDays = unchecked((int)service.GetLong("local_notification_1_after_days"));
+            _fetchedNotifDays = localNotifAfterDays;
             rateScreenShow1Level = unchecked((int)service.GetLong("rate_screen_show_1_level"));
             rateScreenShow2Level = unchecked((int)service.GetLong("rate_screen_show_2_level"));
             rateScreenShow3Level = unchecked((int)service.GetLong("rate_screen_show_3_level"));
             crossPromoLevelCount = unchecked((int)service.GetLong("cross_promo_level_count"));
             firstInterstitialLevel = unchecked((int)service.GetLong("first_interstitial_level"));
+            var count = service.GetLong("interstitial_level_count");
+            if (count >= 1) interstitialLevelCount = (int)Math.Min(count, int.MaxValue);
         }
 
         var info = service.Info;

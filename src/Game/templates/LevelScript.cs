@@ -28,7 +28,7 @@ public abstract class LevelScript : Behaviour, BaseLevel
 
     /// <summary>
     /// The solved-once rule: true the first time (the level now plays its outcome), false ever after. From then on the
-    /// HUD sells neither the hint nor help (it asks <see cref="AnyAccepted"/>), also before the success is reported.
+    /// HUD sells neither the hint nor help (it asks <see cref="BaseLevel.Accepted"/>), also before the success is reported.
     /// </summary>
     protected bool Accept()
     {

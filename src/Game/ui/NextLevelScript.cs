@@ -16,7 +16,8 @@ namespace Quorly.Game.UI;
 /// The screen between two levels. From its first frame: the swish (again at 3.45 s), the claim button grows in over
 /// 1 s and then pulses without end, the cross-promotion panel shows every <c>crossPromoLevelCount</c> solved levels,
 /// confetti; applause at 0.4 s; at 4 s the next button grows in with its bounce. Claim offers a rewarded video and
-/// moves on 1.5 s later; next moves on at once.
+/// moves on 1.5 s later; next moves on at once. The coin counter shows the balance, kept up to date (a video watched
+/// here pays while the screen is up).
 /// </summary>
 public sealed class NextLevelScript : Behaviour
 {
@@ -41,7 +42,28 @@ public sealed class NextLevelScript : Behaviour
     /// <summary>The cross-promotion panel, shown or hidden on entry.</summary>
     public Node? crossPromo;
 
-    protected override void OnFirstFrame() => StartRoutine(Opening());
+    /// <summary>The coin counter: the balance.</summary>
+    public TextLabel? coinText;
+
+    private int _shownBalance = int.MinValue;
+
+    protected override void OnFirstFrame()
+    {
+        ShowBalance();
+        StartRoutine(Opening());
+    }
+
+    protected override void OnFrame() => ShowBalance();
+
+    /// <summary>Writes the balance into the counter when it has changed.</summary>
+    private void ShowBalance()
+    {
+        if (coinText is null || !coinText.IsAlive || GameManager.instance is not { } manager) return;
+        var balance = manager.CoinCount;
+        if (balance == _shownBalance) return;
+        _shownBalance = balance;
+        coinText.text = balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private IEnumerator<Wait?> Opening()
     {

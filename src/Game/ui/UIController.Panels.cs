@@ -22,6 +22,9 @@ public sealed partial class UIController
     public const string HelpPriceTextKey = "price_help";
     public const string DefaultHintPriceText = "The hint costs {0} coins. You have {1}.";
     public const string DefaultHelpPriceText = "The solution costs {0} coins. You have {1}.";
+    public const string HelpLockedTextKey = "help_locked";
+    public const string DefaultHelpLockedText = "Buy the hint first: then SOLVE opens.";
+    public const float HelpLockedNoteSeconds = 2f;
 
     /// <summary>
     /// Buys the hint of this position for 50 coins the first time (with fewer, opens the free-coins panel instead and
@@ -30,8 +33,8 @@ public sealed partial class UIController
     public void ButtonHint()
     {
         if (Manager is not { } manager) return;
-        // A level that has accepted its solution sells nothing more; a hint already bought still opens.
-        if (hintUsed == 0 && LevelScript.AnyAccepted(World)) return;
+        // A solved level sells nothing more; a hint already bought still opens.
+        if (hintUsed == 0 && LevelSolved) return;
         if (hintUsed == 0)
         {
             if (manager.CoinCount < HintPrice)
@@ -42,7 +45,7 @@ public sealed partial class UIController
             manager.RemoveCoins(HintPrice);
             World!.Settings.SetInt(HintUsedKey(manager.ActiveLevel), 1);
             SetHelpButtonInteractable(true);
-            hintPriceBadge?.SetActive(false);
+            if (hintPriceBadge is not null && hintPriceBadge.IsAlive) hintPriceBadge.SetActive(false);
         }
         OpenPanel(hintBG);
         Analytics(HintEventPrefix + Position(manager));
@@ -53,17 +56,21 @@ public sealed partial class UIController
     /// <summary>
     /// Buys the solution for 50 coins (with fewer, opens the free-coins panel and stops): switches <paramref name="help"/>
     /// off for good, plays the solution of every level script on an active node and sends "help_level_" + position.
+    /// Refused, free, once the level is solved or its solution is playing out, and where the level has no solution
+    /// to play.
     /// </summary>
     public void ButtonHelp(Button help)
     {
-        if (Manager is not { } manager || LevelScript.AnyAccepted(World)) return;
+        if (Manager is not { } manager || !HelpForSale) return;
         if (manager.CoinCount < HelpPrice)
         {
             OpenExtraCoin(PriceLine(HelpPriceTextKey, DefaultHelpPriceText, HelpPrice, manager.CoinCount));
             return;
         }
         manager.RemoveCoins(HelpPrice);
+        _helpBought = true;
         if (help is not null && help.IsAlive) help.Enabled = false;
+        SetHelpButtonInteractable(false);
         // Bought once a visit: the price no longer applies.
         if (helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
         foreach (var level in World!.FindAll<BaseLevel>())
@@ -79,6 +86,26 @@ public sealed partial class UIController
         }
         Analytics(HelpEventPrefix + Position(manager));
     }
+
+    /// <summary>
+    /// A tap on the help button while it is locked because the hint is unbought: a short line says why. Once the
+    /// level is solved, help is bought, or the level has no solution, the tap says nothing.
+    /// </summary>
+    public void ButtonHelpLocked()
+    {
+        if (hintUsed != 0 || !HelpForSale || helpLockedNote is not { } note || !note.IsAlive) return;
+        var line = TextController.instance?.Lookup(HelpLockedTextKey) is { Length: > 0 } text ? text : DefaultHelpLockedText;
+        if (note.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label) label.text = line;
+        PopIn(note);
+        var shown = ++_helpLockedShows;
+        this.WaitAndDo(HelpLockedNoteSeconds, () =>
+        {
+            // A later tap keeps the line up for its own time.
+            if (shown == _helpLockedShows && note.IsAlive) note.SetActive(false);
+        });
+    }
+
+    private int _helpLockedShows;
 
     /// <summary>The level screen's video button: a rewarded video for 50 coins.</summary>
     public void ButtonRewarded()
@@ -124,12 +151,11 @@ public sealed partial class UIController
 
     public void ButtonShop() => OpenPanel(shopBG);
 
-    /// <summary>Closes the shop (without a sound of its own) and opens the free-coins panel.</summary>
-    public void ButtonShopClose()
-    {
-        shopBG?.Parent?.SetActive(false);
-        ButtonExtraCoin();
-    }
+    /// <summary>
+    /// Closes the shop with the button click sound, and only the shop: a player who closes it has said no to the
+    /// video it offers, so the free-coins panel is not put in its place.
+    /// </summary>
+    public void ButtonShopClose() => ClosePanel(shopBG, SoundType.nextButton);
 
     public void ButtonSettings() => OpenPanel(settingsBG);
 

@@ -7,6 +7,7 @@ using Quorly.Engine.Tweens;
 using Quorly.Game.Audio;
 using Quorly.Game.Core;
 using Quorly.Game.Services.Analytics;
+using Quorly.Game.Templates;
 
 namespace Quorly.Game.UI;
 
@@ -83,6 +84,9 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>The free-coins panel's line that says what the wanted hint or solution costs; empty when nothing is wanted.</summary>
     public TextLabel? extraCoinPriceText;
 
+    /// <summary>The short line shown when the locked help button is tapped; it says what unlocks it.</summary>
+    public Node? helpLockedNote;
+
     /// <summary>1 once the hint of the saved play position has been bought, else 0.</summary>
     public int hintUsed => Manager is { } m ? World!.Settings.GetInt(HintUsedKey(m.ActiveLevel), 0) : 0;
 
@@ -90,6 +94,44 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     public static string HintUsedKey(int playPosition) => HintUsedKeyPrefix + playPosition.ToString(CultureInfo.InvariantCulture);
 
     private static GameManager? Manager => GameManager.instance;
+
+    private bool _solved;
+    private readonly List<BaseLevel> _levels = new();
+    private bool _helpBought;
+
+    /// <summary>
+    /// The solved-once rule: true once the game manager has been told of this level's success, or a level script of
+    /// the scene has accepted its solution (the player's move or the bought help). From then on neither the hint nor
+    /// help is sold.
+    /// </summary>
+    public bool LevelSolved
+    {
+        get
+        {
+            if (_solved) return true;
+            if (World is not { } world) return false;
+            world.FindAll(_levels);
+            foreach (var level in _levels)
+                if (level.Accepted) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether the game manager has been told of this level's success on this visit.</summary>
+    public bool SuccessReported => _solved;
+
+    /// <summary>Whether the scene has a solution for help to play: a level script on an active node implements <see cref="BaseLevel"/>.</summary>
+    public bool HasSolution => World is { } world && world.FindFirst<BaseLevel>() is not null;
+
+    /// <summary>Whether help can still be bought on this visit: the level has a solution, is unsolved, and help was not bought yet.</summary>
+    public bool HelpForSale => !_helpBought && HasSolution && !LevelSolved;
+
+    /// <summary>The game manager was told of this level's success: help goes off, and nothing is sold any more.</summary>
+    public void SetSolved()
+    {
+        _solved = true;
+        SetHelpButtonInteractable(false);
+    }
 
     protected override void OnFirstFrame()
     {
@@ -102,6 +144,8 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
         SetCoinText(false);
         ShowPrices();
         if (hintUsed == 1) SetHelpButtonInteractable(true);
+        // A level with no solution of its own shows help as unavailable, with no price to pay.
+        if (!HasSolution && helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
         StartRoutine(HintShakeTimer());
         AnalyticsService.Of(World).LogEvent(LevelStartEventPrefix + manager.ActiveLevel.ToString(CultureInfo.InvariantCulture));
     }
@@ -109,15 +153,33 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     protected override void OnFrame()
     {
         if (World is { } world && world.Input.BackPressed) CloseFirstOpenPanel();
+        // A level that has accepted its solution shows help off at once, before it reports the success.
+        if (helpButton is { interactable: true } && helpButton.IsAlive && LevelSolved) SetHelpButtonInteractable(false);
     }
 
     /// <summary>Colours the badge with the theme of the level on screen; past the last level nothing changes.</summary>
     public void SetLevelBgColor()
     {
-        if (Manager is not { } manager || manager.ActiveLevel > manager.levelCount || levelNoBgImage is null) return;
-        var index = manager.ActualActiveLevel - 1;
+        if (Manager is not { } manager || levelNoBgImage is null) return;
+        var index = manager.SceneNumberOf(Node) - 1;
         var colors = manager.LevelBgColors;
-        if (index >= 0 && index < colors.Count) levelNoBgImage.color = colors[index];
+        if (index < 0 || index >= colors.Count) return;
+        levelNoBgImage.color = colors[index];
+        // The caption reads on every badge: dark text on a light colour, white on a dark one.
+        if (levelNoBgImage.Node.GetComponentInChildren<TextLabel>(includeInactive: true) is { } caption)
+            caption.color = ReadsDark(colors[index]) ? BadgeDarkText : Color.White;
+    }
+
+    /// <summary>The badge caption's dark colour, used on every light badge.</summary>
+    public static readonly Color BadgeDarkText = new(0x2b / 255f, 0x2d / 255f, 0x42 / 255f);
+
+    /// <summary>Whether dark text reads better than white on a colour (its relative luminance is above the middle).</summary>
+    public static bool ReadsDark(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        var luminance = 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+        // Contrast with black (L + 0.05) / 0.05 against contrast with white 1.05 / (L + 0.05): equal at about 0.18.
+        return luminance > 0.18f;
     }
 
     /// <summary>
@@ -137,10 +199,12 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>
     /// On: the help button takes clicks, its image turns white and its caption opaque black.
     /// Off: no clicks, the image takes <see cref="helpDisableColor"/> and the caption black at half alpha.
+    /// Help that is no longer for sale (bought, solved level, no solution) stays off.
     /// </summary>
     public void SetHelpButtonInteractable(bool on)
     {
         if (helpButton is null || !helpButton.IsAlive) return;
+        on = on && HelpForSale;
         helpButton.interactable = on;
         var image = FirstChild(helpButton.Node);
         if (image?.GetComponent<Graphic>() is { } picture) picture.color = on ? Color.White : helpDisableColor;

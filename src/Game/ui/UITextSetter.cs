@@ -46,19 +46,19 @@ public sealed class UITextSetter : Behaviour
         switch (textType)
         {
             case TextType.level:
-                text.text = texts.GetLevelText(manager.ActiveLevel);
+                text.text = texts.GetLevelText(manager.PositionOf(Node));
                 break;
             case TextType.question:
-                text.text = texts.GetQuestionText(SceneOnScreen(manager));
+                text.text = texts.GetQuestionText(manager.SceneNumberOf(Node));
                 break;
             case TextType.hint:
-                text.text = texts.GetHintText(SceneOnScreen(manager));
+                text.text = texts.GetHintText(manager.SceneNumberOf(Node));
                 break;
             case TextType.bubble1:
-                StartBubble(0f, Bubble1TypeDelay, texts.GetBubble1Text(SceneOnScreen(manager)));
+                StartBubble(0f, Bubble1TypeDelay, texts.GetBubble1Text(manager.SceneNumberOf(Node)));
                 break;
             case TextType.bubble2:
-                StartBubble(Bubble2PopDelay, Bubble2TypeDelay, texts.GetBubble2Text(SceneOnScreen(manager)));
+                StartBubble(Bubble2PopDelay, Bubble2TypeDelay, texts.GetBubble2Text(manager.SceneNumberOf(Node)));
                 break;
             case TextType.end:
                 text.text = texts.GetEndText(manager.ActiveLevel);
@@ -87,8 +87,4 @@ public sealed class UITextSetter : Behaviour
         if (bubble is not null && bubble.IsAlive) bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack);
         AudioManager.instance?.PlaySound(SoundType.bubble);
     }
-
-    /// <summary>The scene number of the saved play position: the level on screen (0 past the last level).</summary>
-    private static int SceneOnScreen(GameManager manager) =>
-        manager.ActiveLevel >= 1 && manager.ActiveLevel <= manager.levelCount ? manager.ActualActiveLevel : 0;
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Quorly.Desktop;
 using Quorly.Engine.Raylib.Windowing;
 
@@ -58,9 +59,40 @@ public static class RunCommand
         {
             if (stateProblem is not null) host.World.Log.Warn(stateProblem);
             if (!host.Started) return ExitCodes.Failed;
+            // Logging out (SIGTERM), Ctrl+C in the terminal (SIGINT) and a closed terminal (SIGHUP) close the game as
+            // its window's close button does: progress and the window are saved, and it exits cleanly.
+            using var signals = new CloseOnSignals(host);
             host.Run(quitAfter);
+            if (signals.Received is { } signal) host.World.Log.Info($"closing on {signal}");
             if (!WindowStateFile.Save(statePath, host.WindowState, out var problem) && problem is not null) host.World.Log.Warn(problem);
         }
         return ExitCodes.Ok;
+    }
+}
+
+/// <summary>While it lives, the given signals ask the host to close instead of ending the process at once.</summary>
+internal sealed class CloseOnSignals : IDisposable
+{
+    private readonly List<PosixSignalRegistration> _registrations = new();
+
+    public CloseOnSignals(RaylibHost host)
+    {
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            _registrations.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                Received ??= context.Signal.ToString();
+                host.RequestClose();
+            }));
+        }
+    }
+
+    /// <summary>The first signal that asked for the close, if any.</summary>
+    public string? Received { get; private set; }
+
+    public void Dispose()
+    {
+        foreach (var r in _registrations) r.Dispose();
     }
 }

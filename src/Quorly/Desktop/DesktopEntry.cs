@@ -5,7 +5,10 @@ namespace Quorly.Desktop;
 /// <summary>The menu entry of an installed game (freedesktop desktop entry), pointing at its executable.</summary>
 public static class DesktopEntry
 {
-    public const string FileName = "quorly.desktop";
+    /// <summary>The game's id in the software centre: the menu entry's and the metadata's file names.</summary>
+    public const string AppId = "io.github.quorly.Quorly";
+
+    public const string FileName = AppId + ".desktop";
 
     /// <summary>The icon's name in the icon theme.</summary>
     public const string IconName = "quorly";

@@ -136,22 +136,29 @@ public sealed class Installer(Installer.Places places, TextWriter output)
 
     private void AddIcons()
     {
+        foreach (var size in IconSizes) MakeFolder(Path.GetDirectoryName(places.Icon(size))!);
+        WriteIcons(Path.Combine(places.ProgramFolder, IconPicture), places.Icon, _made.Add);
+    }
+
+    /// <summary>The game's icon, scaled to each of <see cref="IconSizes"/>, written where <paramref name="pathOf"/> says.</summary>
+    public static void WriteIcons(string picture, Func<int, string> pathOf, Action<string>? written = null)
+    {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var source = Rl.LoadImage(Path.Combine(places.ProgramFolder, IconPicture));
+        var source = Rl.LoadImage(picture);
         if (!Rl.IsImageValid(source)) throw new IOException($"the icon {IconPicture} cannot be read");
         try
         {
             Rl.ImageFormat(ref source, PixelFormat.UncompressedR8G8B8A8);
             foreach (var size in IconSizes)
             {
-                var path = places.Icon(size);
-                MakeFolder(Path.GetDirectoryName(path)!);
+                var path = pathOf(size);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 var icon = Rl.ImageCopy(source);
                 Rl.ImageResize(ref icon, size, size);
-                var written = Rl.ExportImage(icon, path);
+                var ok = Rl.ExportImage(icon, path);
                 Rl.UnloadImage(icon);
-                if (!written) throw new IOException($"the icon {path} cannot be written");
-                _made.Add(path);
+                if (!ok) throw new IOException($"the icon {path} cannot be written");
+                written?.Invoke(path);
             }
         }
         finally

@@ -64,7 +64,7 @@ public sealed class ReleaseTests
     {
         var quorly = QuorlyProcess.CopiedRelease();
         var installed = Path.Combine(quorly.DataHome, "quorly-app", "quorly");
-        var entry = Path.Combine(quorly.DataHome, "applications", "quorly.desktop");
+        var entry = Path.Combine(quorly.DataHome, "applications", "io.github.quorly.Quorly.desktop");
 
         var install = quorly.Run("install");
 

@@ -8,15 +8,19 @@ public static class ReleaseFolder
 {
     public static string Made => Path.Combine(TestContent.RepositoryRoot(), "out", "release", "quorly-linux-x64");
 
+    /// <summary>Fails under CI, and skips elsewhere, when the release has not been made.</summary>
+    public static void Require()
+    {
+        if (File.Exists(Path.Combine(Made, "quorly"))) return;
+        const string problem = "the release is not made (bash tools/publish.sh)";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail(problem + ": CI makes it before the tests");
+        Skip.If(true, problem);
+    }
+
     /// <summary>A copy of the release in a folder of its own inside <paramref name="parent"/>; returns its executable.</summary>
     public static string CopyInto(string parent, bool withContent = true)
     {
-        if (!File.Exists(Path.Combine(Made, "quorly")))
-        {
-            const string problem = "the release is not made (bash tools/publish.sh)";
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail(problem + ": CI makes it before the tests");
-            Skip.If(true, problem);
-        }
+        Require();
         var copy = Path.Combine(parent, "quorly-linux-x64");
         Copy(Made, copy, withContent);
         return Path.Combine(copy, "quorly");

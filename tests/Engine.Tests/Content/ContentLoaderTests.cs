@@ -99,6 +99,11 @@ public class ContentLoaderTests
         Assert.Equal("right shine", gold.Find("Right/Shine")!.GetComponent<Probe>()!.label);
         Assert.Equal(2, gold.Find("Right")!.GetComponent<Probe>()!.count);
 
+        // Overrides may add components and children to a node inside the copy, after the template's own.
+        var rightShine = gold.Find("Right/Shine")!;
+        Assert.Equal(["right shine", "added"], rightShine.GetComponents<Probe>().Select(p => p.label));
+        Assert.Same(rightShine.Find("Spark"), rightShine.GetComponents<Probe>()[1].other);
+
         // References inside each placed copy stay inside that copy; the placing file reaches in by placement names.
         Assert.Same(gold.Find("Left/Shine"), gold.Find("Left")!.GetComponent<Probe>()!.other);
         Assert.Same(gold.Find("Right/Shine"), gold.Find("Right")!.GetComponent<Probe>()!.other);

@@ -25,7 +25,7 @@ public sealed class SettingsStorePropertyTests : IDisposable
     private static readonly Gen<(string Json, object? Expected)> IntValue = Gen.OneOf(
         Gen.Int.Select(i => (i.ToString(CultureInfo.InvariantCulture), (object?)i)),
         Gen.OneOf<(string, object?)>(
-            ("null", null), ("\"7\"", null), ("true", null), ("7.5", null), ("2147483648", null), ("-1e300", null),
+            ("null", null), ("\"7\"", null), ("true", null), ("7.5", null), ("2147483648", int.MaxValue), ("-1e300", int.MinValue),
             ("[1]", null), ("{\"x\":[{}]}", null), ("1e400", null)));
 
     private static readonly Gen<(string Json, object? Expected)> FloatValue = Gen.OneOf(
@@ -70,7 +70,9 @@ public sealed class SettingsStorePropertyTests : IDisposable
                 object actual = m.Section switch { "ints" => store.GetInt(m.Key), "floats" => store.GetFloat(m.Key), _ => store.GetString(m.Key) };
                 Assert.Equal(m.Expected, actual);
             }
-            var damaged = members.Any(m => m.Expected is null) || extra is ", \"ints\": 5" or ", \"strings\": null";
+            // A whole number beyond the integer range is kept at the nearest one it can hold, and reported.
+            var damaged = members.Any(m => m.Expected is null || m.Json is "2147483648" or "-1e300")
+                || extra is ", \"ints\": 5" or ", \"strings\": null";
             Assert.Equal(damaged ? 1 : 0, lines.Count);
             SaveAndReload(store, path);
         }, iter: 300);

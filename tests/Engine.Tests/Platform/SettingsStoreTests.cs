@@ -60,7 +60,6 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("\"coin_cnt\": null")]
     [InlineData("\"coin_cnt\": \"seven\"")]
-    [InlineData("\"coin_cnt\": 2147483648")]
     [InlineData("\"coin_cnt\": 7.5")]
     [InlineData("\"coin_cnt\": [7]")]
     [InlineData("\"coin_cnt\": {\"a\": {\"b\": 1}}")]

@@ -59,7 +59,13 @@ public sealed class LevelFixture : IDisposable
 
     public Node Node(string path) => World.FindNode(path) ?? throw new InvalidOperationException($"no node {path}");
 
-    /// <summary>Whether the HUD's help button can still be used; <c>GameManager.Success</c> turns it off.</summary>
+    /// <summary>
+    /// Whether the level has not reported its success to the game manager yet (the HUD's help goes off then at the
+    /// latest; a level that accepts its solution before it reports the success turns help off earlier).
+    /// </summary>
+    public bool Unsolved => !UIController.instance!.SuccessReported;
+
+    /// <summary>Whether the HUD's help button takes clicks.</summary>
     public bool HelpOn => UIController.instance!.helpButton!.interactable;
 
     /// <summary>How many success routines have celebrated so far: one success sound each.</summary>

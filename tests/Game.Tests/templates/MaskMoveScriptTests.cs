@@ -59,6 +59,7 @@ public sealed class MaskMoveScriptTests : IDisposable
     public void Reaching_the_target_lifts_the_mask_a_second_later_and_a_release_still_snaps_home(bool snapHome)
     {
         Level.snapHome = snapHome;
+        var picture = TemplateFixture.At(Picture);
         var from = PressAndMove(Target - TemplateFixture.At(Window));
         var reachedAt = _f.Now;
         Assert.True(Level.success);
@@ -66,8 +67,10 @@ public sealed class MaskMoveScriptTests : IDisposable
         _f.Game.Host.PointerUp();
         _f.Game.Step();
         Assert.Equal(snapHome ? from : Target, TemplateFixture.At(Window));
+        // The picture stays where it is, whether the window jumps home or not.
+        Assert.Equal(picture, TemplateFixture.At(Picture));
 
-        Assert.True(_f.Game.Host.StepUntil(() => !_f.HelpOn, 2f));
+        Assert.True(_f.Game.Host.StepUntil(() => _f.Reported, 2f));
         Assert.InRange(_f.Now - reachedAt, 0.95f, 1.1f);
         Assert.False(Level.myMask.Enabled);
         Assert.False(Level.myImage!.Enabled);
@@ -118,7 +121,7 @@ public sealed class MaskMoveScriptTests : IDisposable
         var start = _f.Now;
         Assert.True(Level.success);
 
-        Assert.True(_f.Game.Host.StepUntil(() => !_f.HelpOn, 2f));
+        Assert.True(_f.Game.Host.StepUntil(() => _f.Reported, 2f));
         Assert.InRange(_f.Now - start, 0.95f, 1.1f);
         _f.Game.Step();
         Assert.Equal(Target, TemplateFixture.At(Window));

@@ -102,6 +102,21 @@ public class NextLevelScriptTests
     }
 
     [Fact]
+    public void The_screen_shows_the_balance_and_the_coins_a_video_here_pays()
+    {
+        using var game = After(2, g => g.World.Settings.SetInt("coin_cnt", 70));
+        Assert.Equal("70", Label(game, "CoinCounter/CoinText"));
+        game.StepSeconds(1.5f);
+        game.TapNode(Screen(game, "ClaimButton"));
+        var video = game.Ads().Showing!;
+        video.WatchToEnd();
+        video.Close();
+        game.Step();
+
+        Assert.Equal("120", Label(game, "CoinCounter/CoinText"));
+    }
+
+    [Fact]
     public void Claim_shows_a_video_and_moves_on_one_and_a_half_seconds_later()
     {
         using var game = After(2);

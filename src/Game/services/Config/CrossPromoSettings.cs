@@ -14,4 +14,7 @@ public sealed class CrossPromoSettings
 
     /// <summary>Largest video accepted, in bytes.</summary>
     public long VideoMaxBytes { get; set; } = 32L * 1024 * 1024;
+
+    /// <summary>Most bytes the kept videos may take together; past it the oldest are removed first.</summary>
+    public long VideoStoreMaxBytes { get; set; } = 160L * 1024 * 1024;
 }

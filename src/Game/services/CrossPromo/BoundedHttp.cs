@@ -20,12 +20,8 @@ public sealed class BoundedHttp : IDisposable
 
     public BoundedHttp()
     {
-        _http = new HttpClient(new SocketsHttpHandler
-        {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = MaxRedirects,
-            ConnectTimeout = TimeSpan.FromSeconds(10),
-        })
+        // Redirects are followed only to http and https addresses; any other is a failed request.
+        _http = new HttpClient(HttpOnlyRedirects.OverSockets(TimeSpan.FromSeconds(10), MaxRedirects))
         {
             // Each request carries its own deadline.
             Timeout = Timeout.InfiniteTimeSpan,

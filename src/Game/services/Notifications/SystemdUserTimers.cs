@@ -6,9 +6,10 @@ using Quorly.Engine.Platform;
 namespace Quorly.Game.Services.Notifications;
 
 /// <summary>
-/// Reminder timers as systemd user units: for each reminder a timer "quorly-reminder-ID.timer" on the reminder's calendar
-/// time and a one-shot service that runs the game's reminder command. Weekly and daily reminders repeat by their
-/// calendar expression; a reminder of any other interval fires once and the command arms its next time.
+/// Reminder timers as systemd user units: for each reminder a timer "quorly-reminder-FOLDER-ID.timer" on the reminder's
+/// calendar time and a one-shot service that runs the game's reminder command. FOLDER is a short tag of the data folder,
+/// so that games run with different data folders keep each other's reminders. Weekly and daily reminders repeat by
+/// their calendar expression; a reminder of any other interval fires once and the command arms its next time.
 /// </summary>
 public sealed class SystemdUserTimers : IReminderTimers
 {
@@ -30,6 +31,7 @@ public sealed class SystemdUserTimers : IReminderTimers
         _unitFolder = unitFolder;
         _command = command;
         _dataFolder = Path.GetFullPath(dataFolder);
+        FolderTag = TagOf(_dataFolder);
         _log = log;
         _runSystemctl = runSystemctl;
     }
@@ -65,9 +67,18 @@ public sealed class SystemdUserTimers : IReminderTimers
         }
     }
 
+    /// <summary>The data folder's part of the unit names: eight hex digits of a hash of its full path.</summary>
+    public string FolderTag { get; }
+
+    public static string TagOf(string dataFolder) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(dataFolder))))[..8];
+
+    /// <summary>The unit name (without its ending) of a reminder of this data folder.</summary>
+    public string UnitName(int id) => UnitPrefix + FolderTag + "-" + id.ToString(CultureInfo.InvariantCulture);
+
     public void Schedule(Reminder reminder)
     {
-        var name = UnitPrefix + reminder.Id.ToString(CultureInfo.InvariantCulture);
+        var name = UnitName(reminder.Id);
         Directory.CreateDirectory(_unitFolder);
         File.WriteAllText(Path.Combine(_unitFolder, name + ".service"), ServiceUnit(reminder));
         File.WriteAllText(Path.Combine(_unitFolder, name + ".timer"), TimerUnit(reminder));
@@ -75,14 +86,42 @@ public sealed class SystemdUserTimers : IReminderTimers
         Systemctl("enable", "--now", name + ".timer");
     }
 
+    /// <summary>
+    /// Cancels this data folder's reminders only: its own units, and those of earlier versions (named without a folder
+    /// tag) whose command names this data folder.
+    /// </summary>
     public void CancelAll()
     {
         if (!Directory.Exists(_unitFolder)) return;
-        var timers = Directory.EnumerateFiles(_unitFolder, UnitPrefix + "*.timer").Select(Path.GetFileName).ToList();
-        if (timers.Count > 0) Systemctl(new[] { "disable", "--now" }.Concat(timers!).ToArray()!);
-        foreach (var file in Directory.EnumerateFiles(_unitFolder, UnitPrefix + "*.*"))
-            if (file.EndsWith(".timer", StringComparison.Ordinal) || file.EndsWith(".service", StringComparison.Ordinal)) File.Delete(file);
+        var names = Directory.EnumerateFiles(_unitFolder, UnitPrefix + "*.timer")
+            .Select(f => Path.GetFileNameWithoutExtension(f))
+            .Where(IsOurs)
+            .ToList();
+        if (names.Count == 0) return;
+        Systemctl(new[] { "disable", "--now" }.Concat(names.Select(n => n + ".timer")).ToArray());
+        foreach (var name in names)
+            foreach (var ending in new[] { ".timer", ".service" })
+            {
+                var file = Path.Combine(_unitFolder, name + ending);
+                if (File.Exists(file)) File.Delete(file);
+            }
         Systemctl("daemon-reload");
+    }
+
+    private bool IsOurs(string unit)
+    {
+        if (unit.StartsWith(UnitPrefix + FolderTag + "-", StringComparison.Ordinal)) return true;
+        // An earlier version's unit: "quorly-reminder-ID", ours when its service runs the command for this folder.
+        if (!int.TryParse(unit.AsSpan(UnitPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _)) return false;
+        try
+        {
+            var service = Path.Combine(_unitFolder, unit + ".service");
+            return File.Exists(service) && File.ReadAllText(service).Contains("\"--data-dir\" " + Quote(_dataFolder), StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The timer's calendar expression: the first time, and for a weekly or daily reminder its repetition.</summary>
@@ -105,7 +144,7 @@ public sealed class SystemdUserTimers : IReminderTimers
         .Append("[Unit]\nDescription=Quorly? reminder ").Append(reminder.Id).Append('\n')
         .Append("\n[Timer]\nOnCalendar=").Append(CalendarOf(reminder)).Append('\n')
         .Append("AccuracySec=1s\n")
-        .Append("Unit=").Append(UnitPrefix).Append(reminder.Id).Append(".service\n")
+        .Append("Unit=").Append(UnitName(reminder.Id)).Append(".service\n")
         .Append("\n[Install]\nWantedBy=timers.target\n")
         .ToString();
 

@@ -1,0 +1,82 @@
+namespace Quorly.Game.Levels;
+
+/// <summary>
+/// Three men on the ledge of a roof, pushed sideways only. A man let go past the ledge's end goes over: the wrong ones
+/// fall out of the picture for good, the right one (the third, with the balloons) floats up and bobs in the air.
+/// </summary>
+public sealed class Level65 : LevelScript
+{
+    public const int LevelNo = 65;
+    /// <summary>The man who flies.</summary>
+    public const int RightMan = 2;
+    /// <summary>How far a wrong man falls, and how long it takes.</summary>
+    public const float FallDepth = 5000f;
+    public const float FallSeconds = 2f;
+    /// <summary>The flying man bobs this far and back, each way in this long.</summary>
+    public const float BobDepth = 100f;
+    public const float BobSeconds = 1f;
+    public const float SuccessDelay = 1f;
+    /// <summary>The help pushes the right man this far past the border, over this long.</summary>
+    public const float SolutionOvershoot = 100f;
+    public const float SolutionSeconds = 1f;
+
+    [Required] public SoundClip fallSound = null!;
+
+    /// <summary>Its x is the border: a man let go to its left goes over.</summary>
+    [Required] public Node borderPoint = null!;
+
+    /// <summary>The men on the ledge; the third is the right one.</summary>
+    [Required] public List<DraggableItem> mans = new();
+
+    /// <summary>The flying man, who takes the right man's place.</summary>
+    [Required] public Node manFlying = null!;
+
+    public override int LevelNumber => LevelNo;
+
+    /// <summary>The men can only be pushed sideways.</summary>
+    protected override void OnFirstFrame()
+    {
+        foreach (var man in mans) man.dragType = DraggableItem.DragType.Horizontal;
+    }
+
+    /// <summary>Bound to the end of the drag of man <paramref name="index"/>.</summary>
+    public void ManEndDrag(int index)
+    {
+        var man = mans[index];
+        if (man.Node.Position.X >= borderPoint.Position.X) return;
+        if (index == RightMan)
+        {
+            if (!Accept()) return;
+            LockMen();
+            Fly();
+            return;
+        }
+
+        man.Lock();
+        man.Node.MoveY(man.Node.Position.Y - FallDepth, FallSeconds).SetEase(Ease.InCirc);
+        Play(fallSound);
+    }
+
+    protected override void PlaySolution()
+    {
+        LockMen();
+        mans[RightMan].Node.MoveX(borderPoint.Position.X - SolutionOvershoot, SolutionSeconds);
+        this.WaitAndDo(SolutionSeconds, Fly);
+    }
+
+    /// <summary>Once the right man goes, none of the men can be pushed any more.</summary>
+    private void LockMen()
+    {
+        foreach (var man in mans) man.Lock();
+    }
+
+    private void Fly()
+    {
+        var man = mans[RightMan].Node;
+        man.SetActive(false);
+        manFlying.Position = man.Position;
+        manFlying.SetActive(true);
+        manFlying.MoveY(manFlying.Position.Y - BobDepth, BobSeconds).SetLoops(-1, LoopType.Yoyo);
+        this.WaitAndDo(SuccessDelay, Succeed);
+    }
+}

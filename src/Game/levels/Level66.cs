@@ -1,0 +1,77 @@
+namespace Quorly.Game.Levels;
+
+/// <summary>
+/// A hungry man at home, his tummy rumbling. Pressing the closed laptop lifts its screen on a pizza shop; its delivery
+/// button brings the pizza: the door opens and the man slides over to it in his socks.
+/// </summary>
+public sealed class Level66 : LevelScript
+{
+    public const int LevelNo = 66;
+    /// <summary>His tummy rumbles this long after the level starts.</summary>
+    public const float RumbleDelay = 6.6f;
+    public const float OpenSeconds = 1f;
+    public const float SlideSeconds = 1f;
+    public const float SlideSoundDelay = 0.3f;
+    public const float SuccessDelay = 1f;
+    /// <summary>The help presses the order button this long after opening the screen.</summary>
+    public const float SolutionOrderDelay = 1.5f;
+
+    /// <summary>He faces the other way, towards the door.</summary>
+    private static readonly Vector3 FacingDoor = new(0f, 180f, 0f);
+
+    [Required] public SoundClip appearSound = null!;
+    [Required] public SoundClip mideSound = null!;
+    [Required] public SoundClip kaymaSound = null!;
+
+    /// <summary>The laptop's screen, folded down at start; it holds the order button.</summary>
+    [Required] public Node screen = null!;
+
+    [Required] public Node doorClosed = null!;
+    [Required] public Node doorOpen = null!;
+    [Required] public Node man = null!;
+
+    /// <summary>Where the man slides to: the doorway.</summary>
+    [Required] public Node manLastPos = null!;
+
+    public override int LevelNumber => LevelNo;
+
+    protected override void OnFirstFrame() => this.WaitAndDo(RumbleDelay, () => Play(mideSound));
+
+    /// <summary>Bound to a press on the laptop: the screen lifts open.</summary>
+    public void LaptopTouched()
+    {
+        if (Accepted) return;
+        OpenScreen();
+    }
+
+    /// <summary>Bound to the order button on the screen.</summary>
+    public void OrderButton()
+    {
+        if (Accept()) Order();
+    }
+
+    protected override void PlaySolution()
+    {
+        OpenScreen();
+        this.WaitAndDo(SolutionOrderDelay, Order);
+    }
+
+    private void OpenScreen()
+    {
+        screen.ScaleTo(Vector3.One, OpenSeconds).SetEase(Ease.OutBack);
+        Play(appearSound);
+    }
+
+    private void Order()
+    {
+        Tweening.KillAll(World!, complete: false);
+        AudioManager.instance!.PlaySound(SoundType.nextButton);
+        screen.SetActive(false);
+        doorClosed.SetActive(false);
+        doorOpen.SetActive(true);
+        man.MoveTo(manLastPos.Position, SlideSeconds);
+        man.RotateTo(FacingDoor, 0f);
+        this.WaitAndDo(SlideSoundDelay, () => Play(kaymaSound));
+        this.WaitAndDo(SuccessDelay, Succeed);
+    }
+}

@@ -1,0 +1,81 @@
+namespace Quorly.Game.Levels;
+
+/// <summary>
+/// A phone lies on the table beside a woman. Picked up, it comes up close and its screen shows a head: it opens for a
+/// face. Held to her face, it knows her, and she giggles.
+/// </summary>
+public sealed class Level69 : LevelScript
+{
+    public const int LevelNo = 69;
+    /// <summary>The phone comes up from the table this long...</summary>
+    public const float PickUpSeconds = 1f;
+    /// <summary>...and its screen shows the head this long after the press.</summary>
+    public const float HeadDelay = 1.1f;
+    /// <summary>Closer than this to her face, the phone knows her.</summary>
+    public const float FaceDistance = 30f;
+    /// <summary>The help picks the phone up, holds it to her face a second later, over a second, and is done then.</summary>
+    public const float SolutionMoveDelay = 1f;
+    public const float SolutionMoveSeconds = 1f;
+    public const float SolutionSuccessDelay = 1f;
+
+    [Required] public SoundClip appearSound = null!;
+    [Required] public SoundClip giggleSound = null!;
+
+    /// <summary>The phone lying on the table; its press picks it up.</summary>
+    [Required] public Node phoneOnTable = null!;
+
+    /// <summary>The picked-up phone, hidden under the one on the table in its small start pose.</summary>
+    [Required] public DraggableItem phone = null!;
+
+    /// <summary>Where the phone comes up to.</summary>
+    [Required] public Node phoneRefPos = null!;
+
+    /// <summary>Her face, which the phone must reach.</summary>
+    [Required] public Node face = null!;
+
+    /// <summary>The head the screen shows, waiting (inactive) where the screen will be.</summary>
+    [Required] public Node head = null!;
+
+    [Required] public Node phoneScreen = null!;
+
+    [RuntimeOnly] public bool isDone;
+
+    public override int LevelNumber => LevelNo;
+
+    /// <summary>Bound to the press on the phone on the table.</summary>
+    public void PhonePressed()
+    {
+        phoneOnTable.SetActive(false);
+        phone.Node.ScaleTo(Vector3.One, PickUpSeconds).SetEase(Ease.OutBack);
+        phone.Node.MoveTo(phoneRefPos.Position, PickUpSeconds);
+        phone.Node.RotateTo(Vector3.Zero, PickUpSeconds);
+        Play(appearSound);
+        this.WaitAndDo(HeadDelay, () =>
+        {
+            head.SetParent(phoneScreen);
+            head.SetActive(true);
+        });
+    }
+
+    /// <summary>Every pointer move of the phone's drag: at her face, it unlocks.</summary>
+    public void PhoneDragged()
+    {
+        if (isDone || Distance(phone.Node, face) >= FaceDistance || !Accept()) return;
+        isDone = true;
+        phone.Lock();
+        Succeed();
+        Play(giggleSound);
+    }
+
+    /// <summary>The help picks the phone up and holds it to her face; it plays no giggle.</summary>
+    protected override void PlaySolution()
+    {
+        phone.Lock();
+        PhonePressed();
+        this.WaitAndDo(SolutionMoveDelay, () =>
+        {
+            phone.Node.MoveTo(face.Position, SolutionMoveSeconds);
+            this.WaitAndDo(SolutionSuccessDelay, Succeed);
+        });
+    }
+}
