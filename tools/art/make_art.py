@@ -36,6 +36,7 @@ def main():
     if not only or "levels_35_38" in only: __import__("levels_35_38").make_all()
     if not only or "levels_options_b" in only: __import__("levels_options_b").make_all()
     if not only or "levels_40_44" in only: __import__("levels_40_44").make_all()
+    if not only or "tp_c_templates" in only: __import__("tp_c_templates").make_all()
     if not only:
         import readme
         readme.write()
