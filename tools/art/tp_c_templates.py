@@ -18,6 +18,9 @@ T.TEXTS.update({
     99: ("Two of these are the same animal, a few weeks apart. Put them on the lily pads!",
          "Babies don't always look like their parents.",
          "A tadpole grows legs, loses its tail and hops out as a frog!"),
+    93: ("Each shelf has its own rule, and one thing on it breaks the rule. Tap all 4!",
+         "Find each shelf's rule first: it may be the colour, the turn, the size or the number.",
+         "Red and green take turns, the arrow turns right, the stars grow, the numbers double!"),
 })
 
 
@@ -75,7 +78,74 @@ def level99():
     lv.done(items=items, correctIndexes=[1, 3])
 
 
-LEVELS = (99,)
+# ---------------------------------------------------------------- level 93: four shelves, four rules
+
+def arrow_tile(direction, col, size=130):
+    """A round tile with a thick arrow; direction 0 up, 1 right, 2 down, 3 left."""
+    img = draw(size, size, '<circle cx="65" cy="65" r="60" fill="#ffffff" stroke="%s" stroke-width="6"/>'
+               '<path d="M65,18 L104,62 L80,62 L80,110 L50,110 L50,62 L26,62 Z" fill="%s" stroke="%s" '
+               'stroke-width="5" stroke-linejoin="round"/>' % (P["ink"], col, P["ink"]))
+    return img.rotate(-90 * direction, resample=Image.BICUBIC)
+
+
+def number_tag(n, col, size=130):
+    img = draw(size, size, '<circle cx="65" cy="65" r="58" fill="%s" stroke="%s" stroke-width="6"/>'
+               % (col, P["ink"]))
+    t = T.label(str(n), 74 if n < 10 else 62, "#ffffff")
+    img.alpha_composite(t, ((size - t.width) // 2, (size - t.height) // 2 + 3))
+    return img
+
+
+def level93():
+    lv = Level(93, "HiddenObjectScript")
+    c = Card(1000, 880, T.lighter(T.BADGE[93], .8), T.lighter(T.BADGE[93], .65))
+    rows = (120, 330, 540, 750)
+    xs = [135 + 146 * i for i in range(6)]
+    for y in rows:   # a wooden shelf under each row
+        c.svg('<rect x="40" y="%d" width="920" height="22" rx="8" fill="%s"/><rect x="40" y="%d" width="920" '
+              'height="8" rx="4" fill="%s"/>' % (y + 70, P["wood"], y + 88, P["wood-dark"]))
+    # shelf 1: red and green take turns, whatever the fruit; the tomato is a second red
+    fruit = ["red-apple", "green-apple", "strawberry", "tomato", "cherries", "lime"]
+    for x, f in zip(xs, fruit):
+        c.put(shadowed(em(f, 120)), x, rows[0])
+    # shelf 2: the arrow turns a quarter to the right each step; the fifth points down again
+    cols = [P["blue"], P["orange"], P["green"], P["purple"], P["red"], P["yellow"]]
+    for x, d, col in zip(xs, (0, 1, 2, 3, 2, 1), cols):
+        c.put(shadowed(arrow_tile(d, col)), x, rows[1])
+    # shelf 3: the stars grow one step each; the third is as small as the first
+    for x, s in zip(xs, (40, 60, 40, 100, 120, 140)):
+        c.put(shadowed(em("star", s)), x, rows[2] + 60 - s / 2)
+    # shelf 4: each number doubles the one before; 6 stands where 8 belongs
+    cols = [P["purple"], P["blue"], P["green"], P["orange"], P["red"], "#e05fa0"]
+    for x, n, col in zip(xs, (1, 2, 4, 6, 16, 32), cols):
+        c.put(shadowed(number_tag(n, col)), x, rows[3])
+    cx, cy = 0, 60
+    img = c.clip()
+    lv.pic(img, "shelves.png", "four shelves: fruit by colour, turning arrows, growing stars, doubling numbers",
+           cx, cy)
+    wrong = (("Tomato", xs[3], rows[0]), ("Arrow", xs[4], rows[1]), ("Star", xs[2], rows[2] + 40),
+             ("Six", xs[3], rows[3]))
+    for name, px, py in wrong:
+        lv.spot(name, *to_scene(c, cx, cy, px, py), 150, "hidden")
+    slots = icon_tray(lv, 4)
+    icons = (("icon-tomato.png", em("tomato", 100), "the tomato, a second red (icon)"),
+             ("icon-arrow.png", arrow_tile(2, P["red"], 130).resize((100, 100), Image.LANCZOS),
+              "the arrow that turned back (icon)"),
+             ("icon-star.png", em("star", 100), "the star that did not grow (icon)"),
+             ("icon-six.png", number_tag(6, P["orange"]).resize((100, 100), Image.LANCZOS),
+              "the 6 where 8 belongs (icon)"))
+    for (x, y), (n, im, d) in zip(slots, icons):
+        lv.pic(im, n, d, x, y, role="icon")
+    hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
+    for i, (f, x) in enumerate((("red-apple", 40), ("green-apple", 200), ("strawberry", 360), ("lime", 520))):
+        hint.alpha_composite(em(f, 150), (x, 60))
+    for i, s in enumerate((70, 100, 130, 160)):
+        hint.alpha_composite(em("star", s), (40 + 170 * i, 460 - s))
+    lv.save(hint, "hint.png", "hint picture: red and green taking turns, stars growing")
+    lv.done(hintSprite="art/levels/level93/hint.png")
+
+
+LEVELS = (93, 99)
 
 
 def make_all():
