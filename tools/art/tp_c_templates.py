@@ -21,6 +21,9 @@ T.TEXTS.update({
     93: ("Each shelf has its own rule, and one thing on it breaks the rule. Tap all 4!",
          "Find each shelf's rule first: it may be the colour, the turn, the size or the number.",
          "Red and green take turns, the arrow turns right, the stars grow, the numbers double!"),
+    100: ("A hot afternoon in the sun. Sort them: what will melt, and what will dry out?",
+          "Melting makes a thing runny. Drying takes its water away.",
+          "The same sun melts the ice cream and dries the washing!"),
 })
 
 
@@ -145,7 +148,76 @@ def level93():
     lv.done(hintSprite="art/levels/level93/hint.png")
 
 
-LEVELS = (93, 99)
+# ---------------------------------------------------------------- level 100: melt or dry
+
+def drips(img, xs, y0, col="#5fb6f0"):
+    """Water drops falling from a wet thing."""
+    w, h = img.width, img.height + 70
+    out = Image.new("RGBA", (w, h), (0, 0, 0, 0))
+    out.alpha_composite(img, (0, 0))
+    body = "".join('<path d="M%d,%d q-11,18 0,26 q11,-8 0,-26 Z" fill="%s" stroke="#2f7fb8" stroke-width="2"/>'
+                   % (x, y0 + (i % 2) * 30, col) for i, x in enumerate(xs))
+    out.alpha_composite(draw(w, h, body))
+    return out
+
+
+def wet_shirt():
+    shirt = em("t-shirt", 190)
+    wet = draw(190, 190, '<ellipse cx="80" cy="110" rx="34" ry="26" fill="#1f4f8a" opacity=".35"/>'
+               '<ellipse cx="118" cy="140" rx="26" ry="18" fill="#1f4f8a" opacity=".35"/>')
+    a = shirt.getchannel("A")
+    wet.putalpha(T._min(wet.getchannel("A"), a))
+    shirt.alpha_composite(wet)
+    return drips(shirt, (60, 100, 140), 178)
+
+
+def mud_pie():
+    return draw(200, 170, '<ellipse cx="100" cy="140" rx="92" ry="24" fill="#8e97a6"/>'
+                '<path d="M14,128 L24,150 Q100,178 176,150 L186,128 Z" fill="#b6bfcc" stroke="#6b7482" '
+                'stroke-width="4"/>'
+                '<path d="M22,128 Q30,50 100,46 Q170,50 178,128 Q100,150 22,128 Z" fill="#7a4a22" '
+                'stroke="#4e2c10" stroke-width="5"/>'
+                '<ellipse cx="70" cy="84" rx="24" ry="10" fill="#a8703e" opacity=".8"/>'
+                '<ellipse cx="128" cy="104" rx="16" ry="7" fill="#ffffff" opacity=".45"/>'
+                '<ellipse cx="62" cy="108" rx="10" ry="5" fill="#ffffff" opacity=".4"/>'
+                '<path d="M100,50 L96,14" stroke="#3e7d2c" stroke-width="6" stroke-linecap="round"/>'
+                '<ellipse cx="84" cy="18" rx="16" ry="8" fill="#57b041" transform="rotate(-25 84 18)"/>')
+
+
+def level100():
+    lv = Level(100, "SeperateObjectScript")
+    melt = frame_board(460, 420, em("droplet", 110), "#eef7ff")
+    dry = frame_board(460, 420, em("desert", 110), "#fff4dc")
+    lv.pic(melt, "board-melts.png", "board of the things the sun melts (a drop)", -250, -250, role="decor")
+    lv.pic(dry, "board-dries.png", "board of the things the sun dries out (a dry desert)", 250, -250, role="decor")
+    sun = em("sun", 150)
+    lv.pic(sun, "sun.png", "the hot afternoon sun", 400, 400, role="decor")
+    melts = [("ice-cream", em("soft-ice-cream", 200), "an ice cream (melts)"),
+             ("ice", em("ice", 200), "an ice cube (melts)"),
+             ("chocolate", em("chocolate-bar", 200), "a chocolate bar (melts)"),
+             ("butter", em("butter", 200), "a block of butter (melts)")]
+    dries = [("shirt", wet_shirt(), "a dripping wet T-shirt (dries)"),
+             ("mud-pie", mud_pie(), "a wet mud pie in a tin (dries)"),
+             ("bread", em("bread", 200), "a slice of bread (dries out)")]
+    order = [dries[0], melts[0], dries[1], melts[1], melts[2], dries[2], melts[3]]
+    # three above, four below, zig-zag, the top row short of the sun
+    spots = [(-400, 340), (-280, 165), (-160, 340), (-40, 165), (80, 340), (200, 165), (420, 165)]
+    for (name, img, desc), (x, y) in zip(order, spots):
+        lv.pic(item_pic(img, 135), name + ".png", desc, x, y, role="item")
+    lv.spot("Frame1", -250, -260, None, "frame1", size=[440, 400])
+    lv.spot("Frame2", 250, -260, None, "frame2", size=[440, 400])
+    hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
+    hint.alpha_composite(em("ice", 200), (40, 60))
+    hint.alpha_composite(em("droplet", 130), (75, 330))
+    hint.alpha_composite(em("sun", 160), (280, 40))
+    shirt = wet_shirt()
+    hint.alpha_composite(shirt, (470, 40))
+    hint.alpha_composite(em("t-shirt", 150), (490, 330))
+    lv.save(hint, "hint.png", "hint picture: an ice cube turning into a drop, a wet shirt drying")
+    lv.done(cat1=[m[0] for m in melts], cat2=[d[0] for d in dries], hintSprite="art/levels/level100/hint.png")
+
+
+LEVELS = (93, 99, 100)
 
 
 def make_all():
