@@ -7,7 +7,7 @@ target in scene positions (origin at the screen's centre, y up, one unit a pixel
 from PIL import Image
 
 import levels_templates as T
-from levels_templates import (Card, Level, draw, em, frame_board, icon_tray, item_pic, lens_level, shadowed,
+from levels_templates import (Card, Level, darker, draw, em, frame_board, icon_tray, item_pic, lens_level, shadowed,
                               to_scene)
 from render import PALETTE as P
 
@@ -24,6 +24,9 @@ T.TEXTS.update({
     100: ("A hot afternoon in the sun. Sort them: what will melt, and what will dry out?",
           "Melting makes a thing runny. Drying takes its water away.",
           "The same sun melts the ice cream and dries the washing!"),
+    85: ("The lamp, the TV and the clock have all stopped working. Tap why, for each one!",
+         "Follow each cable from the thing to the wall. The radio shows the socket works.",
+         "Plug it in, keep the puppy off the cables, and put the battery back!"),
 })
 
 
@@ -217,7 +220,99 @@ def level100():
     lv.done(cat1=[m[0] for m in melts], cat2=[d[0] for d in dries], hintSprite="art/levels/level100/hint.png")
 
 
-LEVELS = (93, 99, 100)
+# ---------------------------------------------------------------- level 85: why nothing works
+
+def plug_svg(x, y, angle, col="#f4f4f4"):
+    """A plug lying on its side with its two pins, at (x, y), pins pointing along angle."""
+    return ('<g transform="translate(%g %g) rotate(%g)"><rect x="-34" y="-22" width="50" height="44" rx="10" '
+            'fill="%s" stroke="%s" stroke-width="5"/><rect x="16" y="-14" width="22" height="7" rx="3" fill="#c9a227" '
+            'stroke="%s" stroke-width="2"/><rect x="16" y="7" width="22" height="7" rx="3" fill="#c9a227" '
+            'stroke="%s" stroke-width="2"/></g>' % (x, y, angle, col, P["ink"], P["ink"], P["ink"]))
+
+
+def plugged(x, y=561):
+    """A round plug pushed into the outlet at (x, y)."""
+    return ('<circle cx="%g" cy="%g" r="21" fill="#ffffff" stroke="%s" stroke-width="5"/>'
+            '<circle cx="%g" cy="%g" r="8" fill="#e2e5ec"/>' % (x, y, P["ink"], x, y))
+
+
+def level85():
+    lv = Level(85, "HiddenObjectScript")
+    c = T.room_card(85)
+    cab = "#c98b55"
+    # a picture on the wall, the rug
+    c.svg('<rect x="560" y="80" width="170" height="120" rx="8" fill="%s"/><rect x="574" y="94" width="142" '
+          'height="92" fill="#bfe6ff"/><path d="M574,186 L620,130 L660,170 L690,140 L716,186 Z" fill="#6cbf5a"/>'
+          '<ellipse cx="520" cy="790" rx="420" ry="70" fill="%s" opacity=".55"/>' % (P["wood"], T.lighter(T.BADGE[85], .3)))
+    # the wall socket with three outlets: radio left, nothing in the middle, TV right
+    c.svg('<rect x="360" y="530" width="150" height="62" rx="12" fill="#ffffff" stroke="%s" stroke-width="5"/>'
+          % P["ink"] + "".join('<circle cx="%d" cy="561" r="17" fill="#e9ecf2" stroke="%s" stroke-width="3"/>'
+                               '<circle cx="%d" cy="561" r="3.5" fill="%s"/><circle cx="%d" cy="561" r="3.5" fill="%s"/>'
+                               % (x, P["ink"], x - 7, P["ink"], x + 7, P["ink"]) for x in (390, 435, 480)))
+    # the floor lamp, switched on but dark; its cable ends in the plug lying on the floor
+    c.svg('<path d="M128,640 C160,700 230,770 300,736" fill="none" stroke="%s" stroke-width="9" '
+          'stroke-linecap="round"/>' % "#3c3f4a")
+    c.svg(plug_svg(322, 728, -20))
+    c.svg('<ellipse cx="110" cy="642" rx="62" ry="16" fill="#555a66"/><rect x="104" y="200" width="12" height="440" '
+          'fill="#6b707c"/><path d="M40,210 L180,210 L150,110 L70,110 Z" fill="#d9d2c3" stroke="%s" stroke-width="5"/>'
+          '<ellipse cx="110" cy="222" rx="20" ry="16" fill="#8d8f96"/>' % P["ink"])
+    # the radio on its stool, plugged into the left outlet and playing
+    c.svg('<path d="M300,470 C330,520 360,600 390,574" fill="none" stroke="#3c3f4a" stroke-width="9" '
+          'stroke-linecap="round"/>' + plugged(390))
+    c.svg('<rect x="212" y="540" width="120" height="18" rx="6" fill="%s"/><rect x="224" y="558" width="14" '
+          'height="90" fill="%s"/><rect x="306" y="558" width="14" height="90" fill="%s"/>'
+          % (P["wood"], P["wood-dark"], P["wood-dark"]))
+    c.put(em("radio", 120), 272, 490)
+    c.put(em("musical-notes", 70), 330, 400)
+    c.put(em("musical-note", 50), 205, 410)
+    # the TV on its cabinet: the screen is black; its cable is chewed through by the puppy
+    c.svg('<path d="M600,470 C560,540 560,660 604,730" fill="none" stroke="#3c3f4a" stroke-width="9" '
+          'stroke-linecap="round"/>'
+          '<path d="M480,574 C470,680 520,780 600,758" fill="none" stroke="#3c3f4a" stroke-width="9" '
+          'stroke-linecap="round"/>' + plugged(480))
+    c.svg('<rect x="540" y="470" width="300" height="130" rx="12" fill="%s" stroke="%s" stroke-width="5"/>'
+          '<line x1="690" y1="480" x2="690" y2="590" stroke="%s" stroke-width="4"/>'
+          '<circle cx="670" cy="535" r="6" fill="%s"/><circle cx="710" cy="535" r="6" fill="%s"/>'
+          '<rect x="565" y="290" width="250" height="170" rx="14" fill="#2b2d35" stroke="%s" stroke-width="6"/>'
+          '<rect x="580" y="305" width="220" height="140" rx="8" fill="#111217"/>'
+          '<rect x="670" y="460" width="40" height="12" fill="#2b2d35"/>'
+          % (cab, P["ink"], darker(cab), P["ink"], P["ink"], P["ink"]))
+    c.put(shadowed(em("dog", 190)), 700, 770)
+    # the chewed ends at the puppy's mouth
+    c.svg('<path d="M604,730 l-12,2 M604,730 l-2,-13 M604,730 l10,-8" stroke="#c9a227" stroke-width="4" '
+          'stroke-linecap="round"/><path d="M600,758 l-12,4 M600,758 l0,13 M600,758 l12,6" stroke="#c9a227" '
+          'stroke-width="4" stroke-linecap="round"/>')
+    # the wall clock, stopped; its battery cover hangs open and the battery lies on the floor below
+    c.put(T.clock_svg(10, 10, 170), 905, 170)
+    c.svg('<rect x="880" y="262" width="50" height="34" rx="6" fill="#e4e7ee" stroke="%s" stroke-width="4" '
+          'transform="rotate(25 880 262)"/>' % P["ink"])
+    c.put(em("battery", 96, rot=70), 905, 730)
+    cx, cy = 0, 60
+    img = c.clip()
+    lv.pic(img, "room.png", "a living room: a dark lamp, a black TV, a stopped clock, a radio playing", cx, cy)
+    for name, (px, py), d in (("Plug", (322, 728), 150), ("Chewed", (612, 748), 160), ("Battery", (905, 730), 130)):
+        lv.spot(name, *to_scene(c, cx, cy, px, py), d, "hidden")
+    slots = icon_tray(lv, 3)
+    plug = draw(110, 110, plug_svg(55, 55, -35))
+    chewed = draw(110, 110, '<path d="M10,90 C30,60 40,60 50,56" fill="none" stroke="#3c3f4a" stroke-width="9" '
+                  'stroke-linecap="round"/><path d="M64,50 C74,46 84,30 100,14" fill="none" stroke="#3c3f4a" '
+                  'stroke-width="9" stroke-linecap="round"/><path d="M50,56 l4,-10 M50,56 l8,4 M64,50 l-4,-10 '
+                  'M64,50 l-6,8" stroke="#c9a227" stroke-width="4"/>')
+    icons = (("icon-plug.png", plug, "the lamp's plug, pulled out (icon)"),
+             ("icon-chewed.png", chewed, "the TV's cable, chewed through (icon)"),
+             ("icon-battery.png", em("battery", 100), "the clock's battery (icon)"))
+    for (x, y), (n, im, d) in zip(slots, icons):
+        lv.pic(im, n, d, x, y, role="icon")
+    hint = Image.new("RGBA", (720, 520), (0, 0, 0, 0))
+    hint.alpha_composite(draw(720, 520, '<path d="M80,120 C200,420 420,80 560,380" fill="none" stroke="#3c3f4a" '
+                              'stroke-width="14" stroke-linecap="round" stroke-dasharray="2 26"/>'))
+    hint.alpha_composite(em("light-bulb", 170), (0, 20))
+    hint.alpha_composite(em("electric-plug", 170), (520, 330))
+    lv.save(hint, "hint.png", "hint picture: a bulb, a cable followed to its plug")
+    lv.done(hintSprite="art/levels/level85/hint.png")
+
+
+LEVELS = (85, 93, 99, 100)
 
 
 def make_all():
