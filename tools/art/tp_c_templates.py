@@ -27,6 +27,9 @@ T.TEXTS.update({
     85: ("The lamp, the TV and the clock have all stopped working. Tap why, for each one!",
          "Follow each cable from the thing to the wall. The radio shows the socket works.",
          "Plug it in, keep the puppy off the cables, and put the battery back!"),
+    101: ("Only two of these have a bark. Put them on the two boards!",
+          "Not every bark is a sound.",
+          "Woof! The dog barks, and the tree wears its bark."),
 })
 
 
@@ -312,7 +315,42 @@ def level85():
     lv.done(hintSprite="art/levels/level85/hint.png")
 
 
-LEVELS = (85, 93, 99, 100)
+# ---------------------------------------------------------------- level 101: two kinds of bark
+
+def barked_tree():
+    """A tree whose thick trunk shows its bark plainly: furrows, a knot and a peeling strip."""
+    return draw(200, 220,
+                '<path d="M78,220 L84,120 Q86,100 70,86 L90,92 L100,70 L110,92 L130,86 Q114,100 116,120 L122,220 Z" '
+                'fill="#8a5a33" stroke="#4e2f16" stroke-width="5" stroke-linejoin="round"/>'
+                '<path d="M92,214 Q88,180 94,150 Q98,130 92,110 M106,216 Q112,186 106,160 Q102,140 108,118 '
+                'M84,200 Q82,176 88,160 M116,204 Q119,184 114,168" fill="none" stroke="#4e2f16" stroke-width="4" '
+                'stroke-linecap="round"/><ellipse cx="100" cy="172" rx="7" ry="10" fill="#4e2f16"/>'
+                '<circle cx="100" cy="62" r="56" fill="#4f9e3c"/><circle cx="52" cy="82" r="40" fill="#5cb548"/>'
+                '<circle cx="148" cy="82" r="40" fill="#5cb548"/><circle cx="100" cy="44" r="40" fill="#6cc457"/>'
+                '<circle cx="76" cy="40" r="12" fill="#8ad873" opacity=".7"/>')
+
+
+def level101():
+    lv = Level(101, "SolvePuzzleScript")
+    lv.pic(frame_board(460, 420, None, "#fff4f8"), "board-left.png", "the left board", -250, -250, role="decor")
+    lv.pic(frame_board(460, 420, None, "#fff4f8"), "board-right.png", "the right board", 250, -250, role="decor")
+    things = [("cat", em("cat", 200), "a cat (meows)"),
+              ("tree", barked_tree(), "a tree with a thick, furrowed bark (one of the pair)"),
+              ("cow", em("cow", 200), "a cow (moos)"),
+              ("dog", em("dog", 200), "a dog (barks; one of the pair)"),
+              ("duck", em("duck", 200), "a duck (quacks)"),
+              ("rock", em("rock", 200), "a rock")]
+    items = []
+    for i, (name, img, desc) in enumerate(things):
+        x = -400 + 160 * i
+        lv.pic(item_pic(img, 170), name + ".png", desc, x, 340 if i % 2 == 0 else 150, role="item", index=i)
+        items.append(name)
+    lv.spot("Frame1", -250, -260, None, "frame1", size=[440, 400])
+    lv.spot("Frame2", 250, -260, None, "frame2", size=[440, 400])
+    lv.done(items=items, correctIndexes=[1, 3])
+
+
+LEVELS = (85, 93, 99, 100, 101)
 
 
 def make_all():
