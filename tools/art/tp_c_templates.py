@@ -4,6 +4,8 @@ The same shape as tools/art/levels_templates.py (whose helpers this module uses)
 content/art/levels/levelNN/ with its pictures and a layout.json with every picture, clue, hidden spot, frame and
 target in scene positions (origin at the screen's centre, y up, one unit a pixel).
 """
+import math
+
 from PIL import Image
 
 import levels_templates as T
@@ -30,6 +32,9 @@ T.TEXTS.update({
     101: ("Only two of these have a bark. Put them on the two boards!",
           "Not every bark is a sound.",
           "Woof! The dog barks, and the tree wears its bark."),
+    90: ("This party is for the star who solved 99 riddles. Find the star!",
+         "Every star here is paper, sugar or a balloon. The real one has been holding the torch all along.",
+         "It's you! 100 riddles solved. You are the star of the party!"),
 })
 
 
@@ -350,7 +355,95 @@ def level101():
     lv.done(items=items, correctIndexes=[1, 3])
 
 
-LEVELS = (85, 93, 99, 100, 101)
+# ---------------------------------------------------------------- level 90: the star of the party (the finale)
+
+def star_path(cx, cy, r, col, stroke=None):
+    pts = []
+    for i in range(10):
+        a = math.pi / 5 * i - math.pi / 2
+        rr = r if i % 2 == 0 else r * .45
+        pts.append("%.1f,%.1f" % (cx + math.cos(a) * rr, cy + math.sin(a) * rr))
+    return '<polygon points="%s" fill="%s" stroke="%s" stroke-width="4" stroke-linejoin="round"/>' % (
+        " ".join(pts), col, stroke or darker(col))
+
+
+def reflection_svg():
+    """What the mirror shows (card pixels): you, a figure holding the torch, its light shining back."""
+    return ('<defs><clipPath id="glass"><rect x="400" y="160" width="200" height="320" rx="96"/></clipPath>'
+            '<radialGradient id="beam"><stop offset="0" stop-color="#fffbe0"/><stop offset=".35" '
+            'stop-color="#ffe98a" stop-opacity=".9"/><stop offset="1" stop-color="#ffe27a" stop-opacity="0"/>'
+            '</radialGradient></defs><g clip-path="url(#glass)">'
+            '<path d="M404,486 L412,420 Q424,372 470,362 L530,362 Q576,372 588,420 L596,486 Z" fill="#6f7fa8"/>'
+            '<circle cx="500" cy="300" r="50" fill="#6f7fa8"/>'
+            '<path d="M452,286 Q458,244 500,242 Q546,244 550,290 Q530,262 500,262 Q470,262 452,286 Z" '
+            'fill="#4f5d86"/>'
+            '<path d="M556,420 Q572,390 560,366" fill="none" stroke="#6f7fa8" stroke-width="26" '
+            'stroke-linecap="round"/>'
+            '<circle cx="556" cy="350" r="74" fill="url(#beam)"/></g>')
+
+
+def level90():
+    lv = Level(90, "MaskMoveScript")
+    c = Card(1000, 940, "#5a3f7a", "#3f2b5a")
+    c.svg('<rect x="6" y="640" width="988" height="294" fill="#7a5236"/>'
+          '<rect x="6" y="640" width="988" height="12" fill="#5b3b24"/>'
+          '<path d="M20,70 Q260,130 500,70 Q740,130 980,70" fill="none" stroke="#d8c07a" stroke-width="5"/>')
+    for i, x in enumerate(range(80, 960, 110)):     # the paper star garland
+        y = 70 + 26 * math.sin(math.pi * ((x - 20) % 480) / 480) + 14
+        c.svg('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#d8c07a" stroke-width="3"/>' % (x, y - 20, x, y))
+        c.svg(star_path(x, y + 24, 30, (P["yellow"], "#ff8fc2", "#8fd3ff", "#b6f08a")[i % 4]))
+    # the mirror at the back of the hall, in a gold frame, with you in it
+    c.svg('<rect x="380" y="140" width="240" height="360" rx="110" fill="#d8b45a" stroke="#a8862e" '
+          'stroke-width="8"/><rect x="400" y="160" width="200" height="320" rx="96" fill="#cfe3f0"/>'
+          '<path d="M430,250 L470,210 L470,260 L430,300 Z" fill="#ffffff" opacity=".5"/>')
+    c.svg(reflection_svg())
+    torch = em("flashlight", 80, rot=60)
+    c.put(torch, 552, 366)
+    c.svg('<rect x="400" y="160" width="200" height="320" rx="96" fill="none" stroke="#a8862e" stroke-width="4"/>')
+    # a poster with a shooting star, balloons with a star one among them
+    c.svg('<rect x="110" y="190" width="170" height="220" rx="10" fill="#26305e" stroke="#e8dcc8" stroke-width="8"/>')
+    c.put(em("shooting-star", 130), 195, 300)
+    for x, y, e in ((850, 230, "balloon"), (920, 270, "balloon")):
+        c.put(em(e, 120), x, y)
+    c.svg(star_path(790, 270, 50, "#ffd84a") + '<path d="M790,298 Q800,370 780,440" fill="none" stroke="#e8dcc8" '
+          'stroke-width="3"/>')
+    # the guests, turned towards the mirror
+    guests = (("woman-dancing-light", 120, 560, False), ("person-in-tuxedo-medium", 300, 600, True),
+              ("man-dancing-medium-dark", 700, 600, True), ("person-standing-medium-light", 880, 540, True))
+    for g, x, y, flip in guests:
+        c.put(shadowed(em(g, 270 if g.startswith("person-standing") else 230, flip=flip)), x, y)
+    # the table with the cake and its sugar star
+    c.svg('<rect x="110" y="760" width="300" height="24" rx="8" fill="#e9e1f2"/><rect x="130" y="784" '
+          'width="20" height="130" fill="#b9aacb"/><rect x="370" y="784" width="20" height="130" fill="#b9aacb"/>')
+    c.put(em("birthday-cake", 170), 260, 690)
+    c.svg(star_path(260, 712, 26, "#ffe27a"))
+    c.put(shadowed(em("wrapped-gift", 120)), 760, 850)
+    c.put(shadowed(em("wrapped-gift", 100)), 880, 860)
+    c.put(shadowed(em("confetti-ball", 100)), 600, 860)
+    cx, cy = 0, 30
+    img = c.clip()
+    target = to_scene(c, cx, cy, 500, 330)
+    lens_level(lv, img, cx, cy, target, "torch", to_scene(c, cx, cy, 170, 780), dark=.07)
+    # in the dark the mirror is an empty pale oval: the figure in it shows only in the beam
+    blank = img.copy()
+    blank.alpha_composite(draw(1000, 940, '<rect x="400" y="160" width="200" height="320" rx="96" fill="#cfe3f0" '
+                               'stroke="#a8862e" stroke-width="4"/><path d="M430,250 L470,210 L470,260 L430,300 Z" '
+                               'fill="#ffffff" opacity=".5"/>'))
+    lv.save(T.dark_version(blank, .07), "panel.png", "what the panel shows outside the beam (in the dark, the mirror "
+            "empty)")
+    found = draw(460, 460, '<circle cx="230" cy="240" r="150" fill="none" stroke="#ffd84a" stroke-width="14"/>'
+                 '<circle cx="230" cy="240" r="150" fill="none" stroke="#ffffff" stroke-width="4" opacity=".7"/>')
+    found.alpha_composite(em("crown", 150), (155, 0))
+    found.alpha_composite(em("party-popper", 120, flip=True), (0, 300))
+    found.alpha_composite(em("party-popper", 120), (340, 300))
+    found.alpha_composite(em("sparkles", 90), (30, 80))
+    found.alpha_composite(em("sparkles", 90), (340, 80))
+    lv.pic(found, "star-found.png", "a crown, a gold ring and party poppers round you in the mirror (on success)",
+           *target, role="targetImage")
+    lv.done()
+
+
+LEVELS = (85, 90, 93, 99, 100, 101)
 
 
 def make_all():
