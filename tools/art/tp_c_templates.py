@@ -9,7 +9,7 @@ import math
 from PIL import Image
 
 import levels_templates as T
-from levels_templates import (Card, Level, darker, draw, em, frame_board, icon_tray, item_pic, lens_level, shadowed,
+from levels_templates import (Card, Level, darker, draw, em, place_character, frame_board, icon_tray, item_pic, lens_level, shadowed,
                               to_scene)
 from render import PALETTE as P
 
@@ -35,7 +35,13 @@ T.TEXTS.update({
     90: ("This party is for the star who solved 99 riddles. Find the star!",
          "Every star here is paper, sugar or a balloon. The real one has been holding the torch all along.",
          "It's you! 100 riddles solved. You are the star of the party!"),
+    89: ("One of them always lies, the other never does. Where is the gold?",
+         "Try each chest in turn. Can both be telling the truth? Can both be lying?",
+         "Red would make them both right, green both wrong. Only blue works!"),
 })
+
+# The two guards' claims in Level89 (speech bubbles).
+BUBBLES = {89: {"bubble_89_1": "The gold is in the red chest!", "bubble_89_2": "It's in the red chest or the blue one!"}}
 
 
 # ---------------------------------------------------------------- level 99: a few weeks apart
@@ -443,7 +449,46 @@ def level90():
     lv.done()
 
 
-LEVELS = (85, 90, 93, 99, 100, 101)
+# ---------------------------------------------------------------- level 89: one of them always lies
+
+def chest(col, w=200):
+    """A treasure chest in one plain colour, with gold bands and a lock."""
+    img = draw(200, 160, '<path d="M12,70 Q12,14 100,14 Q188,14 188,70 Z" fill="{c}" stroke="{i}" stroke-width="6"/>'
+               '<rect x="12" y="70" width="176" height="84" rx="8" fill="{d}" stroke="{i}" stroke-width="6"/>'
+               '<rect x="40" y="17" width="22" height="137" fill="#f2c14e" stroke="{i}" stroke-width="4"/>'
+               '<rect x="138" y="17" width="22" height="137" fill="#f2c14e" stroke="{i}" stroke-width="4"/>'
+               '<rect x="84" y="56" width="32" height="38" rx="6" fill="#f2c14e" stroke="{i}" stroke-width="4"/>'
+               '<circle cx="100" cy="72" r="5" fill="{i}"/>'.format(c=col, d=darker(col, .82), i=P["ink"]))
+    return img.resize((w, round(w * .8)), Image.LANCZOS)
+
+
+CHESTS = (("red", "#e8484d"), ("blue", "#3d7fe0"), ("green", "#3fb36a"))
+
+
+def level89():
+    lv = Level(89, "OptionsLevel")
+    c = Card(1000, 800, "#9fdcf5", "#f3dca0")
+    c.svg('<rect x="6" y="300" width="988" height="120" fill="#4fb3d9"/>'
+          '<path d="M6,300 Q120,286 240,300 T480,300 T720,300 T994,300" fill="none" stroke="#ffffff" '
+          'stroke-width="6" opacity=".7"/><path d="M6,420 Q250,400 500,420 T994,416 L994,794 L6,794 Z" '
+          'fill="#f0d28f"/><circle cx="500" cy="90" r="52" fill="#ffe27a"/>')
+    c.put(em("palm-tree", 190), 500, 300)
+    for i, (name, col) in enumerate(CHESTS):
+        c.put(shadowed(chest(col, 190)), 310 + 190 * i, 640)
+    cx, cy = 0, 100
+    lv.pic(c.clip(), "beach.png", "a treasure beach with a red, a blue and a green chest in the sand", cx, cy)
+    place_character(lv, "man2", -400, -250, 0.55, "Guard1")
+    place_character(lv, "woman1", 400, -250, 0.55, "Guard2")
+    for i, (name, col) in enumerate(CHESTS):
+        lv.pic(chest(col, 130), "option-%s.png" % name, "the %s chest, on its answer button" % name,
+               -330 + 330 * i, -392, role="optionIcon")
+    T.options(lv, ["", "", ""], 1)
+    lv.spot("ClueGuard1", -400, 0, 240, "clue")
+    lv.spot("ClueGuard2", 400, 0, 240, "clue")
+    lv.done(bubbles=BUBBLES[89])
+
+
+LEVELS = (85, 89, 90, 93, 99, 100, 101)
 
 
 def make_all():
