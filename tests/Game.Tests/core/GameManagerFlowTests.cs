@@ -27,6 +27,27 @@ public class GameManagerFlowTests
 
     private static Node ContentCanvas(TestGame game) => game.World.FindNode(StandInScenes.ContentCanvasName)!;
 
+    /// <summary>A content folder of links to the repository's, with one scene file left out.</summary>
+    private static string ContentWithout(string scene)
+    {
+        var real = TestGame.ContentFolder;
+        var folder = Path.Combine(Path.GetTempPath(), "quorly-flow-content", Guid.NewGuid().ToString("N"), "content");
+        Directory.CreateDirectory(folder);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(real))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == "scenes") continue;
+            var link = Path.Combine(folder, name);
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(link, entry);
+            else File.CreateSymbolicLink(link, entry);
+        }
+        var scenes = Directory.CreateDirectory(Path.Combine(folder, "scenes")).FullName;
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(real, "scenes"), "*.yaml"))
+            if (Path.GetFileNameWithoutExtension(file) != scene)
+                File.CreateSymbolicLink(Path.Combine(scenes, Path.GetFileName(file)), file);
+        return folder;
+    }
+
     [Fact]
     public void Solving_a_level_celebrates_at_1_5_s_saves_and_shows_the_next_level_screen_at_3_5_s()
     {
@@ -118,8 +139,10 @@ public class GameManagerFlowTests
     [Fact]
     public void A_position_whose_level_is_not_built_shows_the_coming_soon_screen_from_the_splash_and_the_next_level_screen()
     {
-        // Position 100 plays scene 90, the last this build will hold.
-        using var game = new TestGame().WithScene("NextLevel", StandInScenes.Screen);
+        // Position 100 plays scene 90. Every position has its level now, so the game runs on a content folder like
+        // the repository's with scene 90 left out.
+        using var game = new TestGame(contentFolder: ContentWithout("Level90"))
+            .WithScene("NextLevel", StandInScenes.Screen);
         Assert.False(game.World.Scenes.HasScene("Level90"), "pick a position whose level is not built yet");
         game.World.Settings.SetInt("active_level", 100);
         game.Start();
