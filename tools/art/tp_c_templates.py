@@ -61,8 +61,29 @@ def tadpole(size=200):
                 'stroke-linecap="round"/>' % (P["ink"], P["ink"]))
 
 
+def meadow(w=1000, h=430, sky="#dff3ff", grass="#a8dc7a", grass2="#8fcf6a", fence=False):
+    """A strip of meadow behind the things to drag, so they stand on grass, not in the air."""
+    body = ('<rect x="0" y="0" width="%d" height="%d" rx="40" fill="%s"/>'
+            '<path d="M0,120 Q250,96 500,120 T%d,118 L%d,%d L0,%d Z" fill="%s"/>'
+            '<path d="M0,300 Q250,280 500,300 T%d,298 L%d,%d L0,%d Z" fill="%s"/>'
+            % (w, h, sky, w, w, h, h, grass, w, w, h, h, grass2))
+    if fence:
+        body += "".join('<rect x="%d" y="40" width="26" height="110" rx="8" fill="#f6e7cf" stroke="#c9ad86" '
+                        'stroke-width="4"/>' % x for x in range(30, w, 90))
+        body += '<rect x="0" y="70" width="%d" height="16" fill="#f6e7cf"/><rect x="0" y="116" width="%d" ' \
+                'height="16" fill="#f6e7cf"/>' % (w, w)
+    for x in range(40, w, 120):
+        body += ('<path d="M%d,%d l6,-22 l6,22 l6,-18 l4,18" fill="none" stroke="#5fae48" stroke-width="4" '
+                 'stroke-linecap="round"/>' % (x, 220 + (x * 7) % 40))
+    img = draw(w, h, body)
+    m = draw(w, h, '<rect x="0" y="0" width="%d" height="%d" rx="40" fill="#fff"/>' % (w, h)).getchannel("A")
+    img.putalpha(T._min(img.getchannel("A"), m))
+    return img
+
+
 def level99():
     lv = Level(99, "SolvePuzzleScript")
+    lv.pic(meadow(), "bank.png", "the grassy bank above the pond", 0, 250, role="decor")
     pond = draw(980, 620,
                 '<ellipse cx="490" cy="330" rx="476" ry="272" fill="#8fcf6a"/>'
                 '<ellipse cx="490" cy="336" rx="440" ry="240" fill="#4fa8d8"/>'
@@ -343,6 +364,8 @@ def barked_tree():
 
 def level101():
     lv = Level(101, "SolvePuzzleScript")
+    lv.pic(meadow(sky="#e6f5ff", fence=True), "garden.png", "a garden with a fence and a lawn", 0, 250,
+           role="decor")
     lv.pic(frame_board(460, 420, None, "#fff4f8"), "board-left.png", "the left board", -250, -250, role="decor")
     lv.pic(frame_board(460, 420, None, "#fff4f8"), "board-right.png", "the right board", 250, -250, role="decor")
     things = [("cat", em("cat", 200), "a cat (meows)"),
