@@ -42,6 +42,7 @@ def main():
     if not only or "lv_b" in only: __import__("lv_b_art").make_all()
     if not only or "lv_d" in only: __import__("lv_d_art").make_all()
     if not only or "tp_b" in only: __import__("tp_b_templates").make_all()
+    if not only or "tp_c_templates" in only: __import__("tp_c_templates").make_all()
     if not only:
         import readme
         readme.write()

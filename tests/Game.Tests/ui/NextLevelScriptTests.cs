@@ -67,7 +67,7 @@ public class NextLevelScriptTests
     [Theory]
     [InlineData(5, "LEVEL 5", "Self-service is the best service.")]
     [InlineData(4, "LEVEL 4", "Bomb found! Have a safe flight.")] // position 4 plays scene 21
-    [InlineData(100, "LEVEL 100", "")]
+    [InlineData(100, "LEVEL 100", "It's you! 100 riddles solved. You are the star of the party!")] // position 100 plays scene 90
     [InlineData(0, "LET'S PLAY!", "")] // opened directly, before any level is solved
     public void The_labels_show_the_level_just_solved_and_its_remark(int solved, string level, string remark)
     {
