@@ -62,24 +62,31 @@ public partial class DraggableItem
     public const string InterfaceCanvasTag = "uicanvas";
 
     /// <summary>
-    /// Let go where the player could not take it again, or where it keeps the player from an answer: mostly under the
-    /// level's interface layer (its buttons take the finger), or over the middle of a button of the level.
+    /// Let go where the player could not take it again, or where it keeps the player from an answer: its middle or most
+    /// of it under the level's interface layer (whose buttons take the finger), or over the middle of a button of the
+    /// level.
     /// </summary>
     private bool LostWhereDropped()
     {
         if (World is not { } world || !world.Services.TryGet<PointerSystem>(out var pointer)) return false;
         var node = DraggedNode;
         var area = ScreenArea(node);
+        // Its middle under the HUD, or most of it: a finger could take it only by an uncovered edge, if at all.
         var covered = 0;
+        var middleCovered = false;
         Span<Vector2> samples = stackalloc Vector2[5];
         samples[0] = area.center;
         samples[1] = new Vector2(area.xMin + area.width / 4f, area.yMin + area.height / 4f);
         samples[2] = new Vector2(area.xMax - area.width / 4f, area.yMin + area.height / 4f);
         samples[3] = new Vector2(area.xMin + area.width / 4f, area.yMax - area.height / 4f);
         samples[4] = new Vector2(area.xMax - area.width / 4f, area.yMax - area.height / 4f);
-        foreach (var at in samples)
-            if (pointer.RaycastNow(world, at).Node is { } hit && UnderInterface(hit) && !IsPartOf(hit, node)) covered++;
-        if (covered * 2 > samples.Length) return true;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (pointer.RaycastNow(world, samples[i]).Node is not { } hit || !UnderInterface(hit) || IsPartOf(hit, node)) continue;
+            covered++;
+            middleCovered |= i == 0;
+        }
+        if (middleCovered || covered * 2 > samples.Length) return true;
 
         foreach (var button in world.FindAll<Button>())
         {

@@ -26,6 +26,9 @@ public sealed class Level24 : LevelScript
     /// <summary>The brain the player drags away; see-through until it is taken.</summary>
     [Required] public Image brainImage = null!;
 
+    /// <summary>The brain's draggable item, held still by the help.</summary>
+    [Required] public DraggableItem brainItem = null!;
+
     /// <summary>The brain glowing inside his head.</summary>
     [Required] public Node brainInHead = null!;
 
@@ -66,7 +69,7 @@ public sealed class Level24 : LevelScript
 
     protected override void PlaySolution()
     {
-        brainImage.Node.GetComponent<DraggableItem>()?.Lock();
+        brainItem.Lock();
         TakeBrain();
         var brain = brainImage.Node;
         brain.MoveX(brain.Position.X - SolutionShift, SolutionSeconds);

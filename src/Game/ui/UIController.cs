@@ -130,7 +130,18 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     public void SetSolved()
     {
         _solved = true;
+        CloseSale();
+    }
+
+    private bool _saleClosed;
+
+    /// <summary>Help goes off and neither button shows a price: the solved level sells nothing more.</summary>
+    private void CloseSale()
+    {
+        _saleClosed = true;
         SetHelpButtonInteractable(false);
+        if (hintPriceBadge is not null && hintPriceBadge.IsAlive) hintPriceBadge.SetActive(false);
+        if (helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
     }
 
     protected override void OnFirstFrame()
@@ -153,8 +164,8 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     protected override void OnFrame()
     {
         if (World is { } world && world.Input.BackPressed) CloseFirstOpenPanel();
-        // A level that has accepted its solution shows help off at once, before it reports the success.
-        if (helpButton is { interactable: true } && helpButton.IsAlive && LevelSolved) SetHelpButtonInteractable(false);
+        // A level that has accepted its solution shows nothing for sale from then on, before it reports the success too.
+        if (!_saleClosed && LevelSolved) CloseSale();
     }
 
     /// <summary>Colours the badge with the theme of the level on screen; past the last level nothing changes.</summary>
@@ -214,7 +225,7 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>Shakes the hint button for 1 s while the hint of this position is unbought.</summary>
     public void HintShake()
     {
-        if (hintUsed != 0 || hintButtonT is null || !hintButtonT.IsAlive) return;
+        if (hintUsed != 0 || _saleClosed || hintButtonT is null || !hintButtonT.IsAlive) return;
         hintButtonT.ShakePosition(HintShakeSeconds, HintShakeStrength, HintShakeVibrato, HintShakeRandomness, snapping: false, fadeOut: true);
     }
 

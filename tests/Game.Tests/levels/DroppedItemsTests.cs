@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorly.Engine.Interface;
 using Quorly.Engine.Physics2D;
 using Quorly.Game.Input;
 using Quorly.Game.Templates;
@@ -35,6 +36,26 @@ public class DroppedItemsTests
         level.Drag(right1.Node, Centre(script.frame1!), 0.2f);
         level.Game.Step();
         Assert.False(level.Unsolved);
+    }
+
+    [Theory]
+    [InlineData(21, "Canvas/XRay")]
+    [InlineData(28, "Canvas/XRay")]
+    [InlineData(44, "Canvas/GreenTowel")]
+    [InlineData(47, "Canvas/Log")]
+    public void An_item_let_go_on_the_hint_button_comes_back_to_where_it_was_taken(int scene, string item)
+    {
+        using var level = LevelFixture.Open(scene);
+        var node = level.Node(item);
+        var takenAt = LevelFixture.ScreenPoint(node);
+        // Let go with its middle on the hint button's icon.
+        var icon = RectPlacement.Of(level.Node("LevelInterface/HintButton/Icon")).WorldRect.center;
+        var middle = RectPlacement.Of(node).WorldRect.center;
+
+        level.Drag(node, icon + (takenAt - middle), 0.3f);
+        level.Game.StepSeconds(1.2f);
+
+        Assert.True(Vector2.Distance(takenAt, LevelFixture.ScreenPoint(node)) < 1f, $"{item} lies at {LevelFixture.ScreenPoint(node)}");
     }
 
     [Fact]

@@ -65,8 +65,14 @@ public sealed class LevelFixture : IDisposable
     /// </summary>
     public bool Unsolved => !UIController.instance!.SuccessReported;
 
+    /// <summary>
+    /// <see cref="Unsolved"/> under the name level tests have long used for it (help was on until the success); help
+    /// itself now goes off already when the level accepts its solution (<see cref="HelpButtonOn"/>).
+    /// </summary>
+    public bool HelpOn => Unsolved;
+
     /// <summary>Whether the HUD's help button takes clicks.</summary>
-    public bool HelpOn => UIController.instance!.helpButton!.interactable;
+    public bool HelpButtonOn => UIController.instance!.helpButton!.interactable;
 
     /// <summary>How many success routines have celebrated so far: one success sound each.</summary>
     public int Celebrations => Audio.Played.Count(r => r.ClipName == "success");

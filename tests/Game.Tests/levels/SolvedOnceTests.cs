@@ -74,6 +74,9 @@ public class SolvedOnceTests
         TryToBuy(game, hud, expected, scene);
         Assert.True(game.Host.StepUntil(() => hud.SuccessReported, 15f), $"Level{scene} was not solved");
         TryToBuy(game, hud, expected, scene);
+        // Nothing shows a price any more.
+        Assert.False(hud.hintPriceBadge!.ActiveInHierarchy || hud.helpPriceBadge!.ActiveInHierarchy || hud.helpButton!.interactable,
+            "the HUD still offers something");
         game.StepSeconds(1f);
         TryToBuy(game, hud, expected, scene);
 
