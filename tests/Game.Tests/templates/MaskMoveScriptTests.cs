@@ -130,4 +130,36 @@ public sealed class MaskMoveScriptTests : IDisposable
         Assert.NotNull(_f.Game.SecondsUntilScene("NextLevel", 5f));
         Assert.Equal(1, _f.Successes);
     }
+
+    [Fact]
+    public void Once_the_finger_is_lifted_the_window_no_longer_follows_the_pointer()
+    {
+        var from = PressAndMove(new Vector2(60, 0));
+        _f.Game.Host.PointerUp();
+        _f.Game.Step();
+        var released = TemplateFixture.At(Window);
+
+        for (var i = 1; i <= 5; i++)
+        {
+            _f.Game.Host.MovePointer(from + new Vector2(60 + 30 * i, -20 * i));
+            _f.Game.Step();
+        }
+        Assert.Equal(released, TemplateFixture.At(Window));
+        Assert.False(Level.mouseDown);
+    }
+
+    // The panel is 800 x 600 and the margins 100, the window starts at (-200, 0): pushed a little past each limit (by
+    // less than a margin), it stops on the limit.
+    [Theory]
+    [InlineData(600f, 0f, 300f, 0f)]
+    [InlineData(-200f, 0f, -300f, 0f)]
+    [InlineData(0f, 300f, -200f, 200f)]
+    [InlineData(0f, -300f, -200f, -200f)]
+    public void The_window_stops_on_each_limit_when_pushed_just_past_it(float dx, float dy, float x, float y)
+    {
+        Assert.Equal(new Vector3(-200f, 0f, 0f), Window.LocalPosition);
+        PressAndMove(new Vector2(dx, dy));
+        Assert.Equal(new Vector3(x, y, 0f), Window.LocalPosition);
+        Assert.False(Level.success);
+    }
 }
