@@ -26,6 +26,17 @@ def overlay_slash(img):
     return out
 
 
+def hue_turned(img, hue):
+    """The same picture in another hue (0..1), keeping its shading and transparency."""
+    alpha = img.getchannel("A")
+    h, s, v = img.convert("RGB").convert("HSV").split()
+    h = h.point(lambda _: int(hue * 255) % 256)
+    s = s.point(lambda x: min(255, int(x * 1.3)))
+    out = Image.merge("HSV", (h, s, v)).convert("RGB").convert("RGBA")
+    out.putalpha(alpha)
+    return out
+
+
 def round_button_icon(color, glyph, size=ICON):
     """A glossy round button with a white glyph (close, next, share)."""
     s = size
@@ -63,6 +74,15 @@ def make_icons():
     icon("party-popper", "ui/success.png", "success celebration (party popper)")
     icon("confetti-ball", "ui/confetti.png", "confetti ball")
     icon("check-mark-button", "ui/check.png", "correct (check mark)")
+    cross = hue_turned(emoji("cross-mark-button", ICON), 0.0)
+    save(cross, "ui/cross.png", "wrong (white cross on a red square, the check mark's twin)")
+    # The answer marks: tick and cross on a white plate, so they stand out on the green or red option they sit on.
+    for mark, rel, desc in ((emoji("check-mark-button", ICON), "ui/answer-right.png", "the right answer's mark"),
+                            (cross, "ui/answer-wrong.png", "a wrong answer's mark")):
+        plate = draw(ICON, ICON, '<rect x="6" y="10" width="244" height="240" rx="58" fill="%s" opacity=".35"/>'
+                                 '<rect x="6" y="4" width="244" height="240" rx="58" fill="#ffffff"/>' % P["ink"])
+        plate.alpha_composite(mark.resize((208, 208), Image.LANCZOS), (24, 18))
+        save(plate, rel, desc + " (on a white plate)")
     icon("cross-mark", "ui/failure.png", "failure mark (cross)")
     icon("warning", "ui/warning.png", "warning sign")
     icon("magnifying-glass-tilted-left", "ui/evidence.png", "evidence / inspect (magnifier)")

@@ -18,6 +18,11 @@ public sealed class OptionsLevelTests : IDisposable
     private void TapClue(int i) => _f.Tap(_f.Node($"Canvas/Clue{i}"));
     private void TapOption(int i) => _f.Tap(_f.Node($"Canvas/Option{i}"));
 
+    /// <summary>The picture of the option's shown mark (tick or cross), or null while it shows none.</summary>
+    private string? Mark(int i) => Option(i).Node.Find(OptionAnswer.MarkName) is { ActiveSelf: true } mark
+        ? mark.GetComponent<Image>()!.picture?.Path
+        : null;
+
     private void HelpByTheHud() => _f.Tap(UIController.instance!.helpButton!.Node);
 
     [Theory]
@@ -32,6 +37,7 @@ public sealed class OptionsLevelTests : IDisposable
 
         Assert.True(UIController.instance!.evidenceWarningScreen!.ActiveSelf);
         Assert.Equal(Color.White, Option(option).color);
+        Assert.Null(Mark(option));
         Assert.Equal(0, _f.FailMarks);
         Assert.Equal(0, _f.Plays("correctOption") + _f.Plays("wrongAnswer"));
         Assert.True(_f.HelpOn);
@@ -63,12 +69,14 @@ public sealed class OptionsLevelTests : IDisposable
         TapOption(2);
 
         Assert.Equal(_f.Game.Manager.optionRed, Option(2).color);
+        Assert.Equal(OptionAnswer.WrongMarkPicture, Mark(2));
         Assert.Equal(1, _f.FailMarks);
         Assert.Equal(1, _f.Plays("wrongAnswer"));
         _f.Game.Host.StepUntil(() => _f.Now - start >= 1.45f, 2f);
         Assert.Equal(_f.Game.Manager.optionRed, Option(2).color);
         _f.Game.Host.StepUntil(() => _f.Now - start >= 1.55f, 2f);
         Assert.Equal(Color.White, Option(2).color);
+        Assert.Null(Mark(2));
 
         TapOption(2);
         TapOption(0);
@@ -86,6 +94,7 @@ public sealed class OptionsLevelTests : IDisposable
         TapOption(1);
 
         Assert.Equal(_f.Game.Manager.optionGreen, Option(1).color);
+        Assert.Equal(OptionAnswer.RightMarkPicture, Mark(1));
         Assert.False(_f.Node("Canvas/Option1").GetComponent<Button>()!.interactable);
         Assert.False(_f.HelpOn);
         Assert.Equal(1, _f.Plays("correctOption"));
@@ -93,6 +102,8 @@ public sealed class OptionsLevelTests : IDisposable
         TapOption(1);
         TapOption(0);
         Assert.Equal(_f.Game.Manager.optionRed, Option(0).color);
+        Assert.Equal(OptionAnswer.WrongMarkPicture, Mark(0));
+        Assert.Equal(OptionAnswer.RightMarkPicture, Mark(1));
         Assert.Equal(1, _f.FailMarks);
         Assert.Equal(1, _f.Plays("correctOption"));
 
