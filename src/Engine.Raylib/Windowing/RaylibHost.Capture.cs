@@ -32,6 +32,33 @@ public sealed partial class RaylibHost
         }
     }
 
+    /// <summary>
+    /// Draws the current frame into the window, as the player sees it (bars included), and writes the window's pixels as
+    /// a PNG. False (with a log line) when the file cannot be written.
+    /// </summary>
+    public bool SaveWindowScreenshot(string file)
+    {
+        Draw();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            if (Rl.ExportImage(image, file)) return true;
+            World.Log.Error($"screenshot {file} cannot be written");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Log.Error($"screenshot {file} cannot be written: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
     /// <summary>The current frame drawn at logical size, top row first. The caller unloads the image.</summary>
     public unsafe Image CaptureLogical()
     {

@@ -224,7 +224,7 @@ public sealed partial class RaylibHost : IDisposable
 
     // ---- Draw -------------------------------------------------------------------------------------------------------
 
-    /// <summary>Draws the world into the window, bars black.</summary>
+    /// <summary>Draws the world into the window, the bars in the world's clear colours.</summary>
     private void Draw()
     {
         // The icon waits until the first frame is on screen: setting it takes a few milliseconds.
@@ -235,10 +235,45 @@ public sealed partial class RaylibHost : IDisposable
         }
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
-        Renderer.Draw(WindowTarget);
+        var target = WindowTarget;
+        DrawBars(target);
+        Renderer.Draw(target);
         Rl.EndDrawing();
         _frameShown = true;
     }
+
+    /// <summary>How far the bars' colours are toned towards black, so the screen between them stays in front.</summary>
+    public const float BarDimming = 0.3f;
+
+    /// <summary>The bars on the window's spare sides: a blend of the world's clear colours from top to foot, toned down.</summary>
+    private void DrawBars(RenderTarget target)
+    {
+        var colors = World.ClearColors;
+        if (colors.Top == Engine.Color.Black && colors.Bottom == Engine.Color.Black) return;
+        var top = ToRaylib(BarColor(colors.Top));
+        var bottom = ToRaylib(BarColor(colors.Bottom));
+        var box = target.Box;
+        int width = target.PixelWidth, height = target.PixelHeight;
+        var left = (int)MathF.Ceiling(box.OffsetX);
+        var above = (int)MathF.Ceiling(box.OffsetY);
+        if (left > 0)
+        {
+            Rl.DrawRectangleGradientV(0, 0, left, height, top, bottom);
+            Rl.DrawRectangleGradientV(width - left, 0, left, height, top, bottom);
+        }
+        if (above > 0)
+        {
+            Rl.DrawRectangle(0, 0, width, above, top);
+            Rl.DrawRectangle(0, height - above, width, above, bottom);
+        }
+    }
+
+    /// <summary>A clear colour as the bars show it.</summary>
+    public static Engine.Color BarColor(Engine.Color c) => Engine.Color.Lerp(c, Engine.Color.Black, BarDimming).WithAlpha(1f);
+
+    private static Raylib_cs.Color ToRaylib(Engine.Color c) =>
+        new((byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
+            (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
 
     // ---- De-initialise ----------------------------------------------------------------------------------------------
 

@@ -6,7 +6,8 @@ namespace Quorly.Game.Core;
 /// <summary>
 /// Sits on a level's background canvas and, on its first frame, colours the upper and lower background images with
 /// the theme of the level on screen (its own scene number; on other screens that of the saved play position). Past the
-/// last level it does nothing.
+/// last level it does nothing. The host's bars beside the screen (on a window wider than the game) take the same two
+/// colours.
 /// </summary>
 public sealed class CanvasBGScript : Behaviour
 {
@@ -23,5 +24,6 @@ public sealed class CanvasBGScript : Behaviour
         if (index < 0 || index >= manager.BgTopColors.Count) return;
         if (bgTopImage is not null) bgTopImage.color = manager.BgTopColors[index];
         if (bgBottomImage is not null) bgBottomImage.color = manager.BgBottomColors[index];
+        World!.ClearColors.Set(manager.BgTopColors[index], manager.BgBottomColors[index]);
     }
 }
