@@ -84,6 +84,7 @@ public class BodyAnimation : Behaviour
         startRSholderZ = (rightSholder ?? Node).LocalEulerAngles.Z.ClampAngle0360();
         startRArmZ = (rightArm ?? Node).LocalEulerAngles.Z.ClampAngle0360();
         startFaceX = (face ?? Node).LocalPosition.X;
+        Comfort.Changed += ComfortChanged;
         Anims();
     }
 
@@ -119,32 +120,34 @@ public class BodyAnimation : Behaviour
         return inactive;
     }
 
-    /// <summary>Starts the chains whose switches are set, and the blink.</summary>
+    /// <summary>Starts the chains whose switches are set (under less motion only the blink), and the blink.</summary>
     public void Anims()
     {
         var world = World!;
+        var moving = !Comfort.LessMotion(world);
+        _held = !moving;
         var body = upperBody ?? Node;
-        if (rotateUpperBody)
+        if (rotateUpperBody && moving)
         {
             _sway ??= new IdleChain(BuildSway, () => rotateUpperBody && rotateUpperBodyLoop);
             Run(world, _sway, body);
         }
-        if (moveUpperBody)
+        if (moveUpperBody && moving)
         {
             _breath ??= new IdleChain(BuildBreath, () => moveUpperBody);
             Run(world, _breath, body);
         }
-        if (moveFace)
+        if (moveFace && moving)
         {
             _face ??= new IdleChain(BuildFace, () => moveFace && moveFaceLoop);
             Run(world, _face, face ?? Node);
         }
-        if (lArmRotate)
+        if (lArmRotate && moving)
         {
             _leftArm ??= new IdleChain(BuildLeftArm, () => lArmRotate && lArmRotateLoop);
             Run(world, _leftArm, leftSholder ?? Node);
         }
-        if (rArmRotate)
+        if (rArmRotate && moving)
         {
             _rightArm ??= new IdleChain(BuildRightArm, () => rArmRotate && rArmRotateLoop);
             Run(world, _rightArm, rightSholder ?? Node);
@@ -156,8 +159,30 @@ public class BodyAnimation : Behaviour
     private void Run(World world, IdleChain chain, object target) =>
         IdleChains.Start(world, chain, target, randomPhase);
 
+    /// <summary>Less motion stills the figure where it stands, all but its blink; without it the figure moves again.</summary>
+    private void ComfortChanged(World world)
+    {
+        if (world != World || !IsActiveAndEnabled) return;
+        if (Comfort.LessMotion(world)) StopMoves();
+        else if (_held) Anims();
+    }
+
+    /// <summary>Whether less motion holds the moves back (so ending it starts them; chains a level killed stay still).</summary>
+    private bool _held;
+
+    private void StopMoves()
+    {
+        _held = true;
+        _sway?.Stop();
+        _breath?.Stop();
+        _face?.Stop();
+        _leftArm?.Stop();
+        _rightArm?.Stop();
+    }
+
     protected override void OnDestroyed()
     {
+        Comfort.Changed -= ComfortChanged;
         _sway?.Stop();
         _breath?.Stop();
         _face?.Stop();

@@ -51,28 +51,31 @@ public class CharAnimation : Behaviour
         moveFaceWaitTime1 = Draw(random, 1f, 2.5f);
         moveFaceWaitTime2 = Draw(random, 1f, 2.5f);
         eyeBlinkInterval = Draw(random, 2.5f, 4.5f);
+        Comfort.Changed += ComfortChanged;
         Anims();
     }
 
     /// <summary>A number drawn uniformly from [min, max].</summary>
     private static float Draw(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 
-    /// <summary>Starts the chains whose switches are set, and the blink.</summary>
+    /// <summary>Starts the chains whose switches are set (under less motion only the blink), and the blink.</summary>
     public void Anims()
     {
         var world = World!;
+        var moving = !Comfort.LessMotion(world);
+        _held = !moving;
         var randomPhase = this.randomPhase;
-        if (rotateBody)
+        if (rotateBody && moving)
         {
             _sway ??= new IdleChain(BuildSway, () => rotateBody && rotateBodyLoop);
             IdleChains.Start(world, _sway, body ?? Node, randomPhase);
         }
-        if (moveBody)
+        if (moveBody && moving)
         {
             _breath ??= new IdleChain(BuildBreath, () => moveBody);
             IdleChains.Start(world, _breath, body ?? Node, randomPhase);
         }
-        if (moveFace)
+        if (moveFace && moving)
         {
             _face ??= new IdleChain(BuildFace, () => moveFace && moveFaceLoop);
             IdleChains.Start(world, _face, face ?? Node, randomPhase);
@@ -81,8 +84,28 @@ public class CharAnimation : Behaviour
         IdleChains.Start(world, _blink, this, randomPhase);
     }
 
+    /// <summary>Less motion stills the figure where it stands, all but its blink; without it the figure moves again.</summary>
+    private void ComfortChanged(World world)
+    {
+        if (world != World || !IsActiveAndEnabled) return;
+        if (Comfort.LessMotion(world)) StopMoves();
+        else if (_held) Anims();
+    }
+
+    /// <summary>Whether less motion holds the moves back (so ending it starts them; chains a level killed stay still).</summary>
+    private bool _held;
+
+    private void StopMoves()
+    {
+        _held = true;
+        _sway?.Stop();
+        _breath?.Stop();
+        _face?.Stop();
+    }
+
     protected override void OnDestroyed()
     {
+        Comfort.Changed -= ComfortChanged;
         _sway?.Stop();
         _breath?.Stop();
         _face?.Stop();

@@ -222,10 +222,10 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
         if (FirstChild(image)?.GetComponent<TextLabel>() is { } caption) caption.color = on ? Color.Black : Color.Black.WithAlpha(0.5f);
     }
 
-    /// <summary>Shakes the hint button for 1 s while the hint of this position is unbought.</summary>
+    /// <summary>Shakes the hint button for 1 s while the hint of this position is unbought (never under less motion).</summary>
     public void HintShake()
     {
-        if (hintUsed != 0 || _saleClosed || hintButtonT is null || !hintButtonT.IsAlive) return;
+        if (hintUsed != 0 || _saleClosed || hintButtonT is null || !hintButtonT.IsAlive || Comfort.LessMotion(World)) return;
         hintButtonT.ShakePosition(HintShakeSeconds, HintShakeStrength, HintShakeVibrato, HintShakeRandomness, snapping: false, fadeOut: true);
     }
 
