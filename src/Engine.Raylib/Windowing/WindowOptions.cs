@@ -7,11 +7,17 @@ public sealed record WindowOptions
     public const int DefaultHeight = 960;
 
     /// <summary>
-    /// The smallest window: the logical screen is shown at a third of its size or more, where the game's smallest
-    /// text still reads.
+    /// The smallest window: the one in which the smallest caption drawn on the 1080 x 1920 logical screen
+    /// (<see cref="SmallestCaption"/> logical pixels) is still <see cref="ReadablePixels"/> window pixels tall.
     /// </summary>
-    public const int MinWidth = 360;
-    public const int MinHeight = 640;
+    public const int MinWidth = (int)(1080 * ReadablePixels / SmallestCaption + 0.999f);
+    public const int MinHeight = (int)(1920 * ReadablePixels / SmallestCaption + 0.999f);
+
+    /// <summary>The height, in window pixels, under which a caption no longer reads comfortably.</summary>
+    public const float ReadablePixels = 11f;
+
+    /// <summary>The size of the smallest caption the screens draw, in logical pixels.</summary>
+    public const float SmallestCaption = 38f;
 
     public string Title { get; init; } = "Quorly";
 

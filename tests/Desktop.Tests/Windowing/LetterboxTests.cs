@@ -55,3 +55,26 @@ public sealed class LetterboxTests
         Assert.Equal(height, h);
     }
 }
+
+/// <summary>The smallest window against the captions the game really draws.</summary>
+public sealed class SmallestWindowTests
+{
+    [Fact]
+    public void In_the_smallest_window_no_caption_of_the_content_is_under_11_pixels()
+    {
+        var content = Path.Combine(Support.TestContent.RepositoryRoot(), "content");
+        var sizes = Directory.EnumerateFiles(content, "*.yaml", SearchOption.AllDirectories)
+            .SelectMany(File.ReadLines)
+            .Select(line => System.Text.RegularExpressions.Regex.Match(line, @"^\s*fontSize:\s*([0-9.]+)"))
+            .Where(m => m.Success)
+            .Select(m => float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
+        Assert.NotEmpty(sizes);
+        Assert.Equal(WindowOptions.SmallestCaption, sizes.Min());
+
+        var box = Letterbox.Fit(1080, 1920, WindowOptions.MinWidth, WindowOptions.MinHeight);
+        Assert.InRange(WindowOptions.SmallestCaption * box.Scale, WindowOptions.ReadablePixels, WindowOptions.ReadablePixels + 0.05f);
+        Assert.False(WindowOptions.TryParseSize($"{WindowOptions.MinWidth - 1}x{WindowOptions.MinHeight}", out _, out _));
+        Assert.True(WindowOptions.TryParseSize($"{WindowOptions.MinWidth}x{WindowOptions.MinHeight}", out _, out _));
+    }
+}
