@@ -243,6 +243,8 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
         if (freeCoinsButton is not null && freeCoinsButton.IsAlive) freeCoinsButton.SetActive(!replay);
         if (shopButton is not null && shopButton.IsAlive) shopButton.SetActive(!replay);
         if (replayNote is not null && replayNote.IsAlive) replayNote.SetActive(replay);
+        // The counter's "+" offers coins; a replay offers none.
+        if (coinText?.Node.Parent?.Find("Plus") is { } plus) plus.SetActive(!replay);
     }
 
     private static void WritePrice(Node? badge, int price)
