@@ -163,15 +163,18 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         return index < 0 ? null : index + 1;
     }
 
+    /// <summary>Adds coins (kept at <see cref="MaxCoins"/>); during a replay nothing is paid.</summary>
     public void AddCoins(int val)
     {
+        if (CoinsRefused(val, "a reward of")) return;
         Settings.SetInt(CoinCountKey, (int)Math.Clamp((long)CoinCount + val, int.MinValue, MaxCoins));
         LiveLevelHud()?.SetCoinText(true);
     }
 
-    /// <summary>Takes coins without a lower bound; callers check the balance first.</summary>
+    /// <summary>Takes coins without a lower bound; callers check the balance first. During a replay nothing is taken.</summary>
     public void RemoveCoins(int val)
     {
+        if (CoinsRefused(val, "a charge of")) return;
         Settings.SetInt(CoinCountKey, (int)Math.Max((long)CoinCount - val, int.MinValue));
         LiveLevelHud()?.SetCoinText(false);
     }

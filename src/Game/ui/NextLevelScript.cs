@@ -45,6 +45,15 @@ public sealed class NextLevelScript : Behaviour
     /// <summary>The coin counter: the balance.</summary>
     public TextLabel? coinText;
 
+    /// <summary>The small button that opens the levels map (the M key does too); shown in the normal flow.</summary>
+    public Node? levelsButton;
+
+    /// <summary>After a replay, in place of the claim and next buttons: "Levels" (the map) and "Continue" (the saved position).</summary>
+    public Node? replayButtons;
+
+    /// <summary>Whether this screen follows a replay.</summary>
+    public bool AfterReplay => GameManager.instance?.IsReplay == true;
+
     private int _shownBalance = int.MinValue;
 
     protected override void OnFirstFrame()
@@ -53,7 +62,11 @@ public sealed class NextLevelScript : Behaviour
         StartRoutine(Opening());
     }
 
-    protected override void OnFrame() => ShowBalance();
+    protected override void OnFrame()
+    {
+        ShowBalance();
+        if (World is { } world && world.Input.KeyPressed(Engine.Input.GameKey.M)) ButtonLevels();
+    }
 
     /// <summary>Writes the balance into the counter when it has changed.</summary>
     private void ShowBalance()
@@ -67,6 +80,12 @@ public sealed class NextLevelScript : Behaviour
 
     private IEnumerator<Wait?> Opening()
     {
+        if (AfterReplay)
+        {
+            ReplayOpening();
+            yield break;
+        }
+        replayButtons?.SetActive(false);
         if (claimButton is not null) claimButton.LocalScale = Vector3.Zero;
         if (nextButton is not null) nextButton.LocalScale = Vector3.Zero;
         PlaySwish();
@@ -84,9 +103,44 @@ public sealed class NextLevelScript : Behaviour
         Play(SoundType.nextButtonBounce);
     }
 
+    /// <summary>
+    /// After a replay the screen celebrates as usual but offers no coins, no cross-promotion and no rating: "Levels"
+    /// and "Continue" grow in at once.
+    /// </summary>
+    private void ReplayOpening()
+    {
+        claimButton?.SetActive(false);
+        nextButton?.SetActive(false);
+        levelsButton?.SetActive(false);
+        crossPromo?.SetActive(false);
+        PlaySwish();
+        if (replayButtons is not null)
+        {
+            replayButtons.SetActive(true);
+            replayButtons.LocalScale = Vector3.Zero;
+            replayButtons.ScaleTo(1f, GrowSeconds).SetEase(Ease.OutBack);
+        }
+        Play(SoundType.confetti);
+        this.WaitAndDo(ApplauseDelay, () => Play(SoundType.applause));
+    }
+
+    /// <summary>Opens the levels map; its back button returns here.</summary>
+    public void ButtonLevels()
+    {
+        if (GameManager.instance?.OpenLevelMap() == true) Play(SoundType.nextButton);
+    }
+
+    /// <summary>After a replay: the level of the saved position (or the coming-soon screen), never the rating screen.</summary>
+    public void ButtonContinue()
+    {
+        Play(SoundType.nextButton);
+        GameManager.instance?.LoadNextScene(false);
+    }
+
     /// <summary>Offers a rewarded video when one is available and moves on 1.5 s later, whatever the video does.</summary>
     public void ButtonClaim()
     {
+        if (AfterReplay) return;
         var ads = AdsController.instance;
         if (ads is null || !ads.IsRewardedVideoAvailable()) return;
         ads.ShowRewardBasedVideo(RewardType.ExtraCoin);
@@ -105,6 +159,7 @@ public sealed class NextLevelScript : Behaviour
     /// <summary>Whether the position just solved is a whole multiple of the remote cross-promotion interval (never for 0).</summary>
     public bool ShowsCrossPromo()
     {
+        if (AfterReplay) return false;
         var every = RemoteConfigController.instance?.crossPromoLevelCount ?? RemoteConfigController.BuiltInCrossPromoLevelCount;
         var solved = (GameManager.instance?.ActiveLevel ?? 1) - 1;
         return every != 0 && solved % every == 0;

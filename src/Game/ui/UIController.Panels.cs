@@ -33,9 +33,12 @@ public sealed partial class UIController
     public void ButtonHint()
     {
         if (Manager is not { } manager) return;
+        // A replay's hint is free, and opens like a bought one.
+        var free = IsReplay;
         // A solved level sells nothing more; a hint already bought still opens.
-        if (hintUsed == 0 && LevelSolved) return;
-        if (hintUsed == 0)
+        if (hintUsed == 0 && !free && LevelSolved) return;
+        if (free) SetHelpButtonInteractable(true);
+        else if (hintUsed == 0)
         {
             if (manager.CoinCount < HintPrice)
             {
@@ -62,12 +65,16 @@ public sealed partial class UIController
     public void ButtonHelp(Button help)
     {
         if (Manager is not { } manager || !HelpForSale) return;
-        if (manager.CoinCount < HelpPrice)
+        // A replay's help is free.
+        if (!IsReplay)
         {
-            OpenExtraCoin(PriceLine(HelpPriceTextKey, DefaultHelpPriceText, HelpPrice, manager.CoinCount));
-            return;
+            if (manager.CoinCount < HelpPrice)
+            {
+                OpenExtraCoin(PriceLine(HelpPriceTextKey, DefaultHelpPriceText, HelpPrice, manager.CoinCount));
+                return;
+            }
+            manager.RemoveCoins(HelpPrice);
         }
-        manager.RemoveCoins(HelpPrice);
         _helpBought = true;
         if (help is not null && help.IsAlive) help.Enabled = false;
         SetHelpButtonInteractable(false);
@@ -110,12 +117,17 @@ public sealed partial class UIController
     /// <summary>The level screen's video button: a rewarded video for 50 coins.</summary>
     public void ButtonRewarded()
     {
+        if (IsReplay) return;
         AdsController.instance?.ShowRewardBasedVideo(RewardType.ExtraCoin);
         Analytics(RewardedMainScreenEvent);
     }
 
     /// <summary>Opens the free-coins panel.</summary>
-    public void ButtonExtraCoin() => OpenExtraCoin(null);
+    public void ButtonExtraCoin()
+    {
+        // A replay pays no coins, so it offers none.
+        if (!IsReplay) OpenExtraCoin(null);
+    }
 
     /// <summary>Opens the free-coins panel; <paramref name="priceLine"/> says what the wanted thing costs (none when the player just asked for coins).</summary>
     private void OpenExtraCoin(string? priceLine)
@@ -142,6 +154,7 @@ public sealed partial class UIController
     /// <summary>The free-coins panel's watch button: closes the panel and starts a rewarded video.</summary>
     public void ButtonExtraCoinWatch()
     {
+        if (IsReplay) return;
         extraCoinBG?.Parent?.SetActive(false);
         AdsController.instance?.ShowRewardBasedVideo(RewardType.ExtraCoin);
         Analytics(RewardedShopCloseEvent);
@@ -149,7 +162,20 @@ public sealed partial class UIController
 
     public void ButtonExtraCoinClose() => ClosePanel(extraCoinBG, SoundType.nextButton);
 
-    public void ButtonShop() => OpenPanel(shopBG);
+    public void ButtonShop()
+    {
+        if (!IsReplay) OpenPanel(shopBG);
+    }
+
+    /// <summary>
+    /// Opens the levels map (the M key does too); its back button returns to this level. Not while the level, solved,
+    /// is on its way to the next-level screen.
+    /// </summary>
+    public void ButtonLevels()
+    {
+        if (SuccessReported || Manager is not { } manager) return;
+        if (manager.OpenLevelMap()) Play(SoundType.nextButton);
+    }
 
     /// <summary>
     /// Closes the shop with the button click sound, and only the shop: a player who closes it has said no to the
@@ -223,7 +249,10 @@ public sealed partial class UIController
 
     private static void PopTween(Node node) => node.ScaleTo(1f, PanelPopSeconds).SetEase(Ease.OutBack);
 
-    private void Analytics(string name) => AnalyticsService.Of(World).LogEvent(name);
+    /// <summary>Sends an event of this level; a replay's carry the prefix "replay_".</summary>
+    private void Analytics(string name) => AnalyticsService.Of(World).LogEvent(Manager is { } m ? m.EventNameFor(Node, name) : name);
 
-    private static string Position(Core.GameManager manager) => manager.ActiveLevel.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The position the events count by: the saved one, or on a replay the replayed one.</summary>
+    private string Position(Core.GameManager manager) =>
+        (IsReplay ? manager.PositionOf(Node) : manager.ActiveLevel).ToString(CultureInfo.InvariantCulture);
 }

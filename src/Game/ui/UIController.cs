@@ -87,6 +87,18 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>The short line shown when the locked help button is tapped; it says what unlocks it.</summary>
     public Node? helpLockedNote;
 
+    /// <summary>The free-coins video button of the bottom row; hidden on a replay, where nothing pays coins.</summary>
+    public Node? freeCoinsButton;
+
+    /// <summary>The shop button; hidden on a replay.</summary>
+    public Node? shopButton;
+
+    /// <summary>The note in the bottom row that says a replay's hint and solution are free; shown only on a replay.</summary>
+    public Node? replayNote;
+
+    /// <summary>Whether this level is a replay of a solved position: hint and help are free, and no coins change.</summary>
+    public bool IsReplay => Manager?.IsReplayOf(Node) == true;
+
     /// <summary>1 once the hint of the saved play position has been bought, else 0.</summary>
     public int hintUsed => Manager is { } m ? World!.Settings.GetInt(HintUsedKey(m.ActiveLevel), 0) : 0;
 
@@ -154,16 +166,20 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
         SetLevelBgColor();
         SetCoinText(false);
         ShowPrices();
-        if (hintUsed == 1) SetHelpButtonInteractable(true);
+        ShowReplay();
+        if (hintUsed == 1 || IsReplay) SetHelpButtonInteractable(true);
         // A level with no solution of its own shows help as unavailable, with no price to pay.
         if (!HasSolution && helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
         StartRoutine(HintShakeTimer());
-        AnalyticsService.Of(World).LogEvent(LevelStartEventPrefix + manager.ActiveLevel.ToString(CultureInfo.InvariantCulture));
+        AnalyticsService.Of(World).LogEvent(IsReplay
+            ? GameManager.ReplayEventPrefix + LevelStartEventPrefix + manager.PositionOf(Node).ToString(CultureInfo.InvariantCulture)
+            : LevelStartEventPrefix + manager.ActiveLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void OnFrame()
     {
         if (World is { } world && world.Input.BackPressed) CloseFirstOpenPanel();
+        if (World is { } w && w.Input.KeyPressed(Engine.Input.GameKey.M)) ButtonLevels();
         // A level that has accepted its solution shows nothing for sale from then on, before it reports the success too.
         if (!_saleClosed && LevelSolved) CloseSale();
     }
@@ -225,7 +241,7 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>Shakes the hint button for 1 s while the hint of this position is unbought (never under less motion).</summary>
     public void HintShake()
     {
-        if (hintUsed != 0 || _saleClosed || hintButtonT is null || !hintButtonT.IsAlive || Comfort.LessMotion(World)) return;
+        if (hintUsed != 0 || _saleClosed || IsReplay || hintButtonT is null || !hintButtonT.IsAlive || Comfort.LessMotion(World)) return;
         hintButtonT.ShakePosition(HintShakeSeconds, HintShakeStrength, HintShakeVibrato, HintShakeRandomness, snapping: false, fadeOut: true);
     }
 
@@ -243,7 +259,19 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     {
         WritePrice(hintPriceBadge, HintPrice);
         WritePrice(helpPriceBadge, HelpPrice);
-        if (hintPriceBadge is not null && hintPriceBadge.IsAlive) hintPriceBadge.SetActive(hintUsed == 0);
+        if (hintPriceBadge is not null && hintPriceBadge.IsAlive) hintPriceBadge.SetActive(hintUsed == 0 && !IsReplay);
+        if (IsReplay && helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
+    }
+
+    /// <summary>On a replay the coin offers give way to the note that the hint and the solution are free.</summary>
+    private void ShowReplay()
+    {
+        var replay = IsReplay;
+        if (freeCoinsButton is not null && freeCoinsButton.IsAlive) freeCoinsButton.SetActive(!replay);
+        if (shopButton is not null && shopButton.IsAlive) shopButton.SetActive(!replay);
+        if (replayNote is not null && replayNote.IsAlive) replayNote.SetActive(replay);
+        // The counter's "+" offers coins; a replay offers none.
+        if (coinText?.Node.Parent?.Find("Plus") is { } plus) plus.SetActive(!replay);
     }
 
     private static void WritePrice(Node? badge, int price)

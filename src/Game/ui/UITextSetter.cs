@@ -46,7 +46,7 @@ public sealed class UITextSetter : Behaviour
         switch (textType)
         {
             case TextType.level:
-                text.text = texts.GetLevelText(manager.PositionOf(Node));
+                text.text = texts.GetLevelText(manager.ScreenPositionOf(Node));
                 break;
             case TextType.question:
                 text.text = texts.GetQuestionText(manager.SceneNumberOf(Node));
@@ -61,7 +61,7 @@ public sealed class UITextSetter : Behaviour
                 StartBubble(Bubble2PopDelay, Bubble2TypeDelay, texts.GetBubble2Text(manager.SceneNumberOf(Node)));
                 break;
             case TextType.end:
-                text.text = texts.GetEndText(manager.ActiveLevel);
+                text.text = texts.GetEndText(manager.ScreenPositionOf(Node));
                 break;
         }
     }
