@@ -56,16 +56,50 @@ public sealed class TextLayout
 
     private readonly record struct Item(int Codepoint, LoadedFont Font, float Size, bool HasColor, Color Color, bool Italic, float Bold, float Advance);
 
+    /// <summary>The smallest fraction of its size that text too big for its rectangle is drawn at.</summary>
+    public const float MinFitScale = 0.5f;
+
+    /// <summary>The fraction of the label's size the text is drawn at: below 1 where it had to shrink to fit.</summary>
+    public float FitScale { get; private set; } = 1f;
+
+    /// <summary>
+    /// Lays the text out at the label's size or, where that would overflow the rectangle (a line wider than it, a word
+    /// broken between letters, or more lines than its height holds), at the largest smaller size that fits, down to
+    /// <see cref="MinFitScale"/>. A rectangle lower than one line is held to one line, so a single line never shrinks
+    /// for its height.
+    /// </summary>
     private void Build(TextLabel label, LoadedFont font, Rect rect)
+    {
+        var scale = 1f;
+        LayOut(label, font, rect, scale);
+        while (scale > MinFitScale && rect.width > 0f && rect.height > 0f && !Fits(label, rect))
+        {
+            scale = MathF.Max(MinFitScale, scale * 0.95f);
+            LayOut(label, font, rect, scale);
+        }
+        FitScale = scale;
+        Place(rect, label.alignment, label.lineSpacing);
+    }
+
+    private void LayOut(TextLabel label, LoadedFont font, Rect rect, float scale)
     {
         _items.Clear();
         _lines.Clear();
         _glyphs.Clear();
-        foreach (var run in label.Runs) AddRun(run, font, label.fontSize);
+        var size = label.fontSize * scale;
+        foreach (var run in label.Runs) AddRun(run, font, size, scale);
         var maxWidth = label.wrap ? MathF.Max(rect.width, 0f) : float.PositiveInfinity;
-        BreakLines(maxWidth, label.fontSize * label.lineSpacing, label.lineSpacing);
-        if (label.balanceLines && label.wrap && _lines.Count > 1 && !BreaksAWord()) Balance(maxWidth, label.fontSize * label.lineSpacing, label.lineSpacing);
-        Place(rect, label.alignment, label.lineSpacing);
+        BreakLines(maxWidth, size * label.lineSpacing, label.lineSpacing);
+        if (label.balanceLines && label.wrap && _lines.Count > 1 && !BreaksAWord()) Balance(maxWidth, size * label.lineSpacing, label.lineSpacing);
+    }
+
+    private bool Fits(TextLabel label, Rect rect)
+    {
+        const float slack = 0.5f;
+        float total = 0f, widest = 0f;
+        foreach (var line in _lines) { total += line.Height; widest = MathF.Max(widest, line.Width); }
+        if (widest > rect.width + slack || (label.wrap && BreaksAWord())) return false;
+        return total <= MathF.Max(rect.height, label.fontSize * label.lineSpacing) + slack;
     }
 
     /// <summary>
@@ -103,9 +137,9 @@ public sealed class TextLayout
         return false;
     }
 
-    private void AddRun(TextRun run, LoadedFont baseFont, float labelSize)
+    private void AddRun(TextRun run, LoadedFont baseFont, float labelSize, float scale)
     {
-        var size = run.size ?? labelSize;
+        var size = run.size * scale ?? labelSize;
         var face = baseFont;
         var bold = 0f;
         if (run.bold)

@@ -58,6 +58,7 @@ public sealed class NextLevelScript : Behaviour
 
     protected override void OnFirstFrame()
     {
+        if (claimButton?.Parent is { } screen) ComfortText.On(screen);
         ShowBalance();
         StartRoutine(Opening());
     }

@@ -158,6 +158,7 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
 
     protected override void OnFirstFrame()
     {
+        ComfortText.On(Node);
         if (Manager is not { } manager)
         {
             Log.Warn("UIController: no GameManager is alive; the level interface shows no progress");

@@ -1,0 +1,38 @@
+namespace Quorly.Game.UI;
+
+/// <summary>
+/// Draws every text label under its node at the player's text size (normal, large, larger): each label's own size
+/// times <see cref="Comfort.TextScale"/>, from its first frame and again whenever the size is changed. Text that would
+/// then overflow its box is drawn smaller until it fits, by the labels themselves.
+/// </summary>
+public sealed class ComfortText : Behaviour
+{
+    private readonly Dictionary<TextLabel, float> _sizes = new();
+
+    /// <summary>Puts one on <paramref name="node"/> unless it has one; returns it.</summary>
+    public static ComfortText On(Node node) => node.GetComponent<ComfortText>() ?? node.AddComponent<ComfortText>();
+
+    protected override void OnFirstFrame()
+    {
+        Comfort.Changed += Changed;
+        Apply();
+    }
+
+    protected override void OnDestroyed() => Comfort.Changed -= Changed;
+
+    private void Changed(World world)
+    {
+        if (world == World && Node.IsAlive) Apply();
+    }
+
+    /// <summary>Sizes every label under the node, hidden ones included, from the size it was made with.</summary>
+    public void Apply()
+    {
+        var scale = Comfort.TextScale(World);
+        foreach (var label in Node.GetComponentsInChildren<TextLabel>(includeInactive: true))
+        {
+            if (!_sizes.TryGetValue(label, out var size)) _sizes[label] = size = label.fontSize;
+            label.fontSize = size * scale;
+        }
+    }
+}
