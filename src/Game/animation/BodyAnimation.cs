@@ -172,7 +172,7 @@ public class BodyAnimation : Behaviour
 
     private void StopMoves()
     {
-        _held = true;
+        _held |= _sway?.IsRunning == true || _breath?.IsRunning == true || _face?.IsRunning == true || _leftArm?.IsRunning == true || _rightArm?.IsRunning == true;
         _sway?.Stop();
         _breath?.Stop();
         _face?.Stop();

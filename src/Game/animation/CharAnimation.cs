@@ -97,7 +97,7 @@ public class CharAnimation : Behaviour
 
     private void StopMoves()
     {
-        _held = true;
+        _held |= _sway?.IsRunning == true || _breath?.IsRunning == true || _face?.IsRunning == true;
         _sway?.Stop();
         _breath?.Stop();
         _face?.Stop();

@@ -51,6 +51,12 @@ public sealed class SettingsScript : Behaviour
     /// <summary>The short note shown once the text is on the clipboard.</summary>
     public Node? copiedNote;
 
+    /// <summary>The caption of the text size button, "TEXT SIZE: " and the size.</summary>
+    public TextLabel? textSizeCaption;
+
+    /// <summary>The caption of the less-motion switch, "LESS MOTION: " and ON or OFF.</summary>
+    public TextLabel? lessMotionCaption;
+
     [RuntimeOnly] public bool faceClicked;
     [RuntimeOnly] public bool instaClicked;
     [RuntimeOnly] public bool shareClicked;
@@ -66,6 +72,37 @@ public sealed class SettingsScript : Behaviour
             if (Settings.HasKey(key)) badge?.SetActive(false);
         shareChoices?.SetActive(false);
         copiedNote?.SetActive(false);
+        ShowComfort();
+    }
+
+    /// <summary>The text size switch: normal, large, larger and round again; every text follows at once.</summary>
+    public void ButtonTextSize()
+    {
+        Comfort.SetTextSize(World!, (Comfort.TextSize(World) + 1) % Comfort.TextScales.Length);
+        ShowComfort();
+        Click();
+    }
+
+    /// <summary>The less-motion switch: the figures stand still (but blink) and the hint button keeps still.</summary>
+    public void ButtonLessMotion()
+    {
+        Comfort.SetLessMotion(World!, !Comfort.LessMotion(World));
+        ShowComfort();
+        Click();
+    }
+
+    /// <summary>A caption from the texts, or its English where the texts have none.</summary>
+    private static string Caption(string key, string english) =>
+        TextController.instance?.Lookup(key) is { Length: > 0 } text ? text : english;
+
+    private void ShowComfort()
+    {
+        var size = Comfort.TextSizeNames[Comfort.TextSize(World)];
+        if (textSizeCaption is not null)
+            textSizeCaption.text = Caption("text_size", "TEXT SIZE") + ": " + Caption(size.Key, size.English);
+        if (lessMotionCaption is not null)
+            lessMotionCaption.text = Caption("less_motion", "LESS MOTION") + ": "
+                + (Comfort.LessMotion(World) ? Caption("switch_on", "ON") : Caption("switch_off", "OFF"));
     }
 
     public void ButtonSound()

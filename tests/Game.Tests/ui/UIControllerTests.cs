@@ -294,11 +294,16 @@ public class UIControllerTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_hint_button_shakes_every_15_seconds_until_the_hint_is_bought(bool bought, bool shakes)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_hint_button_shakes_every_15_seconds_until_the_hint_is_bought_and_never_under_less_motion(bool bought, bool lessMotion, bool shakes)
     {
-        using var game = UiGame.Level(1, before: g => { if (bought) g.World.Settings.SetInt("hint_used_1", 1); });
+        using var game = UiGame.Level(1, before: g =>
+        {
+            if (bought) g.World.Settings.SetInt("hint_used_1", 1);
+            if (lessMotion) g.World.Settings.SetInt(Quorly.Game.Core.Comfort.LessMotionKey, 1);
+        });
         var button = game.Ui("HintButton");
         var home = button.LocalPosition;
 
