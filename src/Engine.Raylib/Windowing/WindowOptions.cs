@@ -17,7 +17,7 @@ public sealed record WindowOptions
     public const float ReadablePixels = 11f;
 
     /// <summary>The size of the smallest caption the screens draw, in logical pixels.</summary>
-    public const float SmallestCaption = 38f;
+    public const float SmallestCaption = 34f;
 
     public string Title { get; init; } = "Quorly";
 

@@ -21,7 +21,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("big", "--size must look like 540x960")]
-    [InlineData("100x100", "at least 313x556")]
+    [InlineData("100x100", "at least 350x622")]
     public void A_window_size_that_is_malformed_or_too_small_to_read_is_refused(string size, string message)
     {
         var quorly = QuorlyProcess.Built();

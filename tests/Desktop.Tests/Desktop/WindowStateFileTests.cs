@@ -10,7 +10,7 @@ public sealed class WindowStateFileTests
     [InlineData(null, 0, 0, false, null)]                                              // first run: no file
     [InlineData("""{"width":800,"height":1000,"fullscreen":true}""", 800, 1000, true, null)]
     [InlineData("""{"width":700,"height":900}""", 700, 900, false, null)]
-    [InlineData("""{"width":90,"height":160}""", 360, 640, false, "out of range")]      // too small to read: the smallest
+    [InlineData("""{"width":90,"height":160}""", WindowOptions.MinWidth, WindowOptions.MinHeight, false, "out of range")]      // too small to read: the smallest
     [InlineData("""{"width":99999,"height":2000}""", 16384, 2000, false, "out of range")]
     [InlineData("""{"width":"wide","height":900}""", 0, 0, false, "cannot be read")]
     [InlineData("""{"height":900}""", 0, 0, false, "cannot be read")]

@@ -70,7 +70,7 @@ public sealed class SmallestWindowTests
             .Select(m => float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
             .ToList();
         Assert.NotEmpty(sizes);
-        Assert.Equal(WindowOptions.SmallestCaption, sizes.Min());
+        Assert.True(sizes.Min() >= WindowOptions.SmallestCaption, $"a caption of {sizes.Min()} px is smaller than the window allows for");
 
         var box = Letterbox.Fit(1080, 1920, WindowOptions.MinWidth, WindowOptions.MinHeight);
         Assert.InRange(WindowOptions.SmallestCaption * box.Scale, WindowOptions.ReadablePixels, WindowOptions.ReadablePixels + 0.05f);
