@@ -15,7 +15,7 @@ public sealed class TextLayout
     private readonly List<Item> _items = new();
     private readonly List<(int Start, int End, float Width, float Height)> _lines = new();
 
-    private string? _text;
+    private string? _text, _fitText;
     private FontAsset? _font;
     private float _fontSize, _lineSpacing;
     private TextAlignment _alignment;
@@ -36,11 +36,13 @@ public sealed class TextLayout
         var rect = label.Placement.Rect;
         var text = label.text ?? "";
         var loaded = fonts.Get(FontAsset.PathOf(label.font));
-        if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
+        if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal)
+            && string.Equals(_fitText, label.fitText, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
             && _fontSize == label.fontSize && _lineSpacing == label.lineSpacing && _alignment == label.alignment
             && _wrap == label.wrap && _richText == label.richText && _balance == label.balanceLines && _rect == rect)
             return false;
         _text = text;
+        _fitText = label.fitText;
         _font = label.font;
         _loaded = loaded;
         _fontSize = label.fontSize;
@@ -65,29 +67,35 @@ public sealed class TextLayout
     /// <summary>
     /// Lays the text out at the label's size or, where that would overflow the rectangle (a line wider than it, a word
     /// broken between letters, or more lines than its height holds), at the largest smaller size that fits, down to
-    /// <see cref="MinFitScale"/>. A rectangle lower than one line is held to one line, so a single line never shrinks
+    /// <see cref="MinFitScale"/>; with <see cref="TextLabel.fitText"/> the size is the one that text needs. A rectangle lower than one line is held to one line, so a single line never shrinks
     /// for its height.
     /// </summary>
     private void Build(TextLabel label, LoadedFont font, Rect rect)
     {
         var scale = 1f;
-        LayOut(label, font, rect, scale);
-        while (scale > MinFitScale && rect.width > 0f && rect.height > 0f && !Fits(label, rect))
+        if (rect.width > 0f && rect.height > 0f)
         {
-            scale = MathF.Max(MinFitScale, scale * 0.95f);
-            LayOut(label, font, rect, scale);
+            // The size is chosen for the whole text a typed label is growing towards, so it keeps one size as it types.
+            var fitRuns = string.IsNullOrEmpty(label.fitText) ? label.Runs : label.RunsOf(label.fitText);
+            LayOut(label, fitRuns, font, rect, scale);
+            while (scale > MinFitScale && !Fits(label, rect))
+            {
+                scale = MathF.Max(MinFitScale, scale * 0.95f);
+                LayOut(label, fitRuns, font, rect, scale);
+            }
         }
         FitScale = scale;
+        LayOut(label, label.Runs, font, rect, scale);
         Place(rect, label.alignment, label.lineSpacing);
     }
 
-    private void LayOut(TextLabel label, LoadedFont font, Rect rect, float scale)
+    private void LayOut(TextLabel label, IReadOnlyList<TextRun> runs, LoadedFont font, Rect rect, float scale)
     {
         _items.Clear();
         _lines.Clear();
         _glyphs.Clear();
         var size = label.fontSize * scale;
-        foreach (var run in label.Runs) AddRun(run, font, size, scale);
+        foreach (var run in runs) AddRun(run, font, size, scale);
         var maxWidth = label.wrap ? MathF.Max(rect.width, 0f) : float.PositiveInfinity;
         BreakLines(maxWidth, size * label.lineSpacing, label.lineSpacing);
         if (label.balanceLines && label.wrap && _lines.Count > 1 && !BreaksAWord()) Balance(maxWidth, size * label.lineSpacing, label.lineSpacing);

@@ -77,6 +77,8 @@ public sealed class UITextSetter : Behaviour
         {
             if (text is null || !text.IsAlive) return;
             var label = text;
+            // The bubble keeps the size its whole line needs while the line is typed in.
+            label.fitText = line;
             Tweening.TypeText(World, label, () => label.text, v => label.text = v, line, TypingSeconds, richText: true);
             AudioManager.instance?.PlaySound(SoundType.typeWriter);
         });

@@ -10,7 +10,7 @@ public sealed class FitToBoxTests(WindowFixture window) : WindowTest(window)
 {
     private const string Long = "Every star here is paper, sugar or a balloon. The real one has been holding the torch all along.";
 
-    private TextLayout Layout(string text, float width, float height, bool wrap)
+    private TextLayout Layout(string text, float width, float height, bool wrap, string? fitText = null)
     {
         var label = Element(Canvas(), "Label", 540, 960, width, height).AddComponent<TextLabel>();
         label.text = text;
@@ -18,6 +18,7 @@ public sealed class FitToBoxTests(WindowFixture window) : WindowTest(window)
         label.fontSize = 60;
         label.lineSpacing = 1.1f;
         label.wrap = wrap;
+        label.fitText = fitText;
         label.alignment = TextAlignment.MiddleCenter;
         return Window.Host!.Renderer.Text.LayoutOf(label);
     }
@@ -51,5 +52,16 @@ public sealed class FitToBoxTests(WindowFixture window) : WindowTest(window)
     {
         RequireWindow();
         Assert.Equal(TextLayout.MinFitScale, Layout(Long + " " + Long + " " + Long, 300f, 100f, true).FitScale);
+    }
+
+    [SkippableFact]
+    public void Text_typed_in_bit_by_bit_keeps_the_size_its_whole_text_needs()
+    {
+        RequireWindow();
+        var whole = Layout(Long, 420f, 230f, true).FitScale;
+        Assert.True(whole < 1f);
+        foreach (var length in new[] { 1, 12, 40, Long.Length })
+            Assert.Equal(whole, Layout(Long[..length], 420f, 230f, true, fitText: Long).FitScale);
+        Assert.Equal(1f, Layout(Long[..12], 420f, 230f, true).FitScale);
     }
 }
