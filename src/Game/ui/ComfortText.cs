@@ -3,7 +3,8 @@ namespace Quorly.Game.UI;
 /// <summary>
 /// Draws every text label under its node at the player's text size (normal, large, larger): each label's own size
 /// times <see cref="Comfort.TextScale"/>, from its first frame and again whenever the size is changed. Text that would
-/// then overflow its box is drawn smaller until it fits, by the labels themselves.
+/// then overflow its box is drawn smaller until it fits, by the labels themselves; a one-line caption grows no taller
+/// than its box.
 /// </summary>
 public sealed class ComfortText : Behaviour
 {
@@ -32,7 +33,19 @@ public sealed class ComfortText : Behaviour
         foreach (var label in Node.GetComponentsInChildren<TextLabel>(includeInactive: true))
         {
             if (!_sizes.TryGetValue(label, out var size)) _sizes[label] = size = label.fontSize;
-            label.fontSize = size * scale;
+            label.fontSize = size * LineScale(label, size, scale);
         }
+    }
+
+    /// <summary>
+    /// The scale for one label: a one-line caption (no wrapping) grows only as far as its box is tall, since a single
+    /// line is never shrunk for its height; it is never drawn smaller than its own size.
+    /// </summary>
+    public static float LineScale(TextLabel label, float size, float scale)
+    {
+        if (label.wrap || scale <= 1f) return scale;
+        var room = label.Placement.Rect.height;
+        var line = size * label.lineSpacing;
+        return room > 0f && line > 0f ? Math.Clamp(room / line, 1f, scale) : scale;
     }
 }

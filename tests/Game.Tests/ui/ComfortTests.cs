@@ -20,14 +20,16 @@ public sealed class ComfortTests
     [InlineData(1, 1.2f)]
     [InlineData(2, 1.4f)]
     [InlineData(7, 1f)]
-    public void Stored_text_size_draws_the_question_the_hidden_hint_and_the_panels_larger(int stored, float scale)
+    public void Stored_text_size_draws_the_question_the_hidden_hint_the_panels_and_the_captions_larger(int stored, float scale)
     {
         using var game = UiGame.Level(1, before: g => g.World.Settings.SetInt(Comfort.TextSizeKey, stored));
         game.Step();
 
         Assert.Equal(60f * scale, Label(game, "Question").fontSize, 3);
         Assert.Equal(58f * scale, Label(game, "HintPanel/HintBox/HintText").fontSize, 3);
-        Assert.Equal(92f * scale, Label(game, Box + "Title").fontSize, 3);
+        Assert.Equal(44f * Math.Min(scale, 60f / 44f), Label(game, Box + "Sound/Caption").fontSize, 3);
+        // A one-line caption grows no taller than its box (58 px).
+        Assert.Equal(Math.Min(48f * scale, 58f), Label(game, "HintButton/Icon/Caption").fontSize, 3);
     }
 
     [Fact]
