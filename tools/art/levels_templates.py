@@ -701,16 +701,20 @@ def level56():
     pipe = "#7d8aa0"
     body = ('<rect x="380" y="40" width="240" height="170" rx="20" fill="#5fa8e8" stroke="%s" stroke-width="8"/>'
             '<rect x="380" y="40" width="240" height="50" rx="20" fill="#9fd0f7"/>' % P["ink"])
-    # pipe 1: short and straight down to bucket 1, a cork stuck in its end
-    body += '<path d="M400,200 L400,260 L230,260 L230,470" fill="none" stroke="%s" stroke-width="34"/>' % pipe
-    body += '<rect x="212" y="462" width="36" height="40" rx="6" fill="%s" stroke="%s" stroke-width="4"/>' % (
+    # Three pipes leave the tank's bottom and cross on their way down, so which bucket each one feeds shows only by
+    # following it. The middle one heads straight for bucket 2 but turns off to bucket 1, and a cork plugs it where it
+    # leaves the tank; the left one crosses over to bucket 3, which has a hole in its bottom; the right one takes the
+    # long way round and is the one that ends over bucket 2.
+    routes = ("M420,200 V330 H690 V420 H770 V500",           # left outlet to bucket 3
+              "M500,200 V390 H230 V500",                     # middle outlet to bucket 1, corked
+              "M580,200 V250 H880 V470 H500 V500")           # right outlet the long way round to bucket 2
+    for d in routes:
+        body += ('<path d="%s" fill="none" stroke="%s" stroke-width="44" stroke-linejoin="round"/>'
+                 '<path d="%s" fill="none" stroke="%s" stroke-width="30" stroke-linejoin="round"/>'
+                 % (d, P["ink"], d, pipe))
+    body += '<rect x="478" y="214" width="44" height="46" rx="8" fill="%s" stroke="%s" stroke-width="4"/>' % (
         "#c8905a", P["ink"])
-    # pipe 2: long and winding, water already running
-    body += ('<path d="M500,205 L500,300 L700,300 L700,380 L420,380 L420,440 L500,440 L500,500" fill="none" '
-             'stroke="%s" stroke-width="34"/>' % pipe)
-    body += '<path d="M500,520 q12,22 0,30 q-12,-8 0,-30 z" fill="#4aa3f0"/>'
-    # pipe 3: medium, into a bucket with a hole
-    body += '<path d="M600,200 L600,250 L770,250 L770,480" fill="none" stroke="%s" stroke-width="34"/>' % pipe
+    body += '<path d="M484,226 H516 M484,242 H516" stroke="%s" stroke-width="3" opacity=".5"/>' % P["wood-dark"]
     body += bucket_svg(230, 560) + bucket_svg(500, 560) + bucket_svg(770, 560, hole=True)
     c.svg(body)
     cx, cy = 0, 120
@@ -719,8 +723,7 @@ def level56():
     for i, x in enumerate((230, 500, 770)):
         lv.pic(tag(str(i + 1)), "tag-%d.png" % (i + 1), "number tag %d" % (i + 1),
                to_scene(c, cx, cy, x, 0)[0], -120, role="decor")
-    for name, (px, py), d in (("ClueCork", (230, 482), 120), ("ClueHole", (780, 690), 130),
-                              ("ClueRunning", (500, 530), 110)):
+    for name, (px, py), d in (("ClueCork", (500, 237), 110), ("ClueHole", (780, 690), 130)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
     options(lv, ["1", "2", "3"], 1)
     lv.done()
