@@ -1381,16 +1381,28 @@ def level60():
     # is not cut down to the glass. It has the rim picture's frame (420 x 420, the lens centre at (160, 160) from
     # its top-left), so the window pivots there; the rim covers the handle, so nothing of the sharp picture shows
     # through it.
+    # The handle hangs straight down (the shared rim's runs down to the right, and past the screen's right edge when
+    # the lens reaches the panel's right side): at the panel's lowest the handle's end still stays clear of the
+    # buttons below, and sideways the magnifier is never wider than its glass.
     from PIL import ImageChops
-    from render import ART
-    rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
+    rim = draw(320, 420,
+               '<line x1="160" y1="305" x2="160" y2="385" stroke="%s" stroke-width="34" stroke-linecap="round"/>'
+               '<line x1="160" y1="305" x2="160" y2="385" stroke="%s" stroke-width="18" stroke-linecap="round"/>'
+               '<circle cx="160" cy="160" r="150" fill="none" stroke="%s" stroke-width="20"/>'
+               '<circle cx="160" cy="160" r="150" fill="none" stroke="%s" stroke-width="8"/>'
+               '<path d="M 70 110 A 110 110 0 0 1 130 55" fill="none" stroke="#ffffff" stroke-width="10" '
+               'stroke-linecap="round" opacity=".7"/>'
+               % (P["wood-dark"], P["wood"], P["ink"], "#9aa3b5"))
+    lv.save(rim, "lens-rim.png", "magnifier rim with its handle hanging down; the lens centre is at (160, 160)")
     glass = Image.new("L", rim.size, 0)
     ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
     window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
     window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
     lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
     lv.layout["window"].update(mask="art/levels/level60/lens-window.png", size=list(rim.size),
+                               rim="art/levels/level60/lens-rim.png",
                                pivot=[160 / rim.width, 1 - 160 / rim.height])
+    lv.layout["window"].pop("rimOffset", None)
     found = draw(220, 220, '<circle cx="110" cy="110" r="96" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["yellow"])
     found.alpha_composite(ladybird(7, 120, seed=6), (50, 48))
