@@ -1360,6 +1360,34 @@ def ladybird(spots, size=110, seed=0):
     return draw(size, int(size * 1.05), body)
 
 
+def hanging_lens(lv):
+    """The magnifier window of a lens level whose window carries its own rim: the glass, the rim and a handle.
+
+    The handle hangs straight down (the shared rim's runs down to the right, and past the screen's right edge when
+    the lens reaches the panel's right side): at the panel's lowest the handle's end still stays clear of the
+    buttons below, and sideways the magnifier is never wider than its glass. The window has the rim picture's frame
+    and pivots at the lens centre, so the rim and handle drawn inside it are not cut down to the glass.
+    """
+    from PIL import ImageChops
+    rim = draw(320, 420,
+               '<line x1="160" y1="305" x2="160" y2="385" stroke="%s" stroke-width="34" stroke-linecap="round"/>'
+               '<line x1="160" y1="305" x2="160" y2="385" stroke="%s" stroke-width="18" stroke-linecap="round"/>'
+               '<circle cx="160" cy="160" r="150" fill="none" stroke="%s" stroke-width="20"/>'
+               '<circle cx="160" cy="160" r="150" fill="none" stroke="%s" stroke-width="8"/>'
+               '<path d="M 70 110 A 110 110 0 0 1 130 55" fill="none" stroke="#ffffff" stroke-width="10" '
+               'stroke-linecap="round" opacity=".7"/>'
+               % (P["wood-dark"], P["wood"], P["ink"], "#9aa3b5"))
+    rim_path = lv.save(rim, "lens-rim.png", "magnifier rim with its handle hanging down; the lens centre is at (160, 160)")
+    glass = Image.new("L", rim.size, 0)
+    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
+    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
+    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
+    mask_path = lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
+    lv.layout["window"].update(mask=mask_path, size=list(rim.size), rim=rim_path,
+                               pivot=[160 / rim.width, 1 - 160 / rim.height])
+    lv.layout["window"].pop("rimOffset", None)
+
+
 def level60():
     lv = Level(60, "MaskMoveScript")
     c = Card(1000, 940, "#cdeeb0", "#a8dc8a")
@@ -1377,32 +1405,9 @@ def level60():
     img = c.clip()
     target = to_scene(c, cx, cy, *places[6])
     lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 180, 780))
-    # The window's own shape: the glass, and the rim and handle around it, so the magnifier drawn inside the window
-    # is not cut down to the glass. It has the rim picture's frame (420 x 420, the lens centre at (160, 160) from
-    # its top-left), so the window pivots there; the rim covers the handle, so nothing of the sharp picture shows
-    # through it.
-    # The handle hangs straight down (the shared rim's runs down to the right, and past the screen's right edge when
-    # the lens reaches the panel's right side): at the panel's lowest the handle's end still stays clear of the
-    # buttons below, and sideways the magnifier is never wider than its glass.
-    from PIL import ImageChops
-    rim = draw(320, 420,
-               '<line x1="160" y1="305" x2="160" y2="385" stroke="%s" stroke-width="34" stroke-linecap="round"/>'
-               '<line x1="160" y1="305" x2="160" y2="385" stroke="%s" stroke-width="18" stroke-linecap="round"/>'
-               '<circle cx="160" cy="160" r="150" fill="none" stroke="%s" stroke-width="20"/>'
-               '<circle cx="160" cy="160" r="150" fill="none" stroke="%s" stroke-width="8"/>'
-               '<path d="M 70 110 A 110 110 0 0 1 130 55" fill="none" stroke="#ffffff" stroke-width="10" '
-               'stroke-linecap="round" opacity=".7"/>'
-               % (P["wood-dark"], P["wood"], P["ink"], "#9aa3b5"))
-    lv.save(rim, "lens-rim.png", "magnifier rim with its handle hanging down; the lens centre is at (160, 160)")
-    glass = Image.new("L", rim.size, 0)
-    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
-    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
-    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
-    lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
-    lv.layout["window"].update(mask="art/levels/level60/lens-window.png", size=list(rim.size),
-                               rim="art/levels/level60/lens-rim.png",
-                               pivot=[160 / rim.width, 1 - 160 / rim.height])
-    lv.layout["window"].pop("rimOffset", None)
+    # The window's own shape: the glass, and the rim and handle around it; the rim covers the handle, so nothing of
+    # the sharp picture shows through it.
+    hanging_lens(lv)
     found = draw(220, 220, '<circle cx="110" cy="110" r="96" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["yellow"])
     found.alpha_composite(ladybird(7, 120, seed=6), (50, 48))
@@ -1515,18 +1520,7 @@ def level62():
     img = c.clip()
     target = to_scene(c, cx, cy, *spots[wolf_at])
     lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 170, 780))
-    # The window takes the magnifier's whole shape (glass, rim and handle) in the rim picture's frame and pivots at
-    # the lens centre, so the rim and handle drawn inside it are not cut down to the glass.
-    from PIL import ImageChops
-    from render import ART
-    rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
-    glass = Image.new("L", rim.size, 0)
-    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
-    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
-    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
-    lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
-    lv.layout["window"].update(mask="art/levels/level62/lens-window.png", size=list(rim.size),
-                               pivot=[160 / rim.width, 1 - 160 / rim.height])
+    hanging_lens(lv)
     found = draw(240, 240, '<circle cx="120" cy="120" r="106" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["red"])
     found.alpha_composite(em("wolf", 140), (50, 50))
