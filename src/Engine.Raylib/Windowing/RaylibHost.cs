@@ -187,6 +187,7 @@ public sealed partial class RaylibHost : IDisposable
         var held = readMouse && Rl.IsMouseButtonDown(MouseButton.Left);
         World.Input.FeedPointer(logical, _button.Next(held, readMouse ? presses : 0, readMouse ? releases : 0), present);
         if (interactive && keys.Back) World.Input.FeedBack();
+        if (interactive) FeedKeys(keys.Pressed);
         World.RunFrame(dt);
     }
 
@@ -196,9 +197,10 @@ public sealed partial class RaylibHost : IDisposable
     /// the back key; F11, or Alt+Enter as in most desktop games, toggles fullscreen. Alt counts when it is held now or
     /// was pressed before the Enter in this frame's queue. The queue is drained every frame, so none piles up.
     /// </summary>
-    private static (bool Fullscreen, bool Back) KeysPressed()
+    private (bool Fullscreen, bool Back, List<KeyboardKey> Pressed) KeysPressed()
     {
         bool fullscreen = false, back = false;
+        _pressed.Clear();
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
         {
@@ -208,10 +210,13 @@ public sealed partial class RaylibHost : IDisposable
                 case KeyboardKey.F11: fullscreen = true; break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: fullscreen = true; break;
                 case KeyboardKey.Escape: back = true; break;
+                default: _pressed.Add(key); break;
             }
         }
-        return (fullscreen, back);
+        return (fullscreen, back, _pressed);
     }
+
+    private readonly List<KeyboardKey> _pressed = new();
 
     /// <summary>Pauses the application while the window is minimised or has lost the focus it once had.</summary>
     private void TrackFocus()
