@@ -13,10 +13,12 @@ internal sealed partial class PlayRun
         World.Services.TryGet<FocusSystem>(out var focus) ? focus : throw new PlayFailure("expected the game to have keyboard focus, found none");
 
     /// <summary>Runs the frames of the pointer gesture a key started (a tap, a swipe, a drop), so the next line sees it done.</summary>
-    private void FinishKeyGesture()
+    private float FinishKeyGesture()
     {
-        if (!World.Services.TryGet<FocusSystem>(out var focus)) return;
-        for (var i = 0; i < MaxKeyGestureFrames && focus.Busy; i++) Frame();
+        var seconds = 0f;
+        if (!World.Services.TryGet<FocusSystem>(out var focus)) return seconds;
+        for (var i = 0; i < MaxKeyGestureFrames && focus.Busy; i++) seconds += Frame();
+        return seconds;
     }
 
     /// <summary>The targets in the order Tab walks them, for a failure's message.</summary>
@@ -53,10 +55,10 @@ internal sealed partial class PlayRun
                 if (Focus.Holding) PressKey(Key.Enter);
                 return;
             case PlayStep.Drag d:
-                CarryOrSwipe(d.From, Targets.ScreenPoint(d.To) - Targets.ScreenPoint(d.From), "drag");
+                CarryOrSwipe(d.From, Targets.ScreenPoint(d.To) - Targets.ScreenPoint(d.From), d.Seconds, "drag");
                 return;
             case PlayStep.Swipe s:
-                CarryOrSwipe(s.From, s.Delta, "swipe");
+                CarryOrSwipe(s.From, s.Delta, s.Seconds, "swipe");
                 return;
             case PlayStep.Press p:
                 if (KeyTarget(p.Target, "press") is not { } pressed) return;
@@ -81,7 +83,7 @@ internal sealed partial class PlayRun
         }
     }
 
-    private void CarryOrSwipe(PlayTarget from, Vector2 delta, string what)
+    private void CarryOrSwipe(PlayTarget from, Vector2 delta, float seconds, string what)
     {
         if (KeyTarget(from, what) is not { } target) return;
         TabTo(target);
@@ -89,7 +91,7 @@ internal sealed partial class PlayRun
         {
             case FocusGesture.Drag:
                 PressKey(Key.Enter);
-                Carry(delta);
+                Carry(delta, seconds);
                 if (Focus.Holding) PressKey(Key.Enter);
                 return;
             case FocusGesture.Swipe:
@@ -102,13 +104,14 @@ internal sealed partial class PlayRun
 
     /// <summary>
     /// Arrow keys that carry the held object by the given way along the straight line, to the pixel: big steps, then
-    /// normal ones, then single pixels (Ctrl).
+    /// normal ones, then single pixels (Ctrl); spread over the seconds the gesture took, as a player keeps pressing.
     /// </summary>
-    private void Carry(Vector2 delta)
+    private void Carry(Vector2 delta, float seconds = 0f)
     {
+        var keys = new List<KeyPress>();
         var left = new Vector2(MathF.Round(delta.X), MathF.Round(delta.Y));
         var total = Vector2.Max(Vector2.Abs(left), Vector2.One);
-        while (Focus.Holding && left != Vector2.Zero)
+        while (left != Vector2.Zero)
         {
             var sideways = MathF.Abs(left.X) / total.X >= MathF.Abs(left.Y) / total.Y;
             var way = sideways ? left.X : left.Y;
@@ -116,8 +119,15 @@ internal sealed partial class PlayRun
                 : MathF.Abs(way) >= FocusSystem.Step ? (FocusSystem.Step, KeyModifiers.None)
                 : (FocusSystem.FineStep, KeyModifiers.Control);
             step *= MathF.Sign(way);
-            PressKey(sideways ? (way < 0 ? Key.Left : Key.Right) : (way < 0 ? Key.Down : Key.Up), modifiers);
+            keys.Add(new KeyPress(sideways ? (way < 0 ? Key.Left : Key.Right) : (way < 0 ? Key.Down : Key.Up), modifiers));
             left -= sideways ? new Vector2(step, 0) : new Vector2(0, step);
+        }
+        var elapsed = 0f;
+        for (var i = 0; i < keys.Count && Focus.Holding; i++)
+        {
+            elapsed += PressKey(keys[i].Key, keys[i].Modifiers);
+            var due = seconds * (i + 1) / keys.Count;
+            while (elapsed < due - TimeEpsilon) elapsed += Frame();
         }
     }
 
@@ -146,10 +156,10 @@ internal sealed partial class PlayRun
     private PlayFailure NoKeyForm(string what, FocusTarget target) =>
         new($"expected a key form for the {what} on {target.Node.Path} ({target.Gesture}), found none");
 
-    private void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    /// <summary>One key, its frame and the frames of the gesture it started; returns the seconds they took.</summary>
+    private float PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         World.Input.FeedKey(new KeyPress(key, modifiers));
-        Frame();
-        FinishKeyGesture();
+        return Frame() + FinishKeyGesture();
     }
 }

@@ -34,6 +34,9 @@ public sealed class FocusSystem : IFrameSystem
 
     public const float FineStep = 1f;
 
+    /// <summary>How far past the screen's edges the keyboard carries a held object at most.</summary>
+    public const float OffScreen = 400f;
+
     /// <summary>A keyboard swipe's length as a fraction of the screen's width (sideways) or height (up and down).</summary>
     public const float SwipeFraction = 0.2f;
 
@@ -175,7 +178,9 @@ public sealed class FocusSystem : IFrameSystem
             var step = key.Shift ? BigStep : (key.Modifiers & KeyModifiers.Control) != 0 ? FineStep : Step;
             var screen = ScreenSpace.RectOf(world);
             var moved = _holdPoint + Direction(key.Key) * step;
-            _holdPoint = new Vector2(Math.Clamp(moved.X, screen.xMin, screen.xMax - 1), Math.Clamp(moved.Y, screen.yMin, screen.yMax - 1));
+            // A held object may be carried out past the screen's edges, as a finger throws it off.
+            _holdPoint = new Vector2(Math.Clamp(moved.X, screen.xMin - OffScreen, screen.xMax + OffScreen),
+                Math.Clamp(moved.Y, screen.yMin - OffScreen, screen.yMax + OffScreen));
             return true;
         }
 
@@ -185,7 +190,12 @@ public sealed class FocusSystem : IFrameSystem
         var current = _focused is null ? null : targets.FirstOrDefault(t => Same(t, _focused));
         if (current is null)
         {
-            _focused = key is { Key: Key.Tab, Shift: true } ? targets.LastOrDefault() : targets.FirstOrDefault();
+            // Nothing focused yet: Tab starts at the top, Shift+Tab at the end. The focused object gone (found, locked,
+            // covered): the ring takes the place it left in the reading order.
+            var back = key is { Key: Key.Tab, Shift: true };
+            _focused = _focused is { } lost && targets.Count > 0
+                ? (back ? Before(targets, lost) : After(targets, lost))
+                : back ? targets.LastOrDefault() : targets.FirstOrDefault();
             return true;
         }
         _focused = current;
@@ -247,7 +257,8 @@ public sealed class FocusSystem : IFrameSystem
         if (_focused is { } f)
         {
             var area = AreaOf(world, f);
-            if (f.Collider is { } c ? ReachesColliderNow(world, f.Point, c) : ReachesNow(world, f.Point, f.Node))
+            var takes = Gesture(f.Node, out _, colliderDefault: f.Collider is not null);
+            if (takes && (f.Collider is { } c ? ReachesColliderNow(world, f.Point, c) : ReachesNow(world, f.Point, f.Node)))
             {
                 if (area != f.Area) _focused = f with { Area = area };
                 return;
@@ -255,7 +266,7 @@ public sealed class FocusSystem : IFrameSystem
         }
         var targets = Targets(world);
         var was = _focused;
-        _focused = (was is null ? null : targets.FirstOrDefault(t => Same(t, was))) ?? targets.FirstOrDefault();
+        _focused = was is null ? targets.FirstOrDefault() : targets.FirstOrDefault(t => Same(t, was)) ?? After(targets, was);
     }
 
     private static bool Live(FocusTarget t) => t.Node.IsAlive && (t.Collider is null || t.Collider.IsAlive);
@@ -347,6 +358,23 @@ public sealed class FocusSystem : IFrameSystem
         }
         point = default;
         return false;
+    }
+
+    /// <summary>The target that follows a lost one in reading order (round the end), so the ring moves on from it.</summary>
+    private static FocusTarget? After(List<FocusTarget> targets, FocusTarget lost)
+    {
+        if (targets.Count == 0) return null;
+        var ordered = ReadingOrder([.. targets, lost]);
+        var i = ordered.IndexOf(lost);
+        return i + 1 < ordered.Count ? ordered[i + 1] : targets[0];
+    }
+
+    /// <summary>The target before a lost one in reading order (round the start).</summary>
+    private static FocusTarget? Before(List<FocusTarget> targets, FocusTarget lost)
+    {
+        var ordered = ReadingOrder([.. targets, lost]);
+        var i = ordered.IndexOf(lost);
+        return i > 0 ? ordered[i - 1] : targets[^1];
     }
 
     /// <summary>Rows from the top down (centres within <see cref="RowTolerance"/> of the row's first), each left to right.</summary>
