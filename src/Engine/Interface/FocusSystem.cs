@@ -51,6 +51,7 @@ public sealed class FocusSystem : IFrameSystem
     private readonly Queue<(Vector2 At, bool Held, bool Present)> _steps = new();
     private readonly List<KeyPress> _keys = new();
     private FocusTarget? _focused;
+    private readonly List<FocusTarget> _covered = new();
     private Vector2 _holdPoint;
     private Vector2 _pickPoint;
 
@@ -193,9 +194,7 @@ public sealed class FocusSystem : IFrameSystem
             // Nothing focused yet: Tab starts at the top, Shift+Tab at the end. The focused object gone (found, locked,
             // covered): the ring takes the place it left in the reading order.
             var back = key is { Key: Key.Tab, Shift: true };
-            _focused = _focused is { } lost && targets.Count > 0
-                ? (back ? Before(targets, lost) : After(targets, lost))
-                : back ? targets.LastOrDefault() : targets.FirstOrDefault();
+            _focused = _focused is { } lost ? Replace(targets, lost, back) : back ? targets.LastOrDefault() : targets.FirstOrDefault();
             return true;
         }
         _focused = current;
@@ -254,6 +253,11 @@ public sealed class FocusSystem : IFrameSystem
     /// <summary>Keeps the focus on a target the pointer still reaches, else moves it to the first one there is now.</summary>
     private void KeepFocusReachable(World world)
     {
+        if (Uncovered(world) is { } back)
+        {
+            _focused = back;
+            return;
+        }
         if (_focused is { } f)
         {
             var area = AreaOf(world, f);
@@ -266,7 +270,7 @@ public sealed class FocusSystem : IFrameSystem
         }
         var targets = Targets(world);
         var was = _focused;
-        _focused = was is null ? targets.FirstOrDefault() : targets.FirstOrDefault(t => Same(t, was)) ?? After(targets, was);
+        _focused = was is null ? targets.FirstOrDefault() : targets.FirstOrDefault(t => Same(t, was)) ?? Replace(targets, was, back: false);
     }
 
     private static bool Live(FocusTarget t) => t.Node.IsAlive && (t.Collider is null || t.Collider.IsAlive);
@@ -358,6 +362,47 @@ public sealed class FocusSystem : IFrameSystem
         }
         point = default;
         return false;
+    }
+
+    /// <summary>
+    /// The target that takes the place of a lost one. One that something now covers (a panel opened over it) is
+    /// remembered, and the ring goes back to it once it can be reached again (the panel closed); else the ring moves
+    /// to the next target in reading order (the previous one going backwards).
+    /// </summary>
+    private FocusTarget? Replace(List<FocusTarget> targets, FocusTarget lost, bool back)
+    {
+        DropGoneCovered();
+        if (_covered.Count > 0 && targets.FirstOrDefault(t => Same(t, _covered[^1])) is { } again)
+        {
+            _covered.RemoveAt(_covered.Count - 1);
+            return again;
+        }
+        if (Covered(lost)) _covered.Add(lost);
+        if (targets.Count == 0) return null;
+        return back ? Before(targets, lost) : After(targets, lost);
+    }
+
+    /// <summary>
+    /// Still there, only out of reach: something lies over it, or it takes no input for a while (the HUD's buttons
+    /// while a panel is open).
+    /// </summary>
+    private static bool Covered(FocusTarget t) => Live(t) && t.Node.ActiveInHierarchy;
+
+    private void DropGoneCovered()
+    {
+        while (_covered.Count > 0 && !Covered(_covered[^1])) _covered.RemoveAt(_covered.Count - 1);
+    }
+
+    /// <summary>The covered target the ring left last, when the pointer reaches it again (what covered it went away).</summary>
+    private FocusTarget? Uncovered(World world)
+    {
+        DropGoneCovered();
+        if (_covered.Count == 0) return null;
+        var t = _covered[^1];
+        if (!Gesture(t.Node, out _, t.Collider is not null)) return null;
+        if (!(t.Collider is { } c ? ReachesColliderNow(world, t.Point, c) : ReachesNow(world, t.Point, t.Node))) return null;
+        _covered.RemoveAt(_covered.Count - 1);
+        return t with { Area = AreaOf(world, t) };
     }
 
     /// <summary>The target that follows a lost one in reading order (round the end), so the ring moves on from it.</summary>
