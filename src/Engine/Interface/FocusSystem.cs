@@ -117,7 +117,7 @@ public sealed class FocusSystem : IFrameSystem
             if (rect.width <= 0 || rect.height <= 0) continue;
             if (!FirstReached(rect, p => Reaches(world, p, unit), out var point)) continue;
             seen.Add(unit);
-            var area = unit.GetComponent<Graphic>() is { } own && own != g ? InterfaceDrawList.Intersect(own.Placement.WorldRect, screen) : rect;
+            var area = InterfaceDrawList.Intersect(UnitArea(unit) ?? rect, screen);
             if (area.width <= 0 || area.height <= 0) area = rect;
             found.Add(new FocusTarget(unit, null, area, point, gesture));
         }
@@ -279,11 +279,35 @@ public sealed class FocusSystem : IFrameSystem
     private Rect AreaOf(World world, FocusTarget t)
     {
         if (t.Collider is { } c) return ColliderArea(world, c);
-        var screen = ScreenSpace.RectOf(world);
-        var g = t.Node.GetComponent<Graphic>();
-        if (g is null) return t.Area;
-        var r = InterfaceDrawList.Intersect(g.Placement.WorldRect, screen);
+        var r = InterfaceDrawList.Intersect(UnitArea(t.Node) ?? t.Area, ScreenSpace.RectOf(world));
         return r.width > 0 && r.height > 0 ? r : t.Area;
+    }
+
+    /// <summary>
+    /// What the object shows: the bounds of the graphics on its node and below it (a button's icon with its caption),
+    /// leaving out children that take presses of their own and what a mask hides. Null when it shows nothing.
+    /// </summary>
+    private static Rect? UnitArea(Node unit)
+    {
+        Rect? area = null;
+        Collect(unit, unit, ref area);
+        return area;
+
+        static void Collect(Node node, Node unit, ref Rect? area)
+        {
+            if (!node.ActiveSelf || node.IsDestroyed) return;
+            if (node != unit && UnitOf(node) == node) return;
+            foreach (var c in node.Components)
+            {
+                if (c is not Graphic { Enabled: true } g) continue;
+                var r = g.Placement.WorldRect;
+                if (r.width <= 0 || r.height <= 0) continue;
+                area = area is { } a ? Rect.FromMinMax(Vector2.Min(a.min, r.min), Vector2.Max(a.max, r.max)) : r;
+            }
+            // A mask shows its children only inside its own rectangle, which is counted already.
+            if (node.GetComponent<Mask>() is { Enabled: true }) return;
+            foreach (var child in node.Children) Collect(child, unit, ref area);
+        }
     }
 
     private bool ReachesNow(World world, Vector2 p, Node unit)
