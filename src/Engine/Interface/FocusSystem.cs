@@ -22,7 +22,8 @@ namespace Quorly.Engine.Interface;
 /// target that way. Enter or Space plays the focused target: a tap presses and releases at its point; a drag picks it
 /// up there, then the arrows carry the pressed pointer (Shift for big steps, Ctrl for single pixels) and Enter or Space lets it go, while the
 /// back key lets it go where it was picked up over nothing, so it lands on no target, as a drop off the screen does;
-/// on a swipe target an arrow swipes that way. The first key after the mouse was used only shows the ring again.
+/// on a swipe target an arrow swipes that way. The first key after the mouse was used only shows the ring again. Keys
+/// the focus plays are taken from <see cref="InputState.KeysPressed"/>; on a screen with nothing to focus they stay there.
 /// </para>
 /// </summary>
 public sealed class FocusSystem : IFrameSystem
@@ -185,9 +186,11 @@ public sealed class FocusSystem : IFrameSystem
             return true;
         }
 
+        var targets = Targets(world);
+        // A screen with nothing to focus leaves its keys to whoever else reads them.
+        if (targets.Count == 0) return false;
         var wasVisible = Visible;
         Visible = true;
-        var targets = Targets(world);
         var current = _focused is null ? null : targets.FirstOrDefault(t => Same(t, _focused));
         if (current is null)
         {
