@@ -29,6 +29,16 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
     /// <summary>The items of the second category.</summary>
     public List<DraggableItem> cat2 = new();
 
+    /// <summary>
+    /// When above zero, the items of each frame take their seats once the level is solved (the player's drop or the
+    /// help): one row across the frame's centre, this far apart, in list order, so none hides another. At zero the
+    /// player's items stay where they were dropped and the help scatters them near their frames.
+    /// </summary>
+    public float seatSpacing;
+
+    /// <summary>How long the items take to their seats after the player's winning drop.</summary>
+    public const float SeatSeconds = 0.35f;
+
     /// <summary>Set once the level is solved or its solution is under way, so it succeeds only once.</summary>
     [RuntimeOnly] public bool isDone;
 
@@ -51,6 +61,12 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
         isDone = true;
         foreach (var item in cat1) item.Enabled = false;
         foreach (var item in cat2) item.Enabled = false;
+        if (seatSpacing > 0f)
+        {
+            var firstInFrame1 = Check(frame1, frame2);
+            Seat(cat1, firstInFrame1 ? frame1 : frame2, SeatSeconds);
+            Seat(cat2, firstInFrame1 ? frame2 : frame1, SeatSeconds);
+        }
         GameManager.instance?.Success(levelNo);
     }
 
@@ -62,10 +78,30 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
     {
         if (isDone) return;
         isDone = true;
-        MoveNear(cat1, frame1);
-        MoveNear(cat2, frame2);
+        if (seatSpacing > 0f)
+        {
+            Seat(cat1, frame1, SolutionSeconds * 0.8f);
+            Seat(cat2, frame2, SolutionSeconds * 0.8f);
+        }
+        else
+        {
+            MoveNear(cat1, frame1);
+            MoveNear(cat2, frame2);
+        }
         this.WaitAndDo(SolutionSeconds, () => GameManager.instance?.Success(levelNo));
         AudioManager.instance?.PlaySound(SoundType.kaymaSound);
+    }
+
+    /// <summary>The items move to one row across the frame's centre, <see cref="seatSpacing"/> apart.</summary>
+    private void Seat(List<DraggableItem> items, Collider2D? frame, float seconds)
+    {
+        if (frame is null) return;
+        var centre = frame.Node.Position;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var x = (i - (items.Count - 1) / 2f) * seatSpacing;
+            items[i].Node.MoveTo(centre + new Vector3(x, 0f, 0f), seconds);
+        }
     }
 
     private void MoveNear(List<DraggableItem> items, Collider2D? frame)
