@@ -32,6 +32,33 @@ public sealed class TemplateLevels65To98Tests
         new TemplateLevelScenesTests().Each_category_holds_the_things_drawn_for_it_and_nothing_starts_sorted(
             92, "cat.png worm.png", "dog.png bird.png mouse.png");
 
+    // However the animals were dropped (piled on one spot here), or if the help rowed them across, each boat's
+    // passengers end in one row across it, their thought bubbles side by side.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Once_across_each_boats_passengers_sit_in_a_row(bool byHelp, bool catsInFirstBoat)
+    {
+        using var f = LevelFixture.Open(92);
+        var level = f.Level<SeperateObjectScript>();
+        var (catBoat, dogBoat) = byHelp || catsInFirstBoat ? (level.frame1!, level.frame2!) : (level.frame2!, level.frame1!);
+        if (byHelp) f.Tap(Quorly.Game.UI.UIController.instance!.helpButton!.Node);
+        else
+            foreach (var (items, boat) in new[] { (level.cat2, dogBoat), (level.cat1, catBoat) })
+                foreach (var item in items) f.Drag(item.Node, LevelFixture.ScreenPoint(boat.Node) + new Vector2(-40, 30));
+        f.StepTo(f.Now, 1.5f);
+
+        Assert.True(level.Accepted);
+        foreach (var (items, boat) in new[] { (level.cat1, catBoat), (level.cat2, dogBoat) })
+            for (var i = 0; i < items.Count; i++)
+            {
+                var seat = LevelFixture.ScreenPoint(boat.Node) + new Vector2((i - (items.Count - 1) / 2f) * level.seatSpacing, 0);
+                Assert.True(Vector2.Distance(seat, LevelFixture.ScreenPoint(items[i].Node)) < 1f, $"{items[i].Node.Name} off its seat");
+            }
+        Assert.True(level.seatSpacing >= 140f);
+    }
+
     [Theory]
     [InlineData(96)]
     [InlineData(88)]
