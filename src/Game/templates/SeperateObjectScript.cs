@@ -36,6 +36,9 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
     /// </summary>
     public float seatSpacing;
 
+    /// <summary>With seats, how many sit side by side before the next row starts below (0: all in one row).</summary>
+    public int seatColumns;
+
     /// <summary>How long the items take to their seats after the player's winning drop.</summary>
     public const float SeatSeconds = 0.35f;
 
@@ -92,15 +95,22 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
         AudioManager.instance?.PlaySound(SoundType.kaymaSound);
     }
 
-    /// <summary>The items move to one row across the frame's centre, <see cref="seatSpacing"/> apart.</summary>
+    /// <summary>
+    /// The items move to rows of <see cref="seatColumns"/> centred on the frame, <see cref="seatSpacing"/> apart both
+    /// ways; a short last row is centred too.
+    /// </summary>
     private void Seat(List<DraggableItem> items, Collider2D? frame, float seconds)
     {
-        if (frame is null) return;
+        if (frame is null || items.Count == 0) return;
         var centre = frame.Node.Position;
+        var columns = seatColumns > 0 ? seatColumns : items.Count;
+        var rows = (items.Count + columns - 1) / columns;
         for (var i = 0; i < items.Count; i++)
         {
-            var x = (i - (items.Count - 1) / 2f) * seatSpacing;
-            items[i].Node.MoveTo(centre + new Vector3(x, 0f, 0f), seconds);
+            int row = i / columns, inRow = Math.Min(columns, items.Count - row * columns);
+            var x = (i % columns - (inRow - 1) / 2f) * seatSpacing;
+            var y = ((rows - 1) / 2f - row) * seatSpacing;
+            items[i].Node.MoveTo(centre + new Vector3(x, y, 0f), seconds);
         }
     }
 
