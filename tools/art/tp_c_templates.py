@@ -226,8 +226,8 @@ def level100():
     lv = Level(100, "SeperateObjectScript")
     lv.pic(meadow(sky="#fff0c4", grass="#c9e58f", grass2="#b5da74"), "garden.png",
            "a sunny garden the things lie out in", 0, 250, role="decor")
-    melt = frame_board(460, 420, em("droplet", 110), "#eef7ff")
-    dry = frame_board(460, 420, em("desert", 110), "#fff4dc")
+    melt = frame_board(460, 420, em("droplet", 90), "#eef7ff")
+    dry = frame_board(460, 420, em("desert", 90), "#fff4dc")
     lv.pic(melt, "board-melts.png", "board of the things the sun melts (a drop)", -250, -250, role="decor")
     lv.pic(dry, "board-dries.png", "board of the things the sun dries out (a dry desert)", 250, -250, role="decor")
     sun = em("sun", 150)

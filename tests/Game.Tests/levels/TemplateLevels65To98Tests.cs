@@ -32,31 +32,37 @@ public sealed class TemplateLevels65To98Tests
         new TemplateLevelScenesTests().Each_category_holds_the_things_drawn_for_it_and_nothing_starts_sorted(
             92, "cat.png worm.png", "dog.png bird.png mouse.png");
 
-    // However the animals were dropped (piled on one spot here), or if the help rowed them across, each boat's
-    // passengers end in one row across it, their thought bubbles side by side.
+    // However the things were dropped (piled on one spot here), or if the help sorted them, each frame's things end
+    // apart from one another inside it: the boats' passengers in a row, their thought bubbles side by side, and the
+    // boards' things two by two.
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void Once_across_each_boats_passengers_sit_in_a_row(bool byHelp, bool catsInFirstBoat)
+    [InlineData(92, false, false)]
+    [InlineData(92, false, true)]
+    [InlineData(92, true, false)]
+    [InlineData(82, false, false)]
+    [InlineData(82, true, false)]
+    [InlineData(100, false, true)]
+    [InlineData(100, true, false)]
+    public void Once_sorted_each_frames_things_sit_apart_inside_it(int scene, bool byHelp, bool firstInFirstFrame)
     {
-        using var f = LevelFixture.Open(92);
+        using var f = LevelFixture.Open(scene);
         var level = f.Level<SeperateObjectScript>();
-        var (catBoat, dogBoat) = byHelp || catsInFirstBoat ? (level.frame1!, level.frame2!) : (level.frame2!, level.frame1!);
+        var (firstFrame, secondFrame) = byHelp || firstInFirstFrame ? (level.frame1!, level.frame2!) : (level.frame2!, level.frame1!);
         if (byHelp) f.Tap(Quorly.Game.UI.UIController.instance!.helpButton!.Node);
         else
-            foreach (var (items, boat) in new[] { (level.cat2, dogBoat), (level.cat1, catBoat) })
-                foreach (var item in items) f.Drag(item.Node, LevelFixture.ScreenPoint(boat.Node) + new Vector2(-40, 30));
+            foreach (var (items, frame) in new[] { (level.cat2, secondFrame), (level.cat1, firstFrame) })
+                foreach (var item in items) f.Drag(item.Node, LevelFixture.ScreenPoint(frame.Node) + new Vector2(-40, 30));
         f.StepTo(f.Now, 1.5f);
 
         Assert.True(level.Accepted);
-        foreach (var (items, boat) in new[] { (level.cat1, catBoat), (level.cat2, dogBoat) })
-            for (var i = 0; i < items.Count; i++)
-            {
-                var seat = LevelFixture.ScreenPoint(boat.Node) + new Vector2((i - (items.Count - 1) / 2f) * level.seatSpacing, 0);
-                Assert.True(Vector2.Distance(seat, LevelFixture.ScreenPoint(items[i].Node)) < 1f, $"{items[i].Node.Name} off its seat");
-            }
-        Assert.True(level.seatSpacing >= 140f);
+        foreach (var (items, frame) in new[] { (level.cat1, firstFrame), (level.cat2, secondFrame) })
+        {
+            Assert.All(items, item => Assert.True(SolvePuzzleScript.Inside(item, frame), $"{item.Node.Name} outside its frame"));
+            foreach (var a in items)
+                foreach (var b in items.Where(b => b != a))
+                    Assert.True(Vector2.Distance(LevelFixture.ScreenPoint(a.Node), LevelFixture.ScreenPoint(b.Node)) >= 150f,
+                        $"{a.Node.Name} on {b.Node.Name}");
+        }
     }
 
     [Theory]
