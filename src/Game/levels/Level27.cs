@@ -19,7 +19,7 @@ public sealed class Level27 : LevelScript
     /// Where the toys land, from the box: x from <see cref="ThrowMinX"/> to <see cref="ThrowMaxX"/> (whole numbers), y
     /// likewise; that is the floor in front of the table, between the boy and the box, clear of the buttons below.
     /// </summary>
-    public const int ThrowMinX = -520, ThrowMaxX = -130, ThrowMinY = -110, ThrowMaxY = -80;
+    public const int ThrowMinX = -520, ThrowMaxX = -130, ThrowMinY = -95, ThrowMaxY = -70;
     /// <summary>How high a toy's arc rises on its way out of the box.</summary>
     public const float ThrowHeight = 320f;
     public const float ThrowZ = 1f;
