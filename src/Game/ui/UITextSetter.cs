@@ -11,8 +11,9 @@ namespace Quorly.Game.UI;
 /// <summary>
 /// Fills the text label on its node with a text of <see cref="TextController"/> each time it becomes active (so again
 /// whenever its panel opens). Speech bubbles (the label's parent node) pop in and type their text:
-/// bubble 1 pops in at once and types from 0.3 s to 2.4 s; bubble 2 pops in at 3.5 s and types from 3.8 s to 5.9 s.
-/// Typing starts as soon as the growing bubble is nearly full size, so no bubble stands empty while the player waits.
+/// bubble 1 pops in at once and types from 0.3 s to 3.1 s; bubble 2 pops in at 3.5 s and types from 3.8 s to 6.6 s.
+/// Typing starts as soon as the growing bubble is nearly full size, so no bubble stands empty while the player waits,
+/// and ends when it always did (the levels' voices come as a bubble finishes typing).
 /// A bubble that has not popped in yet when the level accepts its solution stays hidden: the scene has moved on to its
 /// reveal, and a line typing over it would talk over the ending (a bubble shown only after the solution, as part of
 /// the reveal, still pops in). The delayed steps stop with the node.
@@ -25,7 +26,8 @@ public sealed class UITextSetter : Behaviour
     public const float Bubble1TypeDelay = TypeAfterPopSeconds;
     public const float Bubble2PopDelay = 3.5f;
     public const float Bubble2TypeDelay = Bubble2PopDelay + TypeAfterPopSeconds;
-    public const float TypingSeconds = 2.1f;
+    /// <summary>How long a bubble types: it finishes 3.1 s after its pop-in starts.</summary>
+    public const float TypingSeconds = 3.1f - TypeAfterPopSeconds;
 
     /// <summary>Which text this label shows.</summary>
     public TextType textType;

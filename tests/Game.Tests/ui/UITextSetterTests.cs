@@ -107,12 +107,12 @@ public class UITextSetterTests : IDisposable
         var label = Bubble("Bubble1").Find("Label")!;
         _game.StepSeconds(0.2f);
         label.SetActive(false);
-        _game.StepSeconds(0.6f);
+        _game.StepSeconds(0.3f);
         Assert.Equal("", Label("Bubble1"));
 
         label.SetActive(true);
         Assert.Equal(Vector3.Zero, Bubble("Bubble1").LocalScale);
-        _game.StepSeconds(2.6f);
+        _game.StepSeconds(3.15f);
 
         Assert.Equal(First, Label("Bubble1"));
         Assert.Equal(1, _game.Sounds().Count(s => s == "typeWriter"));
@@ -134,7 +134,7 @@ public class UITextSetterTests : IDisposable
         var label = Bubble("Bubble1").Find("Label")!;
         label.SetActive(false);
         label.SetActive(true);
-        _game.StepSeconds(3f);
+        _game.StepSeconds(3.3f);
         Assert.Equal(1f, Bubble("Bubble1").LocalScale.X, 3);
         Assert.Equal(First, Label("Bubble1"));
     }
