@@ -88,13 +88,34 @@ public sealed class UITextSetter : Behaviour
         _popped = false;
         if (popDelay <= 0f) PopBubble(bubble);
         else this.WaitAndDo(popDelay, () => PopBubble(bubble));
+        // The whole line is in the label from the start, the part not typed yet see-through: its lines are broken
+        // once, as they will stand, so no word jumps to the next line (or below the bubble) while it types.
+        var plain = RichText.Strip(line);
+        if (text is { } shown) shown.text = WithUntyped("", plain);
         this.WaitAndDo(typeDelay, () =>
         {
             if (!_popped || text is null || !text.IsAlive) return;
             var label = text;
-            Tweening.TypeText(World, label, () => label.text, v => label.text = v, line, TypingSeconds, richText: true);
+            Tweening.TypeText(World, label, () => "", v => label.text = WithUntyped(v, plain), line, TypingSeconds, richText: true);
             AudioManager.instance?.PlaySound(SoundType.typeWriter);
         });
+    }
+
+    /// <summary>The opening tag of the see-through rest of a line that is typing.</summary>
+    public const string UntypedTag = "<color=#00000000>";
+
+    /// <summary><paramref name="typed"/>, then the rest of <paramref name="plain"/> (the whole line without tags) see-through.</summary>
+    private static string WithUntyped(string typed, string plain)
+    {
+        var count = RichText.Strip(typed).Length;
+        return count >= plain.Length ? typed : typed + UntypedTag + plain[count..] + "</color>";
+    }
+
+    /// <summary>What a bubble's label shows to the eye: its text up to the see-through part still to be typed.</summary>
+    public static string Shown(string text)
+    {
+        var cut = text.IndexOf(UntypedTag, StringComparison.Ordinal);
+        return cut < 0 ? text : text[..cut];
     }
 
     private void PopBubble(Node? bubble)

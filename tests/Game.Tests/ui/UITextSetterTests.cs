@@ -64,7 +64,10 @@ public class UITextSetterTests : IDisposable
     }
 
     private Node Bubble(string name) => _game.World.FindNode("Canvas/" + name)!;
-    private string Label(string name) => Bubble(name).Find("Label")!.GetComponent<TextLabel>()!.text;
+    /// <summary>What the bubble's label shows to the eye (the line still to be typed is there, see-through).</summary>
+    private string Label(string name) => UITextSetter.Shown(Bubble(name).Find("Label")!.GetComponent<TextLabel>()!.text);
+
+    private string Laid(string name) => RichText.Strip(Bubble(name).Find("Label")!.GetComponent<TextLabel>()!.text);
 
     /// <summary>Steps to a time measured from the frame the bubbles became active.</summary>
     private void At(float seconds, float since) => _game.StepSeconds(seconds - (_game.World.Clock.Time - since));
@@ -78,6 +81,8 @@ public class UITextSetterTests : IDisposable
         Assert.InRange(Bubble("Bubble1").LocalScale.X, 0.1f, 1.2f);
         Assert.Equal(Vector3.Zero, Bubble("Bubble2").LocalScale);
         Assert.Equal("", Label("Bubble1"));
+        // The whole line is laid out from the start, so its lines break once, where they will stand.
+        Assert.Equal(RichText.Strip(First), Laid("Bubble1"));
 
         // The text starts as the bubble reaches its size: it never stands there empty.
         At(0.6f, start);
@@ -87,8 +92,11 @@ public class UITextSetterTests : IDisposable
         At(2f, start);
         Assert.InRange(RichText.Strip(Label("Bubble1")).Length, 1, RichText.Strip(First).Length - 1);
 
+        At(2.5f, start);
+        Assert.Equal(RichText.Strip(First), Laid("Bubble1"));
+
         At(3.3f, start);
-        Assert.Equal(First, Label("Bubble1"));
+        Assert.Equal(First, Bubble("Bubble1").Find("Label")!.GetComponent<TextLabel>()!.text);
         Assert.Equal(Vector3.Zero, Bubble("Bubble2").LocalScale);
 
         At(3.7f, start);
