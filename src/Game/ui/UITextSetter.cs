@@ -4,28 +4,41 @@ using Quorly.Engine.Tweens;
 using Quorly.Game.Audio;
 using Quorly.Game.Core;
 using Quorly.Game.Input;
+using Quorly.Game.Templates;
 
 namespace Quorly.Game.UI;
 
 /// <summary>
 /// Fills the text label on its node with a text of <see cref="TextController"/> each time it becomes active (so again
 /// whenever its panel opens). Speech bubbles (the label's parent node) pop in and type their text:
-/// bubble 1 pops in at once and types from 1 s to 3.1 s; bubble 2 pops in at 3.5 s and types from 4.5 s to 6.6 s.
-/// The delayed steps stop with the node.
+/// bubble 1 pops in at once and types from 0.3 s to 3.1 s; bubble 2 pops in at 3.5 s and types from 3.8 s to 6.6 s.
+/// Typing starts as soon as the growing bubble is nearly full size, so no bubble stands empty while the player waits,
+/// and ends when it always did (the levels' voices come as a bubble finishes typing).
+/// A bubble that has not popped in yet when the level accepts its solution stays hidden: the scene has moved on to its
+/// reveal, and a line typing over it would talk over the ending (a bubble shown only after the solution, as part of
+/// the reveal, still pops in). The delayed steps stop with the node.
 /// </summary>
 public sealed class UITextSetter : Behaviour
 {
     public const float BubblePopSeconds = 1f;
-    public const float Bubble1TypeDelay = 1f;
+    /// <summary>How long after its pop-in starts a bubble starts typing: the OutBack growth is at nine tenths by then.</summary>
+    public const float TypeAfterPopSeconds = 0.3f;
+    public const float Bubble1TypeDelay = TypeAfterPopSeconds;
     public const float Bubble2PopDelay = 3.5f;
-    public const float Bubble2TypeDelay = 4.5f;
-    public const float TypingSeconds = 2.1f;
+    public const float Bubble2TypeDelay = Bubble2PopDelay + TypeAfterPopSeconds;
+    /// <summary>How long a bubble types: it finishes 3.1 s after its pop-in starts.</summary>
+    public const float TypingSeconds = 3.1f - TypeAfterPopSeconds;
 
     /// <summary>Which text this label shows.</summary>
     public TextType textType;
 
     /// <summary>The label on this node, looked up each time the component becomes active.</summary>
     [RuntimeOnly] public TextLabel? text;
+
+    /// <summary>Whether the level had already accepted its solution when this bubble started (then it is part of the reveal).</summary>
+    private bool _startedAfterSolution;
+    private bool _popped;
+    private readonly List<BaseLevel> _levels = new();
 
     protected override void OnActivated()
     {
@@ -71,22 +84,56 @@ public sealed class UITextSetter : Behaviour
     {
         var bubble = Node.Parent;
         if (bubble is not null) bubble.LocalScale = System.Numerics.Vector3.Zero;
+        _startedAfterSolution = LevelSolved();
+        _popped = false;
         if (popDelay <= 0f) PopBubble(bubble);
         else this.WaitAndDo(popDelay, () => PopBubble(bubble));
+        // The whole line is in the label from the start, the part not typed yet see-through: its lines are broken
+        // once, as they will stand, so no word jumps to the next line (or below the bubble) while it types.
+        var plain = RichText.Strip(line);
+        if (text is { } shown) shown.text = WithUntyped("", plain);
         this.WaitAndDo(typeDelay, () =>
         {
-            if (text is null || !text.IsAlive) return;
+            if (!_popped || text is null || !text.IsAlive) return;
             var label = text;
-            // The bubble keeps the size its whole line needs while the line is typed in.
-            label.fitText = line;
-            Tweening.TypeText(World, label, () => label.text, v => label.text = v, line, TypingSeconds, richText: true);
+            Tweening.TypeText(World, label, () => "", v => label.text = WithUntyped(v, plain), line, TypingSeconds, richText: true);
             AudioManager.instance?.PlaySound(SoundType.typeWriter);
         });
     }
 
-    private static void PopBubble(Node? bubble)
+    /// <summary>The opening tag of the see-through rest of a line that is typing.</summary>
+    public const string UntypedTag = "<color=#00000000>";
+
+    /// <summary><paramref name="typed"/>, then the rest of <paramref name="plain"/> (the whole line without tags) see-through.</summary>
+    private static string WithUntyped(string typed, string plain)
     {
+        var count = RichText.Strip(typed).Length;
+        return count >= plain.Length ? typed : typed + UntypedTag + plain[count..] + "</color>";
+    }
+
+    /// <summary>What a bubble's label shows to the eye: its text up to the see-through part still to be typed.</summary>
+    public static string Shown(string text)
+    {
+        var cut = text.IndexOf(UntypedTag, StringComparison.Ordinal);
+        return cut < 0 ? text : text[..cut];
+    }
+
+    private void PopBubble(Node? bubble)
+    {
+        if (!_startedAfterSolution && LevelSolved()) return;
+        _popped = true;
         if (bubble is not null && bubble.IsAlive) bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack);
         AudioManager.instance?.PlaySound(SoundType.bubble);
+    }
+
+    /// <summary>The solved-once rule of the HUD: the success was reported, or a level script of the scene accepted its solution.</summary>
+    private bool LevelSolved()
+    {
+        if (World is not { } world) return false;
+        if (UIController.instance is { } hud && hud.IsAlive && hud.World == world) return hud.LevelSolved;
+        world.FindAll(_levels);
+        foreach (var level in _levels)
+            if (level.Accepted) return true;
+        return false;
     }
 }
