@@ -10,8 +10,14 @@ public sealed class ComfortText : Behaviour
 {
     private readonly Dictionary<TextLabel, float> _sizes = new();
 
-    /// <summary>Puts one on <paramref name="node"/> unless it has one; returns it.</summary>
-    public static ComfortText On(Node node) => node.GetComponent<ComfortText>() ?? node.AddComponent<ComfortText>();
+    /// <summary>Puts one on <paramref name="node"/> unless it has one, sizing the labels at once; returns it.</summary>
+    public static ComfortText On(Node node)
+    {
+        if (node.GetComponent<ComfortText>() is { } present) return present;
+        var added = node.AddComponent<ComfortText>();
+        added.Apply();
+        return added;
+    }
 
     protected override void OnFirstFrame()
     {
