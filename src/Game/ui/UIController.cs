@@ -151,8 +151,17 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     public void HintShake()
     {
         if (hintUsed != 0 || hintButtonT is null || !hintButtonT.IsAlive) return;
-        hintButtonT.ShakePosition(HintShakeSeconds, HintShakeStrength, HintShakeVibrato, HintShakeRandomness, snapping: false, fadeOut: true);
+        // One shake tween, kept at its end and replayed: a shake every 15 s allocates nothing after the first.
+        if (_hintShake is { IsActive: true } shake && shake.Target == hintButtonT)
+        {
+            shake.Replay();
+            return;
+        }
+        _hintShake = hintButtonT.ShakePosition(HintShakeSeconds, HintShakeStrength, HintShakeVibrato, HintShakeRandomness, snapping: false, fadeOut: true)
+            .SetKeptAtEnd();
     }
+
+    private Tween? _hintShake;
 
     private IEnumerator<Wait?> HintShakeTimer()
     {
