@@ -46,14 +46,42 @@ public sealed class Level24 : LevelScript
         if (!isPlayed && !Accept()) return;
         foreach (var zombi in zombis) zombi.KillTweens();
         TakeBrain();
-        foreach (var zombi in zombis) zombi.MoveTo(brain.Position, SlideSeconds);
+        SlideAfter(brain.Position);
+        if (isPlayed) return;
+        isPlayed = true;
         this.WaitAndDo(SuccessDelay, () =>
         {
             if (!success) Success();
         });
-        if (isPlayed) return;
-        isPlayed = true;
         Play(zombiKaymaSound);
+    }
+
+    // The zombies' slide: from where each stands to where the brain is now, over SlideSeconds, set off anew by every
+    // move of the drag. One tween, kept at its end and replayed, so the moves of a drag allocate nothing.
+    private Tween? _slide;
+    private float _slideShare;
+    private Vector3[] _slideFrom = [];
+    private Vector3 _slideTo;
+
+    private void SlideAfter(Vector3 to)
+    {
+        if (_slideFrom.Length != zombis.Count) _slideFrom = new Vector3[zombis.Count];
+        for (var i = 0; i < zombis.Count; i++) _slideFrom[i] = zombis[i].Position;
+        _slideTo = to;
+        _slideShare = 0f;
+        if (_slide is { IsActive: true } slide)
+        {
+            slide.Replay();
+            return;
+        }
+        _slide = Tweening.FloatTo(World, this, () => _slideShare, SlideStep, 1f, SlideSeconds).SetKeptAtEnd();
+    }
+
+    private void SlideStep(float share)
+    {
+        _slideShare = share;
+        for (var i = 0; i < zombis.Count && i < _slideFrom.Length; i++)
+            if (Node.Alive(zombis[i])) zombis[i].Position = Vector3.Lerp(_slideFrom[i], _slideTo, share);
     }
 
     public void Success()
