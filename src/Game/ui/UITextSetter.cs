@@ -11,7 +11,7 @@ namespace Quorly.Game.UI;
 /// Fills the text label on its node with a text of <see cref="TextController"/> each time it becomes active (so again
 /// whenever its panel opens). Speech bubbles (the label's parent node) pop in and type their text:
 /// bubble 1 pops in at once and types from 1 s to 3.1 s; bubble 2 pops in at 3.5 s and types from 4.5 s to 6.6 s.
-/// The delayed steps stop with the node.
+/// The delayed steps stop when the node does.
 /// </summary>
 public sealed class UITextSetter : Behaviour
 {
@@ -69,24 +69,33 @@ public sealed class UITextSetter : Behaviour
     /// <summary>The bubble (the label's parent) starts hidden at scale 0, pops in after <paramref name="popDelay"/> and types after <paramref name="typeDelay"/>.</summary>
     private void StartBubble(float popDelay, float typeDelay, string line)
     {
+        // Both steps are made now as delayed tweens, so the frames they start on (seconds into the level) allocate
+        // nothing; they stop with the node (see OnDeactivated).
         var bubble = Node.Parent;
-        if (bubble is not null) bubble.LocalScale = System.Numerics.Vector3.Zero;
-        if (popDelay <= 0f) PopBubble(bubble);
-        else this.WaitAndDo(popDelay, () => PopBubble(bubble));
-        this.WaitAndDo(typeDelay, () =>
+        if (bubble is not null)
         {
-            if (text is null || !text.IsAlive) return;
-            var label = text;
-            Tweening.TypeText(World, label, () => label.text, v => label.text = v, line, TypingSeconds, richText: true);
-            AudioManager.instance?.PlaySound(SoundType.typeWriter);
-        });
+            bubble.LocalScale = System.Numerics.Vector3.Zero;
+            _pop = bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack).SetDelay(popDelay).OnStart(PlayBubbleSound);
+        }
+        else _pop = Tweening.Delay(World!, popDelay, PlayBubbleSound);
+        var label = text!;
+        _typing = Tweening.TypeText(World, label, () => label.text, v => label.text = v, line, TypingSeconds, richText: true)
+            .SetDelay(typeDelay).OnStart(PlayTypingSound);
     }
 
-    private static void PopBubble(Node? bubble)
+    private Tween? _pop;
+    private Tween? _typing;
+
+    protected override void OnDeactivated()
     {
-        if (bubble is not null && bubble.IsAlive) bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack);
-        AudioManager.instance?.PlaySound(SoundType.bubble);
+        _pop?.Kill();
+        _typing?.Kill();
+        _pop = _typing = null;
     }
+
+    private static void PlayBubbleSound() => AudioManager.instance?.PlaySound(SoundType.bubble);
+
+    private static void PlayTypingSound() => AudioManager.instance?.PlaySound(SoundType.typeWriter);
 
     /// <summary>The scene number of the saved play position: the level on screen (0 past the last level).</summary>
     private static int SceneOnScreen(GameManager manager) =>
