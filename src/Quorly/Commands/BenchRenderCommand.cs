@@ -26,7 +26,9 @@ public static class BenchRenderCommand
         var memory = new Option<bool>("--memory") { Description = "Peak memory playing every level against a minimal Raylib window" };
         var startup = new Option<bool>("--startup") { Description = "Only the start to the first frame against a minimal Raylib window" };
         var scene = new Option<string?>("--scene") { Description = "The level scene the render benchmark draws (default " + RenderBench.DefaultScene + ")" };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene }) command.Options.Add(o);
+        var wholeGame = new Option<string?>("--whole-game") { Description = "Peak memory and its creep playing this walkthrough (tests/walkthroughs/whole-game.play) in one window against a minimal Raylib window" };
+        var playWholeGame = new Option<string?>("--play-whole-game") { Hidden = true };
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene, wholeGame, playWholeGame }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
@@ -34,6 +36,17 @@ public static class BenchRenderCommand
             if (result.GetValue(minimalTextWindow)) return StartupBench.MinimalWindow(text: true);
             if (result.GetValue(gameWindow)) return StartupBench.GameWindow(folder);
             if (result.GetValue(playLevel) is { } level) return FrameBench.PlayLevel(folder, level, Math.Max(1, result.GetValue(frames)));
+            if (result.GetValue(playWholeGame) is { } played) return WholeGameBench.PlayWholeGame(folder, played);
+            if (result.GetValue(wholeGame) is { } walk)
+            {
+                var whole = WholeGameBench.Measure(folder, walk, Math.Max(1, result.GetValue(runs)));
+                foreach (var r in whole.Runs)
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"whole game ({r.PlayedSeconds:F0} s played in {r.WallSeconds:F0} s, {r.Samples} samples): peak {r.PeakKiB / 1024.0:F0} MiB (highest sample in {r.PeakAt}), first quarter {r.FirstQuarterKiB / 1024.0:F1} MiB, last quarter {r.LastQuarterKiB / 1024.0:F1} MiB"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"whole game: peak ratio {whole.PeakRatio:F2} to the minimal window ({whole.MinimalKiB / 1024.0:F0} MiB) (goal <= 1.5); creep {whole.CreepMiB:F1} MiB, last quarter's median less the first's (goal <= 3)"));
+                return 0;
+            }
             if (result.GetValue(alloc))
             {
                 var n = Math.Max(10, result.GetValue(frames));
