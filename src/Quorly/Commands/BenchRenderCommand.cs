@@ -34,7 +34,7 @@ public static class BenchRenderCommand
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
             if (result.GetValue(minimalWindow)) return StartupBench.MinimalWindow();
             if (result.GetValue(minimalTextWindow)) return StartupBench.MinimalWindow(text: true);
-            if (result.GetValue(gameWindow)) return StartupBench.GameWindow(folder);
+            if (result.GetValue(gameWindow)) return StartupBench.GameWindow(folder, result.GetValue(scene));
             if (result.GetValue(playLevel) is { } level) return FrameBench.PlayLevel(folder, level, Math.Max(1, result.GetValue(frames)));
             if (result.GetValue(playWholeGame) is { } played) return WholeGameBench.PlayWholeGame(folder, played);
             if (result.GetValue(wholeGame) is { } walk)
@@ -70,9 +70,12 @@ public static class BenchRenderCommand
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frame of {render.Scene} ({render.Pictures} pictures, {render.Labels} labels) in the game's world: engine {render.EngineMs:F2} ms ({render.EngineDrawCalls} draw calls, {render.EngineBytesPerFrame:F1} managed bytes/frame), plain Raylib {render.PlainMs:F2} ms ({render.PlainDrawCalls} draw calls); ratio {render.Ratio:F2} (goal <= 1.2); drawing alone (frame less {render.UpdateMs:F2} ms of update) {render.DrawRatio:F2}"));
             }
-            var start = StartupBench.Run(folder, Math.Max(1, result.GetValue(runs)));
+            // With --startup, --scene starts the game on that scene (the level designer's start); otherwise it names
+            // the scene the render benchmark draws and the game starts as the player's does.
+            var startScene = result.GetValue(startup) ? result.GetValue(scene) : null;
+            var start = StartupBench.Run(folder, Math.Max(1, result.GetValue(runs)), startScene);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"start to first frame: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.3); to the window drawing text ({start.MinimalTextMs:F0} ms) {start.TextRatio:F2}"));
+                $"start to first frame{(startScene is null ? "" : " of " + startScene)}: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.3); to the window drawing text ({start.MinimalTextMs:F0} ms) {start.TextRatio:F2}"));
             return 0;
         });
         root.Subcommands.Add(command);
