@@ -16,6 +16,9 @@ public static class WholeGameBench
 {
     public const string SampleLine = "rss-kib";
 
+    /// <summary>A line of the child's when its peak memory grew: the peak, game seconds and the scene on screen.</summary>
+    public const string PeakGrewLine = "peak-grew-kib";
+
     /// <summary>Resident memory is read once every this many frames.</summary>
     public const int SampleFrames = 30;
 
@@ -131,6 +134,8 @@ public static class WholeGameBench
     {
         private int _frames;
         private double _seconds;
+        private string _scene = "";
+        private long _peak;
 
         public World World => inner.World;
 
@@ -145,6 +150,17 @@ public static class WholeGameBench
             if (++_frames % SampleFrames == 0)
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{SampleLine} {ResidentKiB()} {_seconds:F1} {World.Scenes.ActiveSceneName}"));
+            // Where the peak grows: the frames of a scene change fall between samples.
+            if (World.Scenes.ActiveSceneName != _scene || _frames % SampleFrames == 0)
+            {
+                _scene = World.Scenes.ActiveSceneName;
+                var peak = FrameBench.PeakMemoryKiB();
+                if (peak > _peak + 512)
+                {
+                    _peak = peak;
+                    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{PeakGrewLine} {peak} {_seconds:F1} {_scene}"));
+                }
+            }
             return dt;
         }
 
