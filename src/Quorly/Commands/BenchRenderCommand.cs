@@ -43,6 +43,14 @@ public static class BenchRenderCommand
                 foreach (var r in whole.Runs)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"whole game ({r.PlayedSeconds:F0} s played in {r.WallSeconds:F0} s, {r.Samples} samples): peak {r.PeakKiB / 1024.0:F0} MiB (highest sample in {r.PeakAt}), first quarter {r.FirstQuarterKiB / 1024.0:F1} MiB, last quarter {r.LastQuarterKiB / 1024.0:F1} MiB"));
+                foreach (var r in whole.Runs)
+                {
+                    var ratios = r.ChangeRatios.Order().ToList();
+                    if (ratios.Count == 0) continue;
+                    var worst = r.Changes[r.ChangeRatios.IndexOf(ratios[^1])];
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"scene changes into a level ({ratios.Count}): longest frame over the level's median frame, median {ratios[ratios.Count / 2]:F1}, worst {ratios[^1]:F1} ({worst.Scene}: {worst.LongestMs:F0} ms against {worst.LevelMedianMs:F1} ms) (goal <= 3); {ratios.Count(x => x <= 3)} of {ratios.Count} within the goal"));
+                }
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"whole game: peak ratio {whole.PeakRatio:F2} to the minimal window ({whole.MinimalKiB / 1024.0:F0} MiB) (goal <= 1.5); creep {whole.CreepMiB:F1} MiB, last quarter's median less the first's (goal <= 3)"));
                 return 0;

@@ -16,13 +16,24 @@ public static class WholeGameBench
 {
     public const string SampleLine = "rss-kib";
 
+    /// <summary>A child's line for each change into a level: the change's longest frame and the level's median frame (ms).</summary>
+    public const string ChangeLine = "scene-change-ms";
+
+    private const int ChangeFrames = 11;
+    private const int LevelFrames = 120;
+
     /// <summary>A line of the child's when its peak memory grew: the peak, game seconds and the scene on screen.</summary>
     public const string PeakGrewLine = "peak-grew-kib";
 
     /// <summary>Resident memory is read once every this many frames.</summary>
     public const int SampleFrames = 30;
 
-    public sealed record Run(long PeakKiB, long FirstQuarterKiB, long LastQuarterKiB, int Samples, double PlayedSeconds, double WallSeconds, string PeakAt);
+    public sealed record Run(long PeakKiB, long FirstQuarterKiB, long LastQuarterKiB, int Samples, double PlayedSeconds, double WallSeconds, string PeakAt,
+        List<(string Scene, double LongestMs, double LevelMedianMs)> Changes)
+    {
+        /// <summary>The change's longest frame over the median frame of the level after it, for each change into a level.</summary>
+        public List<double> ChangeRatios => Changes.Select(c => c.LongestMs / Math.Max(0.01, c.LevelMedianMs)).ToList();
+    }
 
     public sealed record Result(long MinimalKiB, List<Run> Runs)
     {
@@ -52,6 +63,7 @@ public static class WholeGameBench
     private static Run Parse(long peak, List<string> lines)
     {
         var samples = new List<long>();
+        var changes = new List<(string, double, double)>();
         double played = 0, wall = 0;
         var peakAt = "";
         long highest = 0;
@@ -66,10 +78,12 @@ public static class WholeGameBench
                 played = double.Parse(parts[2], CultureInfo.InvariantCulture);
             }
             else if (parts[0] == "wall-seconds") wall = double.Parse(parts[1], CultureInfo.InvariantCulture);
+            else if (parts[0] == ChangeLine && parts.Length >= 4)
+                changes.Add((parts[3], double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture)));
         }
         if (samples.Count < 8) throw new InvalidOperationException($"the whole game gave {samples.Count} memory samples");
         var quarter = samples.Count / 4;
-        return new Run(peak, Median(samples.Take(quarter)), Median(samples.Skip(samples.Count - quarter)), samples.Count, played, wall, peakAt);
+        return new Run(peak, Median(samples.Take(quarter)), Median(samples.Skip(samples.Count - quarter)), samples.Count, played, wall, peakAt, changes);
     }
 
     private static long Median(IEnumerable<long> values)
@@ -136,6 +150,36 @@ public static class WholeGameBench
         private double _seconds;
         private string _scene = "";
         private long _peak;
+        private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+        private string _timedScene = "";
+        private double _changeLongest;
+        private readonly List<double> _levelFrames = new();
+
+        /// <summary>
+        /// A scene change's frames are the one that loads the scene and the next ten (uploads, first drawings); the
+        /// level after it is timed over its next 120 frames. One line a change into a level: its longest frame and the
+        /// level's median frame, in milliseconds.
+        /// </summary>
+        private void Time(double ms)
+        {
+            var scene = World.Scenes.ActiveSceneName;
+            if (scene != _timedScene)
+            {
+                if (_timedScene.StartsWith("Level", StringComparison.Ordinal) && _levelFrames.Count > ChangeFrames) WriteChange();
+                _timedScene = scene;
+                _changeLongest = 0;
+                _levelFrames.Clear();
+            }
+            if (_levelFrames.Count < ChangeFrames) _changeLongest = Math.Max(_changeLongest, ms);
+            if (_levelFrames.Count < ChangeFrames + LevelFrames) _levelFrames.Add(ms);
+        }
+
+        private void WriteChange()
+        {
+            var level = _levelFrames.Skip(ChangeFrames).Order().ToList();
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{ChangeLine} {_changeLongest:F2} {level[level.Count / 2]:F2} {_timedScene}"));
+        }
 
         public World World => inner.World;
 
@@ -145,7 +189,9 @@ public static class WholeGameBench
 
         public float Frame()
         {
+            var before = _clock.Elapsed.TotalMilliseconds;
             var dt = inner.Frame();
+            Time(_clock.Elapsed.TotalMilliseconds - before);
             _seconds += dt;
             if (++_frames % SampleFrames == 0)
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
