@@ -82,23 +82,89 @@ public sealed class UITextSetter : Behaviour
     /// <summary>The bubble (the label's parent) starts hidden at scale 0, pops in after <paramref name="popDelay"/> and types after <paramref name="typeDelay"/>.</summary>
     private void StartBubble(float popDelay, float typeDelay, string line)
     {
+        // Both steps are made now as delayed tweens, so the frames they start on (seconds into the level) allocate
+        // nothing; they stop with the node (OnDeactivated).
         var bubble = Node.Parent;
         if (bubble is not null) bubble.LocalScale = System.Numerics.Vector3.Zero;
         _startedAfterSolution = LevelSolved();
         _popped = false;
-        if (popDelay <= 0f) PopBubble(bubble);
-        else this.WaitAndDo(popDelay, () => PopBubble(bubble));
         // The whole line is in the label from the start, the part not typed yet see-through: its lines are broken
         // once, as they will stand, so no word jumps to the next line (or below the bubble) while it types.
         var plain = RichText.Strip(line);
-        if (text is { } shown) shown.text = WithUntyped("", plain);
-        this.WaitAndDo(typeDelay, () =>
+        // Every stage of the typing is made now, once, so the frames it types on allocate nothing.
+        var stages = new string[plain.Length + 1];
+        for (var i = 0; i <= plain.Length; i++) stages[i] = WithUntyped(plain[..i], plain);
+        if (text is { } shown) shown.text = stages[0];
+        // The growth waits, paused, for the pop-in's moment, when Pop decides whether the bubble shows at all.
+        if (bubble is not null)
         {
-            if (!_popped || text is null || !text.IsAlive) return;
-            var label = text;
-            Tweening.TypeText(World, label, () => "", v => label.text = WithUntyped(v, plain), line, TypingSeconds, richText: true);
-            AudioManager.instance?.PlaySound(SoundType.typeWriter);
-        });
+            _grow = bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack).SetKeptAtEnd();
+            _grow.Pause();
+        }
+        _pop = Tweening.Delay(World!, popDelay, Pop);
+        if (text is { } label)
+            _typing = Tweening.TypeText(World, label, () => "", v => label.text = StageOf(v, line, stages), line, TypingSeconds, richText: true)
+                .SetDelay(typeDelay).OnStart(StartTyping);
+    }
+
+    private Tween? _grow;
+    private Tween? _pop;
+    private Tween? _typing;
+
+    /// <summary>The pop-in begins, unless the level has accepted its solution since the bubble was set up.</summary>
+    private void Pop()
+    {
+        if (!_startedAfterSolution && LevelSolved())
+        {
+            _grow?.Kill();
+            _typing?.Kill();
+            return;
+        }
+        _popped = true;
+        _grow?.Replay();
+        AudioManager.instance?.PlaySound(SoundType.bubble);
+    }
+
+    private void StartTyping()
+    {
+        if (!_popped || text is null || !text.IsAlive)
+        {
+            _typing?.Kill();
+            return;
+        }
+        AudioManager.instance?.PlaySound(SoundType.typeWriter);
+    }
+
+    protected override void OnDeactivated()
+    {
+        _grow?.Kill();
+        _pop?.Kill();
+        _typing?.Kill();
+        _grow = _pop = _typing = null;
+    }
+
+    /// <summary>
+    /// The stage of the typing whose typed part is <paramref name="typed"/> (the whole line with its markup once it is
+    /// all typed): the line so far, then the rest see-through.
+    /// </summary>
+    private static string StageOf(string typed, string line, string[] stages)
+    {
+        var visible = VisibleLength(typed);
+        return visible >= stages.Length - 1 ? line : stages[visible];
+    }
+
+    /// <summary>The characters of a text outside its markup tags, counted without making a new string.</summary>
+    private static int VisibleLength(string text)
+    {
+        var count = 0;
+        var inTag = false;
+        foreach (var c in text)
+        {
+            if (c == '<') inTag = true;
+            else if (c == '>' && inTag) inTag = false;
+            else if (!inTag) count++;
+        }
+        return count;
     }
 
     /// <summary>The opening tag of the see-through rest of a line that is typing.</summary>
@@ -116,14 +182,6 @@ public sealed class UITextSetter : Behaviour
     {
         var cut = text.IndexOf(UntypedTag, StringComparison.Ordinal);
         return cut < 0 ? text : text[..cut];
-    }
-
-    private void PopBubble(Node? bubble)
-    {
-        if (!_startedAfterSolution && LevelSolved()) return;
-        _popped = true;
-        if (bubble is not null && bubble.IsAlive) bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack);
-        AudioManager.instance?.PlaySound(SoundType.bubble);
     }
 
     /// <summary>The solved-once rule of the HUD: the success was reported, or a level script of the scene accepted its solution.</summary>
