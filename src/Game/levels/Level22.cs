@@ -31,6 +31,9 @@ public sealed class Level22 : LevelScript
     [Required] public Node text = null!;
 
     [Required] public List<Image> optionImages = new();
+
+    /// <summary>The options' marks are made as the level comes on, so that answering makes nothing new.</summary>
+    protected override void OnActivated() => OptionAnswer.PrepareMarks(optionImages);
     public int correctIndex;
 
     /// <summary>His layers: body, arms and head (the head carries the sweat drops as its first two children).</summary>

@@ -29,6 +29,9 @@ public sealed class Level26 : LevelScript
     /// <summary>The suspects; each one's node carries the button bound to <see cref="ButtonABC"/> with its index.</summary>
     [Required] public List<Image> optionImages = new();
 
+    /// <summary>The options' marks are made as the level comes on, so that answering makes nothing new.</summary>
+    protected override void OnActivated() => OptionAnswer.PrepareMarks(optionImages);
+
     public int correctIndex;
 
     /// <summary>Clues marked so far.</summary>

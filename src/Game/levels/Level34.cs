@@ -29,6 +29,9 @@ public sealed class Level34 : LevelScript
     /// <summary>The answer options; each one's node carries the button bound to <see cref="ButtonABC"/>.</summary>
     [Required] public List<Image> optionImages = new();
 
+    /// <summary>The options' marks are made as the level comes on, so that answering makes nothing new.</summary>
+    protected override void OnActivated() => OptionAnswer.PrepareMarks(optionImages);
+
     public int correctIndex;
 
     /// <summary>Where the plaster lay on the first frame (x and y).</summary>

@@ -18,6 +18,9 @@ public sealed class Level38 : LevelScript
     /// <summary>The answer options; each one's node carries the button bound to <see cref="ButtonABC"/>.</summary>
     [Required] public List<Image> optionImages = new();
 
+    /// <summary>The options' marks are made as the level comes on, so that answering makes nothing new.</summary>
+    protected override void OnActivated() => OptionAnswer.PrepareMarks(optionImages);
+
     public int correctIndex;
 
     /// <summary>The arm that hides the clue.</summary>

@@ -35,13 +35,13 @@ public static class OptionAnswer
         {
             if (option.Node.GetComponent<Button>() is { } button) button.interactable = false;
             if (manager is not null) option.color = manager.optionGreen;
-            ShowMark(option, RightMarkPicture);
+            ShowMark(option, right: true);
             manager?.Success(levelNo);
             AudioManager.instance?.PlaySound(SoundType.correctOption);
             return;
         }
         if (manager is not null) option.color = manager.optionRed;
-        var mark = ShowMark(option, WrongMarkPicture);
+        var mark = ShowMark(option, right: false);
         owner.WaitAndDo(WrongSeconds, () =>
         {
             option.color = Color.White;
@@ -52,32 +52,65 @@ public static class OptionAnswer
     }
 
     /// <summary>
-    /// The option's mark (one child node, made on its first use), showing <paramref name="picturePath"/>: a badge over
-    /// the option's top right corner, sized to the option, that takes no pointer.
+    /// Makes each option's mark (hidden) ahead of the first answer, so that answering makes nothing new while the
+    /// player plays. Option levels call it when they start; a mark not made by then is made at its first answer.
     /// </summary>
-    public static Node? ShowMark(Image option, string picturePath)
+    public static void PrepareMarks(IReadOnlyList<Image> options)
     {
-        if (option.World?.Services.Find<AssetRegistry>() is not { } assets
-            || !assets.TryGetPicture(picturePath, out var picture, out _)) return null;
-        var node = option.Node.Find(MarkName);
-        if (node is null)
+        foreach (var option in options)
+            if (option is not null && option.Node is { IsAlive: true }) MarkOf(option);
+    }
+
+    /// <summary>
+    /// Shows the option's mark, the tick (<paramref name="right"/>) or the cross: a badge over the option's top right
+    /// corner, sized to the option, that takes no pointer. Null where the option has none (its pictures are missing).
+    /// </summary>
+    public static Node? ShowMark(Image option, bool right)
+    {
+        if (MarkOf(option) is not { } mark) return null;
+        var picture = right ? mark.right : mark.wrong;
+        if (picture is null) return null;
+        mark.image!.picture = picture;
+        mark.Node.SetActive(true);
+        return mark.Node;
+    }
+
+    /// <summary>The option's mark, made (hidden) the first time it is asked for.</summary>
+    private static AnswerMark? MarkOf(Image option)
+    {
+        var parent = option.Node;
+        for (var i = 0; i < parent.ChildCount; i++)
         {
-            node = new Node(MarkName);
-            node.SetParent(option.Node, keepWorldPlacement: false);
-            var size = MarkSize(RectPlacement.Of(option.Node).Size);
-            var place = RectPlacement.Of(node);
-            place.anchorMin = place.anchorMax = Vector2.One;
-            place.sizeDelta = new Vector2(size, size);
-            place.anchoredPosition = new Vector2(-size * 0.3f, -size * 0.3f);
-            var image = node.AddComponent<Image>();
-            image.preserveAspect = true;
-            image.raycastTarget = false;
+            var child = parent.GetChild(i);
+            if (child.Name == MarkName && child.IsAlive && child.GetComponent<AnswerMark>() is { } found) return found;
         }
-        node.GetComponent<Image>()!.picture = picture;
-        node.SetActive(true);
-        return node;
+        if (option.World?.Services.Find<AssetRegistry>() is not { } assets) return null;
+        var node = new Node(MarkName);
+        node.SetParent(parent, keepWorldPlacement: false);
+        var size = MarkSize(RectPlacement.Of(parent).Size);
+        var place = RectPlacement.Of(node);
+        place.anchorMin = place.anchorMax = Vector2.One;
+        place.sizeDelta = new Vector2(size, size);
+        place.anchoredPosition = new Vector2(-size * 0.3f, -size * 0.3f);
+        var image = node.AddComponent<Image>();
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        var mark = node.AddComponent<AnswerMark>();
+        mark.image = image;
+        if (assets.TryGetPicture(RightMarkPicture, out var tick, out _)) mark.right = tick;
+        if (assets.TryGetPicture(WrongMarkPicture, out var cross, out _)) mark.wrong = cross;
+        node.SetActive(false);
+        return mark;
     }
 
     /// <summary>A mark a little over half the option's smaller side, kept between 64 and 120 pixels.</summary>
     public static float MarkSize(Vector2 optionSize) => Math.Clamp(MathF.Min(optionSize.X, optionSize.Y) * 0.55f, 64f, 120f);
+}
+
+/// <summary>The mark of one answer option: its picture, and the tick and the cross it shows.</summary>
+public sealed class AnswerMark : Behaviour
+{
+    [RuntimeOnly] public Image? image;
+    [RuntimeOnly] public Picture? right;
+    [RuntimeOnly] public Picture? wrong;
 }

@@ -27,6 +27,9 @@ public class OptionsLevel : Behaviour, BaseLevel
     /// <summary>Whether every clue has been found, so option taps are judged.</summary>
     public bool AllEvidenceFound => evidenceCount >= evidenceImages.Count;
 
+    /// <summary>The options' marks are made as the level comes on, so that answering makes nothing new.</summary>
+    protected override void OnActivated() => OptionAnswer.PrepareMarks(optionImages);
+
     /// <summary>A clue was tapped: its button stops answering, its circle draws itself.</summary>
     public void ButtonEvidence(Image ellipse)
     {

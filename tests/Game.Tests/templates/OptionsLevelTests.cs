@@ -37,7 +37,8 @@ public sealed class OptionsLevelTests : IDisposable
 
         Assert.True(UIController.instance!.evidenceWarningScreen!.ActiveSelf);
         Assert.Equal(Color.White, Option(option).color);
-        Assert.Null(Mark(option));
+        // Every option's mark is made, hidden, as the level comes on: answering makes nothing new.
+        Assert.All(Level.optionImages, o => Assert.False(o.Node.Find(OptionAnswer.MarkName)!.ActiveSelf));
         Assert.Equal(0, _f.FailMarks);
         Assert.Equal(0, _f.Plays("correctOption") + _f.Plays("wrongAnswer"));
         Assert.True(_f.HelpOn);
