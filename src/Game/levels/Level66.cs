@@ -38,6 +38,10 @@ public sealed class Level66 : LevelScript
     /// <summary>His "So hungry." bubble, by the spot he starts from: it does not follow him to the door.</summary>
     [Required] public Node bubble = null!;
 
+    /// <summary>His face's picture, sad at start, and the laugh it takes when the pizza comes.</summary>
+    [Required] public Image faceImage = null!;
+    [Required] public Picture faceHappy = null!;
+
     public override int LevelNumber => LevelNo;
 
     protected override void OnFirstFrame() => this.WaitAndDo(RumbleDelay, () => Play(mideSound));
@@ -76,6 +80,7 @@ public sealed class Level66 : LevelScript
         doorOpen.SetActive(true);
         man.MoveTo(manLastPos.Position, SlideSeconds);
         man.RotateTo(FacingDoor, 0f);
+        faceImage.picture = faceHappy;
         bubble.ScaleTo(Vector3.Zero, BubbleOutSeconds).SetEase(Ease.InBack);
         this.WaitAndDo(BubbleOutSeconds, () => bubble.SetActive(false));
         this.WaitAndDo(SlideSoundDelay, () => Play(kaymaSound));
