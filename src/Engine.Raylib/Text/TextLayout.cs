@@ -7,6 +7,9 @@ namespace Quorly.Engine.Raylib.Text;
 /// The glyphs of one text label, placed in its rectangle: styled runs (rich text), lines broken at '\n' and, with
 /// wrapping, at the last space that fits (a word longer than the line is broken between letters), lines stacked from the
 /// top with their height = the largest size on the line x the line spacing, then aligned as the label says.
+/// Text that would overflow its rectangle (a line wider than it, a word broken between letters, or more lines than
+/// its height holds) is drawn smaller, down to <see cref="MinFitScale"/> of its size, until it fits; the size is
+/// chosen for <see cref="TextLabel.fitText"/> when the label names one, so text typed in bit by bit keeps one size.
 /// A layout is kept until one of its inputs changes, so a steady label costs no work and no memory.
 /// </summary>
 public sealed class TextLayout
@@ -15,7 +18,12 @@ public sealed class TextLayout
     private readonly List<Item> _items = new();
     private readonly List<(int Start, int End, float Width, float Height)> _lines = new();
 
-    private string? _text;
+    /// <summary>The smallest fraction of its size that overflowing text is shrunk to.</summary>
+    public const float MinFitScale = 0.5f;
+
+    private const float FitStep = 0.95f;
+
+    private string? _text, _fitText;
     private FontAsset? _font;
     private float _fontSize, _lineSpacing;
     private TextAlignment _alignment;
@@ -30,17 +38,22 @@ public sealed class TextLayout
     public float BlockWidth { get; private set; }
     public float BlockHeight { get; private set; }
 
+    /// <summary>The fraction of the label's sizes the text is drawn at: below 1 where it had to shrink to fit.</summary>
+    public float FitScale { get; private set; } = 1f;
+
     /// <summary>Brings the layout up to date with the label; true when it had to be redone.</summary>
     public bool Update(TextLabel label, FontCache fonts)
     {
         var rect = label.Placement.Rect;
         var text = label.text ?? "";
         var loaded = fonts.Get(FontAsset.PathOf(label.font));
-        if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
+        if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal)
+            && string.Equals(_fitText, label.fitText, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
             && _fontSize == label.fontSize && _lineSpacing == label.lineSpacing && _alignment == label.alignment
             && _wrap == label.wrap && _richText == label.richText && _balance == label.balanceLines && _rect == rect)
             return false;
         _text = text;
+        _fitText = label.fitText;
         _font = label.font;
         _loaded = loaded;
         _fontSize = label.fontSize;
@@ -58,14 +71,44 @@ public sealed class TextLayout
 
     private void Build(TextLabel label, LoadedFont font, Rect rect)
     {
+        var scale = 1f;
+        if (rect.width > 0f && rect.height > 0f)
+        {
+            var fitRuns = string.IsNullOrEmpty(label.fitText) ? label.Runs : label.RunsOf(label.fitText);
+            while (scale > MinFitScale && !Fits(label, fitRuns, font, rect, scale)) scale = MathF.Max(MinFitScale, scale * FitStep);
+        }
+        FitScale = scale;
+        LayOut(label, label.Runs, font, rect, scale);
+        Place(rect, label.alignment, label.lineSpacing);
+    }
+
+    /// <summary>Breaks <paramref name="runs"/> into lines at <paramref name="scale"/> of the label's sizes.</summary>
+    private void LayOut(TextLabel label, IReadOnlyList<TextRun> runs, LoadedFont font, Rect rect, float scale)
+    {
         _items.Clear();
         _lines.Clear();
         _glyphs.Clear();
-        foreach (var run in label.Runs) AddRun(run, font, label.fontSize);
+        var size = label.fontSize * scale;
+        foreach (var run in runs) AddRun(run, font, size, scale);
         var maxWidth = label.wrap ? MathF.Max(rect.width, 0f) : float.PositiveInfinity;
-        BreakLines(maxWidth, label.fontSize * label.lineSpacing, label.lineSpacing);
-        if (label.balanceLines && label.wrap && _lines.Count > 1 && !BreaksAWord()) Balance(maxWidth, label.fontSize * label.lineSpacing, label.lineSpacing);
-        Place(rect, label.alignment, label.lineSpacing);
+        BreakLines(maxWidth, size * label.lineSpacing, label.lineSpacing);
+        if (label.balanceLines && label.wrap && _lines.Count > 1 && !BreaksAWord()) Balance(maxWidth, size * label.lineSpacing, label.lineSpacing);
+    }
+
+    /// <summary>
+    /// Whether the runs at that scale stay inside the rectangle: no line wider than it, no word broken, and no more
+    /// height than it has. A box lower than one line of the label's own size is held to that one line instead, so a
+    /// single line never shrinks for its height.
+    /// </summary>
+    private bool Fits(TextLabel label, IReadOnlyList<TextRun> runs, LoadedFont font, Rect rect, float scale)
+    {
+        LayOut(label, runs, font, rect, scale);
+        float total = 0f, widest = 0f;
+        foreach (var line in _lines) { total += line.Height; widest = MathF.Max(widest, line.Width); }
+        const float slack = 0.5f;
+        if (widest > rect.width + slack || (label.wrap && BreaksAWord())) return false;
+        var room = MathF.Max(rect.height, label.fontSize * label.lineSpacing);
+        return total <= room + slack;
     }
 
     /// <summary>
@@ -103,9 +146,9 @@ public sealed class TextLayout
         return false;
     }
 
-    private void AddRun(TextRun run, LoadedFont baseFont, float labelSize)
+    private void AddRun(TextRun run, LoadedFont baseFont, float labelSize, float scale)
     {
-        var size = run.size ?? labelSize;
+        var size = run.size * scale ?? labelSize;
         var face = baseFont;
         var bold = 0f;
         if (run.bold)
