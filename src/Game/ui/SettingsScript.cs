@@ -155,12 +155,16 @@ public sealed class SettingsScript : Behaviour
         else if (shareClicked) Settle(ref shareClicked, ShareClaimedKey, shareBonusIcon);
     }
 
-    /// <summary>"Check this game out!" and the store page.</summary>
-    public static string ShareMessage(GameConfig config) => string.Format(ShareText, config.StorePage);
+    public const string ShareTextKey = "share_text";
+    public const string ShareTitleKey = "share_title";
+
+    /// <summary>"Check this game out!" (in the language shown) and the store page.</summary>
+    public static string ShareMessage(GameConfig config) =>
+        TextController.Text(ShareTextKey, ShareText).Replace("{0}", config.StorePage, StringComparison.Ordinal);
 
     /// <summary>The share e-mail: no addressee (the player picks one), the title as subject, the share text as body.</summary>
     public static string ShareMail(GameConfig config) =>
-        "mailto:?subject=" + LevelRate.EscapeMailField(ShareTitle) + "&body=" + LevelRate.EscapeMailField(ShareMessage(config));
+        "mailto:?subject=" + LevelRate.EscapeMailField(TextController.Text(ShareTitleKey, ShareTitle)) + "&body=" + LevelRate.EscapeMailField(ShareMessage(config));
 
     private void Settle(ref bool clicked, string key, Node? badge)
     {

@@ -11,9 +11,10 @@ namespace Quorly.Game.UI;
 /// Fills the text label on its node with a text of <see cref="TextController"/> each time it becomes active (so again
 /// whenever its panel opens). Speech bubbles (the label's parent node) pop in and type their text:
 /// bubble 1 pops in at once and types from 1 s to 3.1 s; bubble 2 pops in at 3.5 s and types from 4.5 s to 6.6 s.
-/// The delayed steps stop with the node.
+/// The delayed steps stop with the node. When the language changes the label shows its text in the new one at once
+/// (a bubble that has started typing shows the whole new line; one still waiting types the new line when it starts).
 /// </summary>
-public sealed class UITextSetter : Behaviour
+public sealed class UITextSetter : Behaviour, ILanguageListener
 {
     public const float BubblePopSeconds = 1f;
     public const float Bubble1TypeDelay = 1f;
@@ -27,8 +28,11 @@ public sealed class UITextSetter : Behaviour
     /// <summary>The label on this node, looked up each time the component becomes active.</summary>
     [RuntimeOnly] public TextLabel? text;
 
+    private bool _typingStarted;
+
     protected override void OnActivated()
     {
+        _typingStarted = false;
         text = GetComponent<TextLabel>();
         if (text is null)
         {
@@ -45,29 +49,42 @@ public sealed class UITextSetter : Behaviour
 
         switch (textType)
         {
-            case TextType.level:
-                text.text = texts.GetLevelText(manager.ActiveLevel);
-                break;
-            case TextType.question:
-                text.text = texts.GetQuestionText(SceneOnScreen(manager));
-                break;
-            case TextType.hint:
-                text.text = texts.GetHintText(SceneOnScreen(manager));
-                break;
             case TextType.bubble1:
-                StartBubble(0f, Bubble1TypeDelay, texts.GetBubble1Text(SceneOnScreen(manager)));
+                StartBubble(0f, Bubble1TypeDelay);
                 break;
             case TextType.bubble2:
-                StartBubble(Bubble2PopDelay, Bubble2TypeDelay, texts.GetBubble2Text(SceneOnScreen(manager)));
+                StartBubble(Bubble2PopDelay, Bubble2TypeDelay);
                 break;
-            case TextType.end:
-                text.text = texts.GetEndText(manager.ActiveLevel);
+            default:
+                text.text = TextOf(texts, manager);
                 break;
         }
     }
 
+    /// <summary>The text this label shows, in the language shown now.</summary>
+    private string TextOf(TextController texts, GameManager manager) => textType switch
+    {
+        TextType.level => texts.GetLevelText(manager.ActiveLevel),
+        TextType.question => texts.GetQuestionText(SceneOnScreen(manager)),
+        TextType.hint => texts.GetHintText(SceneOnScreen(manager)),
+        TextType.bubble1 => texts.GetBubble1Text(SceneOnScreen(manager)),
+        TextType.bubble2 => texts.GetBubble2Text(SceneOnScreen(manager)),
+        TextType.end => texts.GetEndText(manager.ActiveLevel),
+        _ => "",
+    };
+
+    public void LanguageChanged()
+    {
+        if (text is null || !text.IsAlive || GameManager.instance is not { } manager || TextController.instance is not { } texts) return;
+        var isBubble = textType is TextType.bubble1 or TextType.bubble2;
+        if (isBubble && !_typingStarted) return; // the line is read when the typing starts
+        if (isBubble) Tweening.KillTarget(World!, text);
+        text.text = TextOf(texts, manager);
+        text.fitText = null;
+    }
+
     /// <summary>The bubble (the label's parent) starts hidden at scale 0, pops in after <paramref name="popDelay"/> and types after <paramref name="typeDelay"/>.</summary>
-    private void StartBubble(float popDelay, float typeDelay, string line)
+    private void StartBubble(float popDelay, float typeDelay)
     {
         var bubble = Node.Parent;
         if (bubble is not null) bubble.LocalScale = System.Numerics.Vector3.Zero;
@@ -75,8 +92,12 @@ public sealed class UITextSetter : Behaviour
         else this.WaitAndDo(popDelay, () => PopBubble(bubble));
         this.WaitAndDo(typeDelay, () =>
         {
-            if (text is null || !text.IsAlive) return;
+            if (text is null || !text.IsAlive || GameManager.instance is not { } manager || TextController.instance is not { } texts) return;
             var label = text;
+            var line = TextOf(texts, manager);
+            _typingStarted = true;
+            // The label keeps the size that the whole line fits at while it types.
+            label.fitText = line;
             Tweening.TypeText(World, label, () => label.text, v => label.text = v, line, TypingSeconds, richText: true);
             AudioManager.instance?.PlaySound(SoundType.typeWriter);
         });
