@@ -139,6 +139,13 @@ public sealed class SettingsScript : Behaviour
         shareChoices?.SetActive(false);
     }
 
+    /// <summary>The language switch: the game shows its texts in the next language it speaks, at once and from now on.</summary>
+    public void ButtonLanguage()
+    {
+        Click();
+        if (TextController.instance is { } texts) texts.SetLanguage(texts.NextLanguage().Code);
+    }
+
     public void ButtonClose()
     {
         Click();
