@@ -175,7 +175,7 @@ public sealed class TextController : SingletonBehaviour<TextController>
     {
         EnsureLoaded();
         if (texts.TryGetValue(key, out var text)) return text;
-        if (ReferenceEquals(texts, englishTexts) || !englishTexts.TryGetValue(key, out var english)) return "";
+        if (language == EnglishCode || !englishTexts.TryGetValue(key, out var english)) return "";
         if (_reportedMissing.Add(key)) Log.Warn($"texts: no {Language.DeviceName} text under \"{key}\"; the English one stands in");
         return english;
     }
