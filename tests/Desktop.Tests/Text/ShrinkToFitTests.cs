@@ -1,0 +1,55 @@
+using Quorly.Desktop.Tests.Support;
+using Quorly.Engine.Interface;
+using Quorly.Engine.Raylib.Text;
+using static Quorly.Desktop.Tests.Support.SceneKit;
+
+namespace Quorly.Desktop.Tests.Text;
+
+/// <summary>Text longer than its box (a caption in a wordier language) is drawn smaller until it fits.</summary>
+public sealed class ShrinkToFitTests(WindowFixture window) : WindowTest(window)
+{
+    private TextLabel Label(string text, float width, float height, bool wrap)
+    {
+        var label = Element(Canvas(), "Label", 540, 960, width, height).AddComponent<TextLabel>();
+        label.text = text;
+        label.font = new FontAsset(TestContent.Font);
+        label.fontSize = 60;
+        label.alignment = TextAlignment.MiddleCenter;
+        label.wrap = wrap;
+        return label;
+    }
+
+    private TextLayout Layout(TextLabel label) => Window.Host!.Renderer.Text.LayoutOf(label);
+
+    [SkippableTheory]
+    // text, box, wrap → shrinks
+    [InlineData("HINT", 400f, 80f, false, false)]
+    [InlineData("COPIAR ENLACE AHORA MISMO", 400f, 80f, false, true)]           // one line wider than the box
+    [InlineData("Supercalifragilistic", 300f, 400f, true, true)]                 // a word broken between letters
+    [InlineData("¿Cuántas estrellas les das a nuestros acertijos y rompecabezas de hoy?", 600f, 130f, true, true)] // too many lines
+    [InlineData("A single line in a low box", 1000f, 30f, false, false)]        // one line is held to its own height
+    public void Overflowing_text_shrinks_until_it_fits_and_text_that_fits_keeps_its_size(string text, float width, float height, bool wrap, bool shrinks)
+    {
+        RequireWindow();
+        var label = Label(text, width, height, wrap);
+        var layout = Layout(label);
+        Assert.Equal(shrinks, layout.FitScale < 1f);
+        Assert.True(layout.BlockWidth <= width + 0.5f, $"{layout.BlockWidth} wide in {width}");
+        if (shrinks) Assert.True(layout.BlockHeight <= height + 0.5f, $"{layout.BlockHeight} high in {height}");
+        Assert.Equal(text.Replace(" ", "").Length, layout.Glyphs.Count);
+    }
+
+    [SkippableFact]
+    public void Text_typed_in_keeps_the_size_its_whole_line_fits_at()
+    {
+        RequireWindow();
+        const string line = "¡Lleva todo el día dormido y no hay manera de despertarlo!";
+        var whole = Layout(Label(line, 500f, 140f, true)).FitScale;
+        Assert.True(whole < 1f);
+        var typing = Label(line[..8], 500f, 140f, true);
+        typing.fitText = line;
+        Assert.Equal(whole, Layout(typing).FitScale);
+        typing.fitText = null;
+        Assert.Equal(1f, Layout(typing).FitScale);
+    }
+}
