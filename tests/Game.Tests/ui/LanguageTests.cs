@@ -22,7 +22,7 @@ public class LanguageTests
 
     /// <summary>Placeholders and rich-text tags: what a translation must carry over as it stands.</summary>
     private static List<string> Marks(string text) =>
-        Regex.Matches(text, @"\{\d+\}|</?[a-z]+(=[^>]*)?>").Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
+        Regex.Matches(text, @"\{\w+\}|</?[a-z]+(=[^>]*)?>").Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
 
     public static TheoryData<string> OtherLanguages => new(TextController.Languages.Skip(1).Select(l => l.FileName));
 
