@@ -30,6 +30,9 @@ OUTPUT = WALKTHROUGHS / "whole-game.play"
 
 LAST_POSITION = 100
 
+# The run starts with a balance of its own, so the end can show that nothing on the way took or gave coins.
+START_COINS = 120
+
 # The next-level screen's next button has grown in 5 s after the screen opens.
 NEXT_BUTTON_WAIT = 5.2
 # The splash shows for 1 s after start: a level's own walkthrough that waits longer than that before it expects its
@@ -178,6 +181,7 @@ def generate():
         f"# A new player plays positions 1 to {LAST_POSITION} in a row from a fresh start, through every next-level",
         "# screen and the rating screen, with the gestures of each level's walkthrough.",
         "ads none",
+        f"pref coin_cnt {START_COINS}",
         "start",
         "wait 1.2",
     ]
@@ -232,7 +236,7 @@ def generate():
         out.append("tap Canvas/RestartButton")
         out.append(f"expect scene Level{order[0]} within 1")
         out.append("expect pref active_level 1")
-        out.append("expect pref coin_cnt 50")
+        out.append(f"expect pref coin_cnt {START_COINS}")
     return "\n".join(out) + "\n", position, stopped
 
 

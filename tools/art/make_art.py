@@ -36,10 +36,13 @@ def main():
     if not only or "levels_35_38" in only: __import__("levels_35_38").make_all()
     if not only or "levels_options_b" in only: __import__("levels_options_b").make_all()
     if not only or "levels_40_44" in only: __import__("levels_40_44").make_all()
+    if not only or "tp_a" in only: __import__("tp_a_templates").make_all()
     if not only or "lv_a_art" in only: __import__("lv_a_art").make_all()
     if not only or "lv_c" in only: __import__("lv_c_art").make_all()
     if not only or "lv_b" in only: __import__("lv_b_art").make_all()
     if not only or "lv_d" in only: __import__("lv_d_art").make_all()
+    if not only or "tp_b" in only: __import__("tp_b_templates").make_all()
+    if not only or "tp_c_templates" in only: __import__("tp_c_templates").make_all()
     if not only:
         import readme
         readme.write()

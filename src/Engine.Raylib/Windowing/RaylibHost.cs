@@ -1,4 +1,5 @@
 using Quorly.Engine.Hosting;
+using Quorly.Engine.Input;
 using Quorly.Engine.Raylib.Rendering;
 using Quorly.Engine.Raylib.Text;
 using Raylib_cs;
@@ -171,9 +172,10 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Reads the window's input into the world and runs one frame of the game.</summary>
     private void Update(float dt, bool interactive, bool readMouse)
     {
+        var keys = KeysPressed();
         if (interactive)
         {
-            if (FullscreenKeyPressed()) ToggleFullscreen();
+            if (keys.Fullscreen) ToggleFullscreen();
             RememberWindowedSize();
             TrackFocus();
         }
@@ -185,15 +187,50 @@ public sealed partial class RaylibHost : IDisposable
         var (presses, releases) = MouseButtonEvents.Take();
         var held = readMouse && Rl.IsMouseButtonDown(MouseButton.Left);
         World.Input.FeedPointer(logical, _button.Next(held, readMouse ? presses : 0, readMouse ? releases : 0), present);
-        if (interactive && Rl.IsKeyPressed(KeyboardKey.Escape)) World.Input.FeedBack();
+        if (interactive && keys.Back) World.Input.FeedBack();
+        if (interactive)
+            foreach (var key in keys.Game) World.Input.FeedKey(key);
         World.RunFrame(dt);
     }
 
-    /// <summary>F11, or Alt+Enter as in most desktop games.</summary>
-    private static bool FullscreenKeyPressed() =>
-        Rl.IsKeyPressed(KeyboardKey.F11)
-        || ((Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))
-            && (Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt)));
+    /// <summary>The game's keys of this frame (reused, so reading the keys allocates nothing).</summary>
+    private static readonly List<GameKey> GameKeysPressed = new();
+
+    /// <summary>
+    /// The keys pressed since the last frame, from the window library's queue of key presses, so that a key tapped
+    /// quickly (down and up again between two frames, which the key state alone never shows) still counts: Escape is
+    /// the back key; F11, or Alt+Enter as in most desktop games, toggles fullscreen. Alt counts when it is held now or
+    /// was pressed before the Enter in this frame's queue. The arrows, Enter, Page Up and Down, Home, End and M go to the
+    /// game as <see cref="GameKey"/> presses. The queue is drained every frame, so none piles up.
+    /// </summary>
+    private static (bool Fullscreen, bool Back, List<GameKey> Game) KeysPressed()
+    {
+        bool fullscreen = false, back = false;
+        var game = GameKeysPressed;
+        game.Clear();
+        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt: alt = true; break;
+                case KeyboardKey.F11: fullscreen = true; break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: fullscreen = true; break;
+                case KeyboardKey.Escape: back = true; break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter: game.Add(GameKey.Enter); break;
+                case KeyboardKey.Up: game.Add(GameKey.Up); break;
+                case KeyboardKey.Down: game.Add(GameKey.Down); break;
+                case KeyboardKey.Left: game.Add(GameKey.Left); break;
+                case KeyboardKey.Right: game.Add(GameKey.Right); break;
+                case KeyboardKey.PageUp: game.Add(GameKey.PageUp); break;
+                case KeyboardKey.PageDown: game.Add(GameKey.PageDown); break;
+                case KeyboardKey.Home: game.Add(GameKey.Home); break;
+                case KeyboardKey.End: game.Add(GameKey.End); break;
+                case KeyboardKey.M: game.Add(GameKey.M); break;
+            }
+        }
+        return (fullscreen, back, game);
+    }
 
     /// <summary>Pauses the application while the window is minimised or has lost the focus it once had.</summary>
     private void TrackFocus()

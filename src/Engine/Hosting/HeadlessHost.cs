@@ -103,6 +103,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The back key goes down in the next frame.</summary>
     public void PressBack() => World.Input.FeedBack();
 
+    /// <summary><paramref name="key"/> goes down in the next frame.</summary>
+    public void PressKey(Input.GameKey key) => World.Input.FeedKey(key);
+
     public void Pause() => World.SetApplicationPaused(true);
     public void Resume() => World.SetApplicationPaused(false);
 

@@ -17,6 +17,8 @@ public sealed class InputState
     private Vector2 _pendingPosition;
     private bool _pendingDown;
     private bool _pendingBack;
+    private readonly HashSet<GameKey> _pendingKeys = new();
+    private readonly HashSet<GameKey> _keys = new();
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -43,6 +45,18 @@ public sealed class InputState
         BackPressed = false;
         return pressed;
     }
+
+    /// <summary>True in the frame in which <paramref name="key"/> went down.</summary>
+    public bool KeyPressed(GameKey key) => _keys.Contains(key);
+
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/> for the caller: whoever reads it later in the frame sees it
+    /// not pressed. True when it was pressed.
+    /// </summary>
+    public bool TakeKey(GameKey key) => _keys.Remove(key);
+
+    /// <summary>Reports <paramref name="key"/> going down before the next frame.</summary>
+    public void FeedKey(GameKey key) => _pendingKeys.Add(key);
 
     /// <summary>Whether a pointer is over the window at all (false when the mouse left it).</summary>
     public bool PointerPresent { get; private set; } = true;
@@ -77,6 +91,13 @@ public sealed class InputState
         }
         BackPressed = _pendingBack;
         _pendingBack = false;
+        // Most frames have no key: nothing is touched then, so reading the keys allocates nothing.
+        if (_keys.Count > 0) _keys.Clear();
+        if (_pendingKeys.Count > 0)
+        {
+            foreach (var key in _pendingKeys) _keys.Add(key);
+            _pendingKeys.Clear();
+        }
 
         _touches.Clear();
         if (PointerHeld || PointerWentUp)

@@ -90,6 +90,8 @@ public sealed partial class AudioManager : Behaviour
         musicSource.clip = music;
         musicSource.loop = true;
         musicSource.outputGroup = musicGroup;
+        // The stored switches first: with music off, not a moment of it is heard.
+        SetSoundSettings();
         musicSource.Play();
     }
 

@@ -5,7 +5,8 @@ namespace Quorly.Game.Core;
 
 /// <summary>
 /// Sits on a level's background canvas and, on its first frame, colours the upper and lower background images with
-/// the theme of the level on screen (the scene number of the saved play position). Past the last level it does nothing.
+/// the theme of the level on screen (its own scene number; on other screens that of the saved play position). Past the
+/// last level it does nothing.
 /// </summary>
 public sealed class CanvasBGScript : Behaviour
 {
@@ -17,10 +18,9 @@ public sealed class CanvasBGScript : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (GameManager.instance is not { } manager || manager.ActiveLevel > manager.levelCount) return;
-        var position = manager.ActiveLevel;
-        if (position < 1) return;
-        var index = manager.ActualActiveLevel - 1;
+        if (GameManager.instance is not { } manager) return;
+        var index = manager.SceneNumberOf(Node) - 1;
+        if (index < 0 || index >= manager.BgTopColors.Count) return;
         if (bgTopImage is not null) bgTopImage.color = manager.BgTopColors[index];
         if (bgBottomImage is not null) bgBottomImage.color = manager.BgBottomColors[index];
     }

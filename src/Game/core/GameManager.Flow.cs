@@ -19,12 +19,17 @@ public sealed partial class GameManager
     public const float FailMarkSeconds = 1.5f;
 
     /// <summary>
-    /// A level with scene number <paramref name="level"/> was solved: the help button goes off and the success
-    /// routine starts on this persistent manager, so it survives the scene change it ends with.
+    /// A level with scene number <paramref name="level"/> was solved: the help button goes off, the HUD sells nothing
+    /// more on this visit, and the success routine starts on this persistent manager, so it survives the scene change
+    /// it ends with.
     /// </summary>
     public void Success(int level)
     {
-        LiveLevelHud()?.SetHelpButtonInteractable(false);
+        if (LiveLevelHud() is { } hud)
+        {
+            hud.SetHelpButtonInteractable(false);
+            hud.SetSolved();
+        }
         LoadSuccessScene(Actual2ActiveLevelNo(level));
     }
 
@@ -34,26 +39,37 @@ public sealed partial class GameManager
     /// <summary>
     /// After 1.5 s the celebration and the success sound; after 1 s more the interstitial question; after 1 s more
     /// the interstitial when one is ready (and 0.5 s for it); then the progress is saved and "NextLevel" loads.
+    /// A replay keeps the same timing but asks for no interstitial and saves nothing: the next-level screen follows
+    /// 3.5 s after the success, and the saved position stays where it was.
     /// </summary>
     private IEnumerator<Wait?> SuccessRoutine(int level)
     {
-        yield return Wait.Seconds(CelebrationDelay);
-        CreateOnContentCanvas(successTemplate, nameof(successTemplate));
-        AudioManager.instance?.PlaySound(SoundType.success);
-        yield return Wait.Seconds(AfterCelebrationDelay);
-
-        var ads = AdsController.instance;
-        var ready = ads is not null && ads.IsInterstitialReady();
-        yield return Wait.Seconds(InterstitialQuestionDelay);
-
-        if (ready && AdsController.instance is { } shower)
+        _successRoutines++;
+        try
         {
-            shower.InterstitialShow();
-            yield return Wait.Seconds(AfterInterstitialDelay);
-        }
+            var replay = _replayPosition == level;
+            yield return Wait.Seconds(CelebrationDelay);
+            CreateOnContentCanvas(successTemplate, nameof(successTemplate));
+            AudioManager.instance?.PlaySound(SoundType.success);
+            yield return Wait.Seconds(AfterCelebrationDelay);
 
-        IncreaseActiveLevel(level);
-        World?.Scenes.LoadScene(NextLevelScene);
+            var ads = AdsController.instance;
+            var ready = !replay && ads is not null && ads.IsInterstitialReady();
+            yield return Wait.Seconds(InterstitialQuestionDelay);
+
+            if (ready && AdsController.instance is { } shower)
+            {
+                shower.InterstitialShow();
+                yield return Wait.Seconds(AfterInterstitialDelay);
+            }
+
+            if (!replay) IncreaseActiveLevel(level);
+            World?.Scenes.LoadScene(NextLevelScene);
+        }
+        finally
+        {
+            _successRoutines--;
+        }
     }
 
     /// <summary>Shows the failure mark for 1.5 s. Progress, coins and sound are untouched.</summary>
@@ -63,9 +79,17 @@ public sealed partial class GameManager
         mark?.Destroy(FailMarkSeconds);
     }
 
-    /// <summary>Leaves the next-level screen: the coming-soon screen, the rating screen once, or the next level.</summary>
+    /// <summary>
+    /// Leaves the next-level screen: the coming-soon screen, the rating screen once, or the next level. It ends a
+    /// replay, and after one the rating screen never shows: the player goes on at the saved position.
+    /// </summary>
     public void LoadNextScene(bool showRate)
     {
+        if (IsReplay)
+        {
+            EndReplay();
+            showRate = false;
+        }
         var position = ActiveLevel;
         string scene;
         if (position > levelCount) scene = ComingSoonScene;

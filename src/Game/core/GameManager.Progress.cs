@@ -16,6 +16,39 @@ public sealed partial class GameManager
         };
 
     /// <summary>
+    /// The scene number of the level a node belongs to: N for a node of the scene "Level" + N, else (screens that are
+    /// no level) the scene number of the saved play position, 0 past the last level. So a level scene shows its own
+    /// texts, badge and theme, whatever position is saved (a screenshot of one scene, a level started by name).
+    /// </summary>
+    public int SceneNumberOf(Node? node)
+    {
+        if (LevelNumberOfScene(node?.Scene?.Name) is { } number) return number;
+        var position = ActiveLevel;
+        return position >= 1 && position <= levelCount ? ActualActiveLevel : 0;
+    }
+
+    /// <summary>
+    /// The play position of the level a node belongs to: that of its scene's number when the order table holds it,
+    /// else the saved play position.
+    /// </summary>
+    public int PositionOf(Node? node)
+    {
+        if (LevelNumberOfScene(node?.Scene?.Name) is { } number && Actual2ActiveLevelNo(number) is > 0 and var position)
+            return position;
+        return ActiveLevel;
+    }
+
+    /// <summary>N for the name "Level" + N (digits only), else null.</summary>
+    public static int? LevelNumberOfScene(string? name)
+    {
+        if (name is null || !name.StartsWith(LevelScenePrefix, StringComparison.Ordinal) || name.Length == LevelScenePrefix.Length) return null;
+        var digits = name.AsSpan(LevelScenePrefix.Length);
+        foreach (var c in digits)
+            if (c is < '0' or > '9') return null;
+        return int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0 ? n : null;
+    }
+
+    /// <summary>
     /// Saves the position after the one just solved (never beyond <see cref="levelCount"/> + 1) and sends the
     /// milestone events of that position. An error of the analytics services is dropped: the progress is already saved.
     /// <para>

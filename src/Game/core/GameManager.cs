@@ -2,6 +2,7 @@ using Quorly.Engine;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
 using Quorly.Engine.Platform;
+using Quorly.Game.UI;
 
 namespace Quorly.Game.Core;
 
@@ -24,6 +25,9 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     /// <summary>The failure mark, created under the content canvas on a wrong try.</summary>
     public Node? failTemplate;
+
+    /// <summary>Template of a message to the player over the screen (progress that cannot be saved).</summary>
+    public Node? noticeTemplate;
 
     /// <summary>Colour that option levels paint on chosen wrong answers.</summary>
     public Color optionRed = new(0.9f, 0.25f, 0.25f);
@@ -84,6 +88,58 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         SetColorCodes();
         // A level scene that is there but cannot be built is treated as a missing one: the coming-soon screen.
         World!.Scenes.FallbackFor = name => PlayPositionOfScene(name) is not null ? ComingSoonScene : null;
+        // Saves that fail (a read-only data folder, a full disk) are told to the player once, on the next frame.
+        World.Settings.SaveFailed += _ => _saveNoticeDue = !_saveNoticeShown;
+    }
+
+    private bool _saveNoticeDue, _saveNoticeShown;
+
+    protected override void OnFrame()
+    {
+        if (!_saveNoticeDue) return;
+        _saveNoticeDue = false;
+        _saveNoticeShown = true;
+        var folder = Path.GetDirectoryName(Settings.FilePath) ?? Settings.FilePath;
+        var text = TextController.instance is { } texts && texts.Lookup(SaveNoticeKey) is { Length: > 0 } t ? t : SaveNoticeText;
+        ShowNotice(text.Replace("{folder}", folder, StringComparison.Ordinal));
+    }
+
+    /// <summary>The text of the save notice; "{folder}" stands for the data folder.</summary>
+    public const string SaveNoticeKey = "notice_save_failed";
+    public const string SaveNoticeText = "Your progress can't be saved in {folder}. It is kept while the game runs.";
+
+    /// <summary>Seconds a notice stays on the screen before it is removed.</summary>
+    public const float NoticeSeconds = 8f;
+
+    /// <summary>Draw order of the notices' canvas: in front of every scene and overlay.</summary>
+    public const int NoticeSortOrder = 1000;
+
+    private Node? _noticeCanvas;
+
+    /// <summary>
+    /// Shows a message over the screen for a few seconds, on a canvas of its own in the persistent scene, so that it
+    /// stays through a change of scene.
+    /// </summary>
+    public void ShowNotice(string text)
+    {
+        if (noticeTemplate is null || World is not { } world)
+        {
+            Log.Warn("GameManager.noticeTemplate is not set");
+            return;
+        }
+        if (_noticeCanvas is not { IsAlive: true })
+        {
+            _noticeCanvas = new Node("NoticeCanvas");
+            world.Scenes.Persistent.AddRoot(_noticeCanvas);
+            _noticeCanvas.AddComponent<Canvas>().sortOrder = NoticeSortOrder;
+        }
+        var notice = world.Instantiate(noticeTemplate, _noticeCanvas, keepWorldPlacement: false);
+        // Placed by its rectangle in the screen-wide canvas, as the template says.
+        var placement = RectPlacement.Of(notice);
+        placement.anchoredPosition = RectPlacement.Of(noticeTemplate).anchoredPosition;
+        if (notice.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label) label.text = text;
+        Log.Warn("notice shown: " + text);
+        notice.Destroy(NoticeSeconds);
     }
 
     /// <summary>The scene number played at a play position (1 to <see cref="levelCount"/>); anything else is out of range.</summary>
@@ -107,15 +163,18 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
         return index < 0 ? null : index + 1;
     }
 
+    /// <summary>Adds coins (kept at <see cref="MaxCoins"/>); during a replay nothing is paid.</summary>
     public void AddCoins(int val)
     {
+        if (CoinsRefused(val, "a reward of")) return;
         Settings.SetInt(CoinCountKey, (int)Math.Clamp((long)CoinCount + val, int.MinValue, MaxCoins));
         LiveLevelHud()?.SetCoinText(true);
     }
 
-    /// <summary>Takes coins without a lower bound; callers check the balance first.</summary>
+    /// <summary>Takes coins without a lower bound; callers check the balance first. During a replay nothing is taken.</summary>
     public void RemoveCoins(int val)
     {
+        if (CoinsRefused(val, "a charge of")) return;
         Settings.SetInt(CoinCountKey, (int)Math.Max((long)CoinCount - val, int.MinValue));
         LiveLevelHud()?.SetCoinText(false);
     }

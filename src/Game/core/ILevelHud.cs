@@ -11,4 +11,7 @@ public interface ILevelHud
 
     /// <summary>Turns the help button on or off.</summary>
     void SetHelpButtonInteractable(bool on);
+
+    /// <summary>The level on screen has reported its success: the HUD sells neither the hint nor help from now on.</summary>
+    void SetSolved();
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorly.Engine;
 using Quorly.Engine.Interface;
+using Quorly.Engine.Tweens;
 
 namespace Quorly.Game.Input;
 
@@ -51,7 +53,78 @@ public partial class DraggableItem
         DragEndedEvent.Invoke();
         if (!Enabled) return;
         if (autoResetPosOnRelease) ResetPosition();
-        else if (byPlayer && !mayLeaveScreen && !OnScreen()) ReturnToWhereTaken();
+        // A glide that the drop started (a position resetter's, a level's outcome) has the last word.
+        else if (byPlayer && !mayLeaveScreen && !DraggedNode.IsTweening() && (!OnScreen() || LostWhereDropped()))
+            ReturnToWhereTaken();
+    }
+
+    /// <summary>Where the interface layer of a level lies; what lies under it cannot be grabbed.</summary>
+    public const string InterfaceCanvasTag = "uicanvas";
+
+    /// <summary>
+    /// Let go where the player could not take it again, or where it keeps the player from an answer: its middle or most
+    /// of it under the level's interface layer (whose buttons take the finger), or over the middle of a button of the
+    /// level.
+    /// </summary>
+    private bool LostWhereDropped()
+    {
+        if (World is not { } world || !world.Services.TryGet<PointerSystem>(out var pointer)) return false;
+        var node = DraggedNode;
+        var area = ScreenArea(node);
+        // Its middle under the HUD, or most of it: a finger could take it only by an uncovered edge, if at all.
+        var covered = 0;
+        var middleCovered = false;
+        Span<Vector2> samples = stackalloc Vector2[5];
+        samples[0] = area.center;
+        samples[1] = new Vector2(area.xMin + area.width / 4f, area.yMin + area.height / 4f);
+        samples[2] = new Vector2(area.xMax - area.width / 4f, area.yMin + area.height / 4f);
+        samples[3] = new Vector2(area.xMin + area.width / 4f, area.yMax - area.height / 4f);
+        samples[4] = new Vector2(area.xMax - area.width / 4f, area.yMax - area.height / 4f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            if (pointer.RaycastNow(world, samples[i]).Node is not { } hit || !UnderInterface(hit) || IsPartOf(hit, node)) continue;
+            covered++;
+            middleCovered |= i == 0;
+        }
+        if (middleCovered || covered * 2 > samples.Length) return true;
+
+        foreach (var button in world.FindAll<Button>())
+        {
+            if (!button.IsInteractable || IsPartOf(button.Node, node) || UnderInterface(button.Node)) continue;
+            var centre = ScreenArea(button.Node).center;
+            if (pointer.RaycastNow(world, centre).Node is { } top && IsPartOf(top, node)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The node's area on the screen: its interface rectangle, else its collider's bounds, else its position.</summary>
+    private Rect ScreenArea(Node node)
+    {
+        if (node.GetComponent<RectPlacement>() is { } placement) return placement.WorldRect;
+        Vector3 min, max;
+        if (node.GetComponent<Quorly.Engine.Physics2D.Collider2D>() is { } collider)
+        {
+            var b = collider.Bounds;
+            (min, max) = (new Vector3(b.min.X, b.min.Y, 0f), new Vector3(b.max.X, b.max.Y, 0f));
+        }
+        else min = max = node.Position;
+        var a = mainCam.WorldToScreenPoint(min);
+        var c = mainCam.WorldToScreenPoint(max);
+        return new Rect(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Abs(c.X - a.X), MathF.Abs(c.Y - a.Y));
+    }
+
+    private static bool UnderInterface(Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            if (n.Tag == InterfaceCanvasTag) return true;
+        return false;
+    }
+
+    private static bool IsPartOf(Node node, Node item)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            if (n == item) return true;
+        return false;
     }
 
     /// <summary>Inside the screen: the dragged position in screen pixels, lower-left corner included, far edges excluded.</summary>

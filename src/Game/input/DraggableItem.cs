@@ -134,6 +134,9 @@ public partial class DraggableItem : PointerEventTrigger
 
     public bool IsLocked => !Enabled;
 
+    /// <summary>Neither held by a finger nor gliding (back home or anywhere else): where the item lies is where the player left it.</summary>
+    public bool AtRest => !dragging && t is not { IsActive: true };
+
     /// <summary>Glides this node (not the custom target) back to its start position over <see cref="autoResetDur"/> seconds.</summary>
     public void ResetPosition()
     {

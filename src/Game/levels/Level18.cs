@@ -16,7 +16,7 @@ public sealed class Level18 : OptionsLevel
 
     protected override void OnFirstFrame()
     {
-        this.WaitAndDo(ManOhDelay, () => AudioManager.instance?.Play(manOhSound, true));
-        this.WaitAndDo(WomanOhDelay, () => AudioManager.instance?.Play(womanOhSound, true));
+        this.WaitAndDo(ManOhDelay, () => Play(manOhSound));
+        this.WaitAndDo(WomanOhDelay, () => Play(womanOhSound));
     }
 }

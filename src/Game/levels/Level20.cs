@@ -14,6 +14,6 @@ public sealed class Level20 : OptionsLevel
 
     protected override void OnFirstFrame()
     {
-        this.WaitAndDo(ManYesDelay, () => AudioManager.instance?.Play(manYesSound, true));
+        this.WaitAndDo(ManYesDelay, () => Play(manYesSound));
     }
 }

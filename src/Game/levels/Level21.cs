@@ -22,6 +22,9 @@ public sealed class Level21 : LevelScript
     /// <summary>The scanner; it carries the draggable item, and its pivot is the middle of its screen.</summary>
     [Required] public Node xRay = null!;
 
+    /// <summary>The scanner's draggable item, held still once the bomb is found or the help carries it.</summary>
+    [Required] public DraggableItem xRayItem = null!;
+
     /// <summary>The scanner's screen area.</summary>
     [Required] public Collider2D screenCol = null!;
 
@@ -53,7 +56,7 @@ public sealed class Level21 : LevelScript
         {
             if (!Ticking)
             {
-                aSource = AudioManager.instance?.Play(bombSound, true);
+                aSource = PlayKept(bombSound);
                 if (aSource is not null) aSource.loop = true;
             }
         }
@@ -99,7 +102,7 @@ public sealed class Level21 : LevelScript
 
     protected override void PlaySolution()
     {
-        xRay.GetComponent<DraggableItem>()?.Lock();
+        xRayItem.Lock();
         StopNudge();
         xRay.MoveTo(bombCol.Node.Position, SolutionSeconds);
         this.WaitAndDo(SolutionSeconds, () =>

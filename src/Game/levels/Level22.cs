@@ -66,7 +66,7 @@ public sealed class Level22 : LevelScript
     /// <summary>Bound to the hole's button: the ring draws itself around it.</summary>
     public void ButtonEvidence(Image ellipse)
     {
-        if (ellipse.Node.Parent?.GetComponent<Button>() is { } button) button.interactable = false;
+        if (ellipse.Node.Parent!.GetComponent<Button>() is { } button) button.interactable = false;
         ellipse.FillTo(1f, CircleSeconds);
         isFound = true;
         Play(evidenceSound);

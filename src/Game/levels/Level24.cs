@@ -26,6 +26,9 @@ public sealed class Level24 : LevelScript
     /// <summary>The brain the player drags away; see-through until it is taken.</summary>
     [Required] public Image brainImage = null!;
 
+    /// <summary>The brain's draggable item, held still by the help.</summary>
+    [Required] public DraggableItem brainItem = null!;
+
     /// <summary>The brain glowing inside his head.</summary>
     [Required] public Node brainInHead = null!;
 
@@ -44,7 +47,8 @@ public sealed class Level24 : LevelScript
     {
         // The first move takes the brain: the solution is the player's from then on.
         if (!isPlayed && !Accept()) return;
-        foreach (var zombi in zombis) zombi.KillTweens();
+        // Every running tween stops where it is, the zombies' last slide and the idle ones alike.
+        Tweening.KillAll(World!, complete: false);
         TakeBrain();
         foreach (var zombi in zombis) zombi.MoveTo(brain.Position, SlideSeconds);
         this.WaitAndDo(SuccessDelay, () =>
@@ -65,7 +69,7 @@ public sealed class Level24 : LevelScript
 
     protected override void PlaySolution()
     {
-        brainImage.Node.GetComponent<DraggableItem>()?.Lock();
+        brainItem.Lock();
         TakeBrain();
         var brain = brainImage.Node;
         brain.MoveX(brain.Position.X - SolutionShift, SolutionSeconds);

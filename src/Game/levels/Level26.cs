@@ -7,7 +7,7 @@ namespace Quorly.Game.Levels;
 /// give the witch away. A found clue comes to the top of its neighbours and rings with the marker's squeak; help shoves
 /// the pumpkin aside before it marks the clues, and the player still names the thief.
 /// </summary>
-public sealed class Level26 : Behaviour, BaseLevel
+public sealed class Level26 : LevelScript
 {
     public const int LevelNo = 26;
     public const float CircleSeconds = OptionsLevel.CircleSeconds;
@@ -32,14 +32,16 @@ public sealed class Level26 : Behaviour, BaseLevel
     /// <summary>Clues marked so far.</summary>
     [RuntimeOnly] public int evidenceCount;
 
+    public override int LevelNumber => LevelNo;
+
     public bool AllEvidenceFound => evidenceCount >= evidenceImages.Count;
 
     /// <summary>A clue was tapped: it stops answering, comes in front of what hid it and its circle draws itself.</summary>
     public void ButtonEvidence(Image ellipse)
     {
-        var clue = ellipse.Node.Parent;
-        if (clue?.GetComponent<Button>() is { } button) button.interactable = false;
-        clue?.SetAsLastSibling();
+        var clue = ellipse.Node.Parent!;
+        if (clue.GetComponent<Button>() is { } button) button.interactable = false;
+        clue.SetAsLastSibling();
         ellipse.FillTo(1f, CircleSeconds);
         evidenceCount++;
         Play(evidenceSound);
@@ -49,7 +51,7 @@ public sealed class Level26 : Behaviour, BaseLevel
     public void ButtonABC(int index) => OptionAnswer.Judge(this, LevelNo, AllEvidenceFound, optionImages, index, correctIndex);
 
     /// <summary>Shoves the pumpkin aside, then marks every clue; the answer stays with the player.</summary>
-    public void Solution()
+    protected override void PlaySolution()
     {
         var at = pumpkin.Position;
         pumpkin.MoveTo(new Vector3(at.X + PumpkinShove, at.Y, at.Z), PumpkinSeconds);
@@ -63,6 +65,4 @@ public sealed class Level26 : Behaviour, BaseLevel
             Play(evidenceSound);
         });
     }
-
-    private static void Play(SoundClip sound) => AudioManager.instance?.Play(sound, true);
 }

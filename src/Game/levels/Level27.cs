@@ -75,7 +75,7 @@ public sealed class Level27 : LevelScript
         boxOpened = true;
 
         box.PunchScale(BoxPunch, BoxPunchSeconds, BoxPunchVibrato, BoxPunchElasticity);
-        AudioManager.instance?.PlaySound(SoundType.bubble);
+        Play(SoundType.bubble);
         this.WaitAndDo(ThrowDelay, () =>
         {
             var from = box.Position;

@@ -19,6 +19,9 @@ public sealed class Level28 : LevelScript
     /// <summary>The x-ray screen; it carries the draggable item.</summary>
     [Required] public Node xRay = null!;
 
+    /// <summary>The x-ray's draggable item, held still by the help.</summary>
+    [Required] public DraggableItem xRayItem = null!;
+
     /// <summary>The middle of the man's chest.</summary>
     [Required] public Node lung = null!;
 
@@ -46,7 +49,7 @@ public sealed class Level28 : LevelScript
 
     protected override void PlaySolution()
     {
-        xRay.GetComponent<DraggableItem>()?.Lock();
+        xRayItem.Lock();
         xRay.MoveTo(lung.Position, SolutionSeconds);
         this.WaitAndDo(SolutionFindDelay, Find);
     }

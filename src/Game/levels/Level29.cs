@@ -10,5 +10,5 @@ public sealed class Level29 : OptionsLevel
     /// <summary>The woman's "Hey!".</summary>
     [Required] public SoundClip heySound = null!;
 
-    protected override void OnFirstFrame() => this.WaitAndDo(HeyDelay, () => AudioManager.instance?.Play(heySound, true));
+    protected override void OnFirstFrame() => this.WaitAndDo(HeyDelay, () => Play(heySound));
 }

@@ -10,5 +10,5 @@ public sealed class Level30 : OptionsLevel
     /// <summary>A far-off cry for help.</summary>
     [Required] public SoundClip helpSound = null!;
 
-    protected override void OnFirstFrame() => this.WaitAndDo(HelpDelay, () => AudioManager.instance?.Play(helpSound, true));
+    protected override void OnFirstFrame() => this.WaitAndDo(HelpDelay, () => Play(helpSound));
 }

@@ -6,7 +6,7 @@ namespace Quorly.Game.Levels;
 /// A wanted poster on the detective's cork board, with a plaster stuck over the culprit's cheek. Peeled off, it shows
 /// the one clue (a star tattoo) to tap; then the player picks the suspect with the star.
 /// </summary>
-public sealed class Level34 : Behaviour, BaseLevel
+public sealed class Level34 : LevelScript
 {
     public const int LevelNo = 34;
     /// <summary>The plaster uncovers the clue once it is dragged further than this from where it started.</summary>
@@ -37,6 +37,8 @@ public sealed class Level34 : Behaviour, BaseLevel
     /// <summary>The clue has been marked (by the player or the help).</summary>
     [RuntimeOnly] public bool isFound;
 
+    public override int LevelNumber => LevelNo;
+
     protected override void OnFirstFrame()
     {
         var p = plaster.Node.Position;
@@ -53,10 +55,10 @@ public sealed class Level34 : Behaviour, BaseLevel
     /// <summary>The clue was tapped: its button stops answering and its ring draws itself.</summary>
     public void ButtonEvidence(Image ellipse)
     {
-        if (ellipse.Node.Parent?.GetComponent<Button>() is { } button) button.interactable = false;
+        if (ellipse.Node.Parent!.GetComponent<Button>() is { } button) button.interactable = false;
         ellipse.FillTo(1f, OptionsLevel.CircleSeconds);
         isFound = true;
-        AudioManager.instance?.Play(evidenceSound, true);
+        Play(evidenceSound);
     }
 
     /// <summary>An option was tapped: judged once the clue is marked.</summary>
@@ -66,7 +68,7 @@ public sealed class Level34 : Behaviour, BaseLevel
     /// The help peels the plaster away to the right and, once it is clear, rings the star; the answer stays with the
     /// player.
     /// </summary>
-    public void Solution()
+    protected override void PlaySolution()
     {
         if (evidenceButton.Parent is { } board) plaster.Node.SetParent(board);
         plaster.Node.MoveX(plasterStartPos.X + SolutionSlide, SolutionSeconds);
@@ -75,7 +77,7 @@ public sealed class Level34 : Behaviour, BaseLevel
         {
             evidenceButton.SetActive(true);
             evidenceImage.FillTo(1f, OptionsLevel.CircleSeconds);
-            AudioManager.instance?.Play(evidenceSound, true);
+            Play(evidenceSound);
         });
     }
 

@@ -7,7 +7,7 @@ namespace Quorly.Game.Levels;
 /// after their third bill and change; the middle one takes every bill he is given and never says stop. Only once both
 /// honest men have changed does an answer count. Every bill handed over is replaced on the pile, so it never runs out.
 /// </summary>
-public sealed class Level35 : Behaviour, BaseLevel
+public sealed class Level35 : LevelScript
 {
     public const int LevelNo = 35;
     /// <summary>Bills after which the first and the third man have enough.</summary>
@@ -48,6 +48,8 @@ public sealed class Level35 : Behaviour, BaseLevel
     /// <summary>The third man has changed.</summary>
     [RuntimeOnly] public bool isDone2;
 
+    public override int LevelNumber => LevelNo;
+
     protected override void OnFirstFrame()
     {
         var p = money.Position;
@@ -82,7 +84,7 @@ public sealed class Level35 : Behaviour, BaseLevel
     public void ButtonABC(int index) => OptionAnswer.Judge(this, LevelNo, isDone1 && isDone2, optionImages, index, correctIndex);
 
     /// <summary>Carries three bills to the first man and three to the third; the answer stays with the player.</summary>
-    public void Solution()
+    protected override void PlaySolution()
     {
         money.GetChild(0).SetActive(true);
         var copies = new List<Node>(SolutionBills);
@@ -143,6 +145,4 @@ public sealed class Level35 : Behaviour, BaseLevel
         mans_after[1].SetActive(true);
         isDone2 = true;
     }
-
-    private static void Play(SoundClip sound) => AudioManager.instance?.Play(sound, true);
 }

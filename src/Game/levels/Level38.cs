@@ -5,7 +5,7 @@ namespace Quorly.Game.Levels;
 /// player has pressed the arm and pushed it aside; then, as with every clue-and-answer level, an answer counts only
 /// once every clue is marked. The help pushes the arm aside and marks the clues; the answer stays with the player.
 /// </summary>
-public sealed class Level38 : Behaviour, BaseLevel
+public sealed class Level38 : LevelScript
 {
     public const int LevelNo = 38;
     /// <summary>Where the help moves the arm, from where it is: down along his side, clear of the pocket.</summary>
@@ -30,6 +30,8 @@ public sealed class Level38 : Behaviour, BaseLevel
 
     [RuntimeOnly] public int evidenceCount;
 
+    public override int LevelNumber => LevelNo;
+
     public bool AllEvidenceFound => evidenceCount >= evidenceImages.Count;
 
     /// <summary>The arm was pressed: it comes to the front, and the clue behind it can be tapped.</summary>
@@ -43,7 +45,7 @@ public sealed class Level38 : Behaviour, BaseLevel
     /// <summary>A clue was tapped: its button stops answering, its circle draws itself.</summary>
     public void ButtonEvidence(Image ellipse)
     {
-        if (ellipse.Node.Parent?.GetComponent<Button>() is { } button) button.interactable = false;
+        if (ellipse.Node.Parent!.GetComponent<Button>() is { } button) button.interactable = false;
         ellipse.FillTo(1f, OptionsLevel.CircleSeconds);
         evidenceCount++;
         Play(evidenceSound);
@@ -53,7 +55,7 @@ public sealed class Level38 : Behaviour, BaseLevel
     public void ButtonABC(int index) => OptionAnswer.Judge(this, LevelNo, AllEvidenceFound, optionImages, index, correctIndex);
 
     /// <summary>Pushes the arm aside and marks every clue; the answer stays with the player.</summary>
-    public void Solution()
+    protected override void PlaySolution()
     {
         ArmPressed();
         arm.MoveTo(arm.Position + ArmAside, OptionsLevel.CircleSeconds);
@@ -64,6 +66,4 @@ public sealed class Level38 : Behaviour, BaseLevel
         }
         Play(evidenceSound);
     }
-
-    private static void Play(SoundClip sound) => AudioManager.instance?.Play(sound, true);
 }

@@ -13,5 +13,5 @@ public sealed class Level40 : OptionsLevel
 
     [Required] public SoundClip womanSound = null!;
 
-    protected override void OnFirstFrame() => this.WaitAndDo(WomanDelay, () => AudioManager.instance?.Play(womanSound, true));
+    protected override void OnFirstFrame() => this.WaitAndDo(WomanDelay, () => Play(womanSound));
 }

@@ -36,6 +36,6 @@ public sealed class Level44 : Behaviour
     {
         foreach (var item in cat1) item.Lock();
         foreach (var item in cat2) item.Lock();
-        GameManager.instance?.Success(LevelNo);
+        LevelCalls.Success(LevelNo);
     }
 }

@@ -51,7 +51,7 @@ public sealed class Level5 : LevelScript
             if (Distance(hand, node) >= TakeDistance || handList.Contains(i)) continue;
 
             handList.Add(i);
-            hand.Parent?.SetAsLastSibling();
+            hand.Parent!.SetAsLastSibling();
             node.Position = hand.Position;
             Play(swishSound);
             if (i < FirstOwnHand || !Accept()) continue;
@@ -77,8 +77,8 @@ public sealed class Level5 : LevelScript
 
     private void BringOwnHandsToFront()
     {
-        hands[FirstOwnHand].Parent?.SetAsLastSibling();
-        hands[SecondOwnHand].Parent?.SetAsLastSibling();
+        hands[FirstOwnHand].Parent!.SetAsLastSibling();
+        hands[SecondOwnHand].Parent!.SetAsLastSibling();
     }
 
     private void SmileAndSucceed()

@@ -24,6 +24,12 @@ public sealed class Level9 : LevelScript
     [Required] public SoundClip kissSound = null!;
     [Required] public SoundClip appearSound = null!;
     [Required] public Node frog = null!;
+
+    /// <summary>The frog's draggable item.</summary>
+    [Required] public DraggableItem frogItem = null!;
+
+    /// <summary>The stone's draggable item.</summary>
+    [Required] public DraggableItem stoneItem = null!;
     [Required] public Node frogLastPos = null!;
     [Required] public Node ladyMouth = null!;
 
@@ -36,14 +42,13 @@ public sealed class Level9 : LevelScript
     public void StoneDragged(Node stone)
     {
         if (Accepted || Distance(stone, frog) <= StoneClearance) return;
-        stone.GetComponent<DraggableItem>()?.Lock();
+        stoneItem.Lock();
         // The frog cannot be taken in mid-air: it is free once it has landed.
-        var frogItem = frog.GetComponent<DraggableItem>();
-        frogItem?.Lock();
+        frogItem.Lock();
         FrogJump();
         this.WaitAndDo(JumpSeconds, () =>
         {
-            if (!Accepted) frogItem?.Unlock();
+            if (!Accepted) frogItem.Unlock();
         });
     }
 
@@ -51,7 +56,7 @@ public sealed class Level9 : LevelScript
     public void FrogDragged(Node frogNode)
     {
         if (Distance(frogNode, ladyMouth) >= KissReach || !Accept()) return;
-        frogNode.GetComponent<DraggableItem>()?.Lock();
+        frogItem.Lock();
         Play(kissSound);
         this.WaitAndDo(KissSeconds, () =>
         {
@@ -63,7 +68,7 @@ public sealed class Level9 : LevelScript
 
     protected override void PlaySolution()
     {
-        frog.GetComponent<DraggableItem>()?.Lock();
+        frogItem.Lock();
         FrogJump();
         this.WaitAndDo(JumpSeconds, () => frog.MoveTo(ladyMouth.Position, SolutionFlySeconds));
         this.WaitAndDo(SolutionKissDelay, () => Play(kissSound));

@@ -9,7 +9,7 @@ namespace Quorly.Game.Services;
 /// <summary>
 /// The game's one door to the ad-mediation service: initialises it, keeps a banner at the bottom of the screen and an
 /// interstitial loaded, shows the interstitial after solved levels from <see cref="RemoteConfigController.firstInterstitialLevel"/>
-/// on, and shows rewarded videos that pay 50 coins, handing the request to <see cref="SecondaryRewardedController"/> when
+/// on (every <see cref="RemoteConfigController.interstitialLevelCount"/> of them), and shows rewarded videos that pay 50 coins, handing the request to <see cref="SecondaryRewardedController"/> when
 /// the service has none. It does not keep its node across scene changes: the scene setup places it where every scene reaches it.
 /// <para>
 /// The reward rule: the service reports the rewarded and the closed event of a video in either order; the reward is paid
@@ -61,12 +61,14 @@ public sealed class AdsController : SingletonBehaviour<AdsController>
 
     public void InterstitialAdClosedEvent() => Service.LoadInterstitial();
 
-    /// <summary>Shows an interstitial when the play position allows it and one is ready; requests a new one when none is.</summary>
+    /// <summary>
+    /// Shows an interstitial when the play position allows it (from <see cref="RemoteConfigController.firstInterstitialLevel"/>
+    /// on, and then every <see cref="RemoteConfigController.interstitialLevelCount"/> solved levels) and one is ready;
+    /// requests a new one when none is.
+    /// </summary>
     public bool InterstitialShow()
     {
-        var position = GameManager.instance?.ActiveLevel ?? 1;
-        var first = RemoteConfigController.instance?.firstInterstitialLevel ?? RemoteConfigController.BuiltInFirstInterstitialLevel;
-        if (position < first) return false;
+        if (!InterstitialAllowedAt(GameManager.instance?.ActiveLevel ?? 1)) return false;
         if (Service.IsInterstitialReady())
         {
             Service.ShowInterstitial();
@@ -74,6 +76,15 @@ public sealed class AdsController : SingletonBehaviour<AdsController>
         }
         Service.LoadInterstitial();
         return false;
+    }
+
+    /// <summary>Whether the play position just solved may be followed by an interstitial.</summary>
+    public static bool InterstitialAllowedAt(int position)
+    {
+        var config = RemoteConfigController.instance;
+        var first = config?.firstInterstitialLevel ?? RemoteConfigController.BuiltInFirstInterstitialLevel;
+        var every = Math.Max(1, config?.interstitialLevelCount ?? RemoteConfigController.BuiltInInterstitialLevelCount);
+        return position >= first && (position - Math.Max(first, 0)) % every == 0;
     }
 
     public void BannerAdLoadedEvent() { }

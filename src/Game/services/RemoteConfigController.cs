@@ -8,12 +8,14 @@ using Quorly.Game.Services.RemoteConfig;
 namespace Quorly.Game.Services;
 
 /// <summary>
-/// Six integer tuning values, built in and refreshed once per run from the remote-configuration service.
-/// The built-in values apply from construction until a fetch completes, and for the whole run when it fails.
+/// Seven integer tuning values, built in and refreshed once per run from the remote-configuration service.
+/// The built-in values apply from construction until a fetch completes, and for the whole run when it fails; the
+/// build's configuration file may set its own starting values of the two interstitial values, applied on the first
+/// frame.
 /// On its first frame the controller checks the service and marks its node to survive scene changes.
 /// <para>
 /// The dependency step and <see cref="FetchComplete"/> are continuations of the service's tasks and may run on another
-/// thread: they write only the six integer fields (each written whole) and <see cref="dependencyStatus"/>, and log.
+/// thread: they write only the seven integer fields (each written whole) and <see cref="dependencyStatus"/>, and log.
 /// </para>
 /// </summary>
 public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigController>
@@ -24,6 +26,7 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
     public const int BuiltInRateScreenShow3Level = 25;
     public const int BuiltInCrossPromoLevelCount = 5;
     public const int BuiltInFirstInterstitialLevel = 1;
+    public const int BuiltInInterstitialLevelCount = 1;
 
     public int localNotifAfterDays = BuiltInLocalNotifAfterDays;
     public int rateScreenShow1Level = BuiltInRateScreenShow1Level;
@@ -31,6 +34,13 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
     public int rateScreenShow3Level = BuiltInRateScreenShow3Level;
     public int crossPromoLevelCount = BuiltInCrossPromoLevelCount;
     public int firstInterstitialLevel = BuiltInFirstInterstitialLevel;
+
+    /// <summary>
+    /// Solved levels from one interstitial to the next, counted from <see cref="firstInterstitialLevel"/>: 1 allows one
+    /// after every solved level, 3 after every third. Remote key "interstitial_level_count"; a remote value below 1
+    /// (also a key the server does not have) keeps the value in use.
+    /// </summary>
+    public int interstitialLevelCount = BuiltInInterstitialLevelCount;
 
     [RuntimeOnly] public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
@@ -54,6 +64,7 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
     public int GetRateScreenShow3Level() => rateScreenShow3Level;
     public int GetCrossPromoLevelCount() => crossPromoLevelCount;
     public int GetFirstInterstitialLevel() => firstInterstitialLevel;
+    public int GetInterstitialLevelCount() => interstitialLevelCount;
 
     protected override void OnCreated()
     {
@@ -67,6 +78,9 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
     protected override void OnFirstFrame()
     {
         _log = Log;
+        var build = GameConfig.Of(World);
+        if (build.FirstInterstitialLevel is { } first) firstInterstitialLevel = first;
+        if (build.InterstitialLevelCount is { } count) interstitialLevelCount = count;
         _service = World!.Services.GetOrAdd<IRemoteConfigService>(() =>
         {
             var config = GameConfig.Of(World);
@@ -130,6 +144,8 @@ public sealed class RemoteConfigController : SingletonBehaviour<RemoteConfigCont
             rateScreenShow3Level = unchecked((int)service.GetLong("rate_screen_show_3_level"));
             crossPromoLevelCount = unchecked((int)service.GetLong("cross_promo_level_count"));
             firstInterstitialLevel = unchecked((int)service.GetLong("first_interstitial_level"));
+            var count = service.GetLong("interstitial_level_count");
+            if (count >= 1) interstitialLevelCount = (int)Math.Min(count, int.MaxValue);
         }
 
         var info = service.Info;

@@ -28,7 +28,7 @@ public abstract class LevelScript : Behaviour, BaseLevel
 
     /// <summary>
     /// The solved-once rule: true the first time (the level now plays its outcome), false ever after. From then on the
-    /// HUD sells neither the hint nor help (it asks <see cref="AnyAccepted"/>), also before the success is reported.
+    /// HUD sells neither the hint nor help (it asks <see cref="BaseLevel.Accepted"/>), also before the success is reported.
     /// </summary>
     protected bool Accept()
     {
@@ -62,7 +62,13 @@ public abstract class LevelScript : Behaviour, BaseLevel
     }
 
     /// <summary>Plays one of the level's own sounds (stopped when the scene changes).</summary>
-    protected static void Play(SoundClip sound) => AudioManager.instance?.Play(sound, true);
+    protected static void Play(SoundClip sound) => LevelCalls.Play(sound);
+
+    /// <summary>Plays one of the shared sounds.</summary>
+    protected static void Play(SoundType sound) => LevelCalls.Play(sound);
+
+    /// <summary>Plays one of the level's own sounds and returns its source, to change or stop it later (null without audio).</summary>
+    protected static SoundSource? PlayKept(SoundClip sound) => LevelCalls.PlayKept(sound);
 }
 
 /// <summary>One image of a scene that changes its picture when the level's outcome shows.</summary>

@@ -38,7 +38,7 @@ public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, 
     /// <summary>Margins kept between the window's centre and the panel's sides.</summary>
     public float myWidth, myHeight;
 
-    /// <summary>On release, jump back to where the press began.</summary>
+    /// <summary>On release, the window jumps back to where the press began; the picture stays where it is.</summary>
     public bool snapHome;
 
     [RuntimeOnly] public bool success;
@@ -64,7 +64,10 @@ public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, 
     public void OnPointerUp(PointerEventData eventData)
     {
         mouseDown = false;
-        if (snapHome && _pressed) Node.Position = startPos;
+        if (!snapHome || !_pressed) return;
+        Node.Position = startPos;
+        // The picture is the window's child: put it back too, so it stays still while the window jumps home.
+        if (childT is not null) childT.Position = childPos;
     }
 
     protected override void OnFrame()
@@ -124,6 +127,9 @@ public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, 
             AudioManager.instance?.PlaySound(SoundType.blackScreen);
         });
     }
+
+    /// <summary>The solution is accepted (the player's or the help's) and its outcome is playing out or has played out.</summary>
+    public bool Accepted => success;
 
     public void Solution()
     {

@@ -39,6 +39,12 @@ public class OptionsLevel : Behaviour, BaseLevel
     /// <summary>An option was tapped.</summary>
     public void ButtonABC(int index) => OptionAnswer.Judge(this, levelNo, AllEvidenceFound, optionImages, index, correctIndex);
 
+    /// <summary>Plays one of the level's own sounds (stopped when the scene changes).</summary>
+    protected static void Play(SoundClip sound) => LevelCalls.Play(sound);
+
+    /// <summary>Plays one of the shared sounds.</summary>
+    protected static void Play(SoundType sound) => LevelCalls.Play(sound);
+
     /// <summary>Marks every clue; the answer stays with the player.</summary>
     public virtual void Solution()
     {

@@ -55,6 +55,9 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
     }
 
     /// <summary>Every item moves to a random spot near its category's frame; the success follows after 1 s.</summary>
+    /// <summary>The solution is accepted (the player's or the help's) and its outcome is playing out or has played out.</summary>
+    public bool Accepted => isDone;
+
     public void Solution()
     {
         if (isDone) return;

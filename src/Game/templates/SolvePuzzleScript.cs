@@ -38,22 +38,25 @@ public sealed class SolvePuzzleScript : Behaviour, BaseLevel
         AudioManager.instance?.PlaySound(SoundType.seperateObjects);
     }
 
-    /// <summary>True when the right pair lies in the frames; a wrong pair in the frames glides back with the failure mark.</summary>
+    /// <summary>
+    /// True when the right pair lies in the frames; a wrong pair in the frames glides back with the failure mark. Only
+    /// items at rest count: one still gliding home from a rejected pair is on its way out, not in its frame.
+    /// </summary>
     public bool Check()
     {
         var a = A;
         var b = B;
         if (a is not null && b is not null)
         {
-            if (Inside(a, frame1) && Inside(b, frame2)) return true;
-            if (Inside(b, frame1) && Inside(a, frame2)) return true;
+            if (Rests(a, frame1) && Rests(b, frame2)) return true;
+            if (Rests(b, frame1) && Rests(a, frame2)) return true;
         }
         foreach (var i in items)
         {
-            if (!Inside(i, frame1)) continue;
+            if (!Rests(i, frame1)) continue;
             foreach (var j in items)
             {
-                if (!Inside(j, frame2)) continue;
+                if (!Rests(j, frame2)) continue;
                 i.ResetPosition();
                 j.ResetPosition();
                 GameManager.instance?.Fail();
@@ -72,6 +75,9 @@ public sealed class SolvePuzzleScript : Behaviour, BaseLevel
         GameManager.instance?.Success(levelNo);
     }
 
+    /// <summary>The solution is accepted (the player's or the help's) and its outcome is playing out or has played out.</summary>
+    public bool Accepted => isDone;
+
     public void Solution()
     {
         if (isDone) return;
@@ -81,6 +87,9 @@ public sealed class SolvePuzzleScript : Behaviour, BaseLevel
         this.WaitAndDo(SolutionSeconds, () => GameManager.instance?.Success(levelNo));
         AudioManager.instance?.PlaySound(SoundType.kaymaSound);
     }
+
+    /// <summary>Whether the item lies at rest (<see cref="DraggableItem.AtRest"/>) in the frame.</summary>
+    public static bool Rests(DraggableItem? item, Collider2D? frame) => Inside(item, frame) && item!.AtRest;
 
     /// <summary>Whether the item's pivot lies in the frame's bounds, edges included.</summary>
     public static bool Inside(DraggableItem? item, Collider2D? frame) =>

@@ -15,6 +15,7 @@ namespace Quorly.Game.UI;
 /// fewer open a feedback e-mail with the device's model, system and the game's version. A small celebration pops at
 /// the third star and 2 s later the game goes on (the next level, or the coming-soon screen after the last one).
 /// Submit starts non-interactable and takes one press; after it the stars keep the rating shown and take no more choices.
+/// "Not now" (or the back key) goes on at once, as submit does, and opens nothing.
 /// </summary>
 public sealed class LevelRate : Behaviour
 {
@@ -26,6 +27,8 @@ public sealed class LevelRate : Behaviour
 
     public Node? successTemplate;
     public Button? submitButton;
+    /// <summary>Goes on without a rating.</summary>
+    public Button? notNowButton;
     /// <summary>Left to right; the celebration is created at the third.</summary>
     public Button[] stars = Array.Empty<Button>();
     public Picture? starEmpty;
@@ -43,6 +46,23 @@ public sealed class LevelRate : Behaviour
             stars[k]?.onClick.AddListener(() => ChooseStar(index));
         }
         submitButton?.onClick.AddListener(Submit);
+        notNowButton?.onClick.AddListener(NotNow);
+    }
+
+    protected override void OnFrame()
+    {
+        if (World is { } world && world.Input.BackPressed) NotNow();
+    }
+
+    /// <summary>The player would rather not rate: the game goes on to where submit leads, and nothing is opened.</summary>
+    public void NotNow()
+    {
+        if (_submitted) return;
+        _submitted = true;
+        if (submitButton is not null) submitButton.interactable = false;
+        if (notNowButton is not null) notNowButton.interactable = false;
+        Click();
+        GameManager.instance?.LoadNextScene(false);
     }
 
     /// <summary>Stars up to <paramref name="k"/> (0-based) full, the rest empty; submit becomes possible.</summary>
@@ -61,6 +81,7 @@ public sealed class LevelRate : Behaviour
         if (_submitted || curStar == 0) return;
         _submitted = true;
         if (submitButton is not null) submitButton.interactable = false;
+        if (notNowButton is not null) notNowButton.interactable = false;
 
         if (curStar >= HighRating) Open(GameConfig.Of(World).StorePageOf(World!.App.AppIdentifier));
         else SendEmail();

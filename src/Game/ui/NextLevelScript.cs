@@ -16,7 +16,8 @@ namespace Quorly.Game.UI;
 /// The screen between two levels. From its first frame: the swish (again at 3.45 s), the claim button grows in over
 /// 1 s and then pulses without end, the cross-promotion panel shows every <c>crossPromoLevelCount</c> solved levels,
 /// confetti; applause at 0.4 s; at 4 s the next button grows in with its bounce. Claim offers a rewarded video and
-/// moves on 1.5 s later; next moves on at once.
+/// moves on 1.5 s later; next moves on at once. The coin counter shows the balance, kept up to date (a video watched
+/// here pays while the screen is up).
 /// </summary>
 public sealed class NextLevelScript : Behaviour
 {
@@ -41,10 +42,50 @@ public sealed class NextLevelScript : Behaviour
     /// <summary>The cross-promotion panel, shown or hidden on entry.</summary>
     public Node? crossPromo;
 
-    protected override void OnFirstFrame() => StartRoutine(Opening());
+    /// <summary>The coin counter: the balance.</summary>
+    public TextLabel? coinText;
+
+    /// <summary>The small button that opens the levels map (the M key does too); shown in the normal flow.</summary>
+    public Node? levelsButton;
+
+    /// <summary>After a replay, in place of the claim and next buttons: "Levels" (the map) and "Continue" (the saved position).</summary>
+    public Node? replayButtons;
+
+    /// <summary>Whether this screen follows a replay.</summary>
+    public bool AfterReplay => GameManager.instance?.IsReplay == true;
+
+    private int _shownBalance = int.MinValue;
+
+    protected override void OnFirstFrame()
+    {
+        ShowBalance();
+        StartRoutine(Opening());
+    }
+
+    protected override void OnFrame()
+    {
+        ShowBalance();
+        if (World is { } world && world.Input.KeyPressed(Engine.Input.GameKey.M)) ButtonLevels();
+    }
+
+    /// <summary>Writes the balance into the counter when it has changed.</summary>
+    private void ShowBalance()
+    {
+        if (coinText is null || !coinText.IsAlive || GameManager.instance is not { } manager) return;
+        var balance = manager.CoinCount;
+        if (balance == _shownBalance) return;
+        _shownBalance = balance;
+        coinText.text = balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private IEnumerator<Wait?> Opening()
     {
+        if (AfterReplay)
+        {
+            ReplayOpening();
+            yield break;
+        }
+        replayButtons?.SetActive(false);
         if (claimButton is not null) claimButton.LocalScale = Vector3.Zero;
         if (nextButton is not null) nextButton.LocalScale = Vector3.Zero;
         PlaySwish();
@@ -62,9 +103,44 @@ public sealed class NextLevelScript : Behaviour
         Play(SoundType.nextButtonBounce);
     }
 
+    /// <summary>
+    /// After a replay the screen celebrates as usual but offers no coins, no cross-promotion and no rating: "Levels"
+    /// and "Continue" grow in at once.
+    /// </summary>
+    private void ReplayOpening()
+    {
+        claimButton?.SetActive(false);
+        nextButton?.SetActive(false);
+        levelsButton?.SetActive(false);
+        crossPromo?.SetActive(false);
+        PlaySwish();
+        if (replayButtons is not null)
+        {
+            replayButtons.SetActive(true);
+            replayButtons.LocalScale = Vector3.Zero;
+            replayButtons.ScaleTo(1f, GrowSeconds).SetEase(Ease.OutBack);
+        }
+        Play(SoundType.confetti);
+        this.WaitAndDo(ApplauseDelay, () => Play(SoundType.applause));
+    }
+
+    /// <summary>Opens the levels map; its back button returns here.</summary>
+    public void ButtonLevels()
+    {
+        if (GameManager.instance?.OpenLevelMap() == true) Play(SoundType.nextButton);
+    }
+
+    /// <summary>After a replay: the level of the saved position (or the coming-soon screen), never the rating screen.</summary>
+    public void ButtonContinue()
+    {
+        Play(SoundType.nextButton);
+        GameManager.instance?.LoadNextScene(false);
+    }
+
     /// <summary>Offers a rewarded video when one is available and moves on 1.5 s later, whatever the video does.</summary>
     public void ButtonClaim()
     {
+        if (AfterReplay) return;
         var ads = AdsController.instance;
         if (ads is null || !ads.IsRewardedVideoAvailable()) return;
         ads.ShowRewardBasedVideo(RewardType.ExtraCoin);
@@ -83,6 +159,7 @@ public sealed class NextLevelScript : Behaviour
     /// <summary>Whether the position just solved is a whole multiple of the remote cross-promotion interval (never for 0).</summary>
     public bool ShowsCrossPromo()
     {
+        if (AfterReplay) return false;
         var every = RemoteConfigController.instance?.crossPromoLevelCount ?? RemoteConfigController.BuiltInCrossPromoLevelCount;
         var solved = (GameManager.instance?.ActiveLevel ?? 1) - 1;
         return every != 0 && solved % every == 0;

@@ -182,6 +182,8 @@ public sealed class SettingsScript : Behaviour
     private void Claim(string key, Node? badge)
     {
         if (Settings.HasKey(key)) return;
+        // A replay pays nothing: the bonus waits, badge and all, for a link followed in the normal flow.
+        if (GameManager.instance is { } manager && manager.IsReplayOf(Node)) return;
         GameManager.instance?.AddCoins(Bonus);
         Settings.SetInt(key, 1);
         badge?.SetActive(false);

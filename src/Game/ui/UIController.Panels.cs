@@ -22,6 +22,9 @@ public sealed partial class UIController
     public const string HelpPriceTextKey = "price_help";
     public const string DefaultHintPriceText = "The hint costs {0} coins. You have {1}.";
     public const string DefaultHelpPriceText = "The solution costs {0} coins. You have {1}.";
+    public const string HelpLockedTextKey = "help_locked";
+    public const string DefaultHelpLockedText = "Buy the hint first: then SOLVE opens.";
+    public const float HelpLockedNoteSeconds = 2f;
 
     /// <summary>
     /// Buys the hint of this position for 50 coins the first time (with fewer, opens the free-coins panel instead and
@@ -30,9 +33,12 @@ public sealed partial class UIController
     public void ButtonHint()
     {
         if (Manager is not { } manager) return;
-        // A level that has accepted its solution sells nothing more; a hint already bought still opens.
-        if (hintUsed == 0 && LevelScript.AnyAccepted(World)) return;
-        if (hintUsed == 0)
+        // A replay's hint is free, and opens like a bought one.
+        var free = IsReplay;
+        // A solved level sells nothing more; a hint already bought still opens.
+        if (hintUsed == 0 && !free && LevelSolved) return;
+        if (free) SetHelpButtonInteractable(true);
+        else if (hintUsed == 0)
         {
             if (manager.CoinCount < HintPrice)
             {
@@ -42,7 +48,7 @@ public sealed partial class UIController
             manager.RemoveCoins(HintPrice);
             World!.Settings.SetInt(HintUsedKey(manager.ActiveLevel), 1);
             SetHelpButtonInteractable(true);
-            hintPriceBadge?.SetActive(false);
+            if (hintPriceBadge is not null && hintPriceBadge.IsAlive) hintPriceBadge.SetActive(false);
         }
         OpenPanel(hintBG);
         Analytics(HintEventPrefix + Position(manager));
@@ -53,17 +59,25 @@ public sealed partial class UIController
     /// <summary>
     /// Buys the solution for 50 coins (with fewer, opens the free-coins panel and stops): switches <paramref name="help"/>
     /// off for good, plays the solution of every level script on an active node and sends "help_level_" + position.
+    /// Refused, free, once the level is solved or its solution is playing out, and where the level has no solution
+    /// to play.
     /// </summary>
     public void ButtonHelp(Button help)
     {
-        if (Manager is not { } manager || LevelScript.AnyAccepted(World)) return;
-        if (manager.CoinCount < HelpPrice)
+        if (Manager is not { } manager || !HelpForSale) return;
+        // A replay's help is free.
+        if (!IsReplay)
         {
-            OpenExtraCoin(PriceLine(HelpPriceTextKey, DefaultHelpPriceText, HelpPrice, manager.CoinCount));
-            return;
+            if (manager.CoinCount < HelpPrice)
+            {
+                OpenExtraCoin(PriceLine(HelpPriceTextKey, DefaultHelpPriceText, HelpPrice, manager.CoinCount));
+                return;
+            }
+            manager.RemoveCoins(HelpPrice);
         }
-        manager.RemoveCoins(HelpPrice);
+        _helpBought = true;
         if (help is not null && help.IsAlive) help.Enabled = false;
+        SetHelpButtonInteractable(false);
         // Bought once a visit: the price no longer applies.
         if (helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
         foreach (var level in World!.FindAll<BaseLevel>())
@@ -80,15 +94,40 @@ public sealed partial class UIController
         Analytics(HelpEventPrefix + Position(manager));
     }
 
+    /// <summary>
+    /// A tap on the help button while it is locked because the hint is unbought: a short line says why. Once the
+    /// level is solved, help is bought, or the level has no solution, the tap says nothing.
+    /// </summary>
+    public void ButtonHelpLocked()
+    {
+        if (hintUsed != 0 || !HelpForSale || helpLockedNote is not { } note || !note.IsAlive) return;
+        var line = TextController.instance?.Lookup(HelpLockedTextKey) is { Length: > 0 } text ? text : DefaultHelpLockedText;
+        if (note.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label) label.text = line;
+        PopIn(note);
+        var shown = ++_helpLockedShows;
+        this.WaitAndDo(HelpLockedNoteSeconds, () =>
+        {
+            // A later tap keeps the line up for its own time.
+            if (shown == _helpLockedShows && note.IsAlive) note.SetActive(false);
+        });
+    }
+
+    private int _helpLockedShows;
+
     /// <summary>The level screen's video button: a rewarded video for 50 coins.</summary>
     public void ButtonRewarded()
     {
+        if (IsReplay) return;
         AdsController.instance?.ShowRewardBasedVideo(RewardType.ExtraCoin);
         Analytics(RewardedMainScreenEvent);
     }
 
     /// <summary>Opens the free-coins panel.</summary>
-    public void ButtonExtraCoin() => OpenExtraCoin(null);
+    public void ButtonExtraCoin()
+    {
+        // A replay pays no coins, so it offers none.
+        if (!IsReplay) OpenExtraCoin(null);
+    }
 
     /// <summary>Opens the free-coins panel; <paramref name="priceLine"/> says what the wanted thing costs (none when the player just asked for coins).</summary>
     private void OpenExtraCoin(string? priceLine)
@@ -115,6 +154,7 @@ public sealed partial class UIController
     /// <summary>The free-coins panel's watch button: closes the panel and starts a rewarded video.</summary>
     public void ButtonExtraCoinWatch()
     {
+        if (IsReplay) return;
         extraCoinBG?.Parent?.SetActive(false);
         AdsController.instance?.ShowRewardBasedVideo(RewardType.ExtraCoin);
         Analytics(RewardedShopCloseEvent);
@@ -122,14 +162,26 @@ public sealed partial class UIController
 
     public void ButtonExtraCoinClose() => ClosePanel(extraCoinBG, SoundType.nextButton);
 
-    public void ButtonShop() => OpenPanel(shopBG);
-
-    /// <summary>Closes the shop (without a sound of its own) and opens the free-coins panel.</summary>
-    public void ButtonShopClose()
+    public void ButtonShop()
     {
-        shopBG?.Parent?.SetActive(false);
-        ButtonExtraCoin();
+        if (!IsReplay) OpenPanel(shopBG);
     }
+
+    /// <summary>
+    /// Opens the levels map (the M key does too); its back button returns to this level. Not while the level, solved,
+    /// is on its way to the next-level screen.
+    /// </summary>
+    public void ButtonLevels()
+    {
+        if (SuccessReported || Manager is not { } manager) return;
+        if (manager.OpenLevelMap()) Play(SoundType.nextButton);
+    }
+
+    /// <summary>
+    /// Closes the shop with the button click sound, and only the shop: a player who closes it has said no to the
+    /// video it offers, so the free-coins panel is not put in its place.
+    /// </summary>
+    public void ButtonShopClose() => ClosePanel(shopBG, SoundType.nextButton);
 
     public void ButtonSettings() => OpenPanel(settingsBG);
 
@@ -197,7 +249,10 @@ public sealed partial class UIController
 
     private static void PopTween(Node node) => node.ScaleTo(1f, PanelPopSeconds).SetEase(Ease.OutBack);
 
-    private void Analytics(string name) => AnalyticsService.Of(World).LogEvent(name);
+    /// <summary>Sends an event of this level; a replay's carry the prefix "replay_".</summary>
+    private void Analytics(string name) => AnalyticsService.Of(World).LogEvent(Manager is { } m ? m.EventNameFor(Node, name) : name);
 
-    private static string Position(Core.GameManager manager) => manager.ActiveLevel.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The position the events count by: the saved one, or on a replay the replayed one.</summary>
+    private string Position(Core.GameManager manager) =>
+        (IsReplay ? manager.PositionOf(Node) : manager.ActiveLevel).ToString(CultureInfo.InvariantCulture);
 }

@@ -7,6 +7,7 @@ using Quorly.Engine.Tweens;
 using Quorly.Game.Audio;
 using Quorly.Game.Core;
 using Quorly.Game.Services.Analytics;
+using Quorly.Game.Templates;
 
 namespace Quorly.Game.UI;
 
@@ -83,6 +84,21 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>The free-coins panel's line that says what the wanted hint or solution costs; empty when nothing is wanted.</summary>
     public TextLabel? extraCoinPriceText;
 
+    /// <summary>The short line shown when the locked help button is tapped; it says what unlocks it.</summary>
+    public Node? helpLockedNote;
+
+    /// <summary>The free-coins video button of the bottom row; hidden on a replay, where nothing pays coins.</summary>
+    public Node? freeCoinsButton;
+
+    /// <summary>The shop button; hidden on a replay.</summary>
+    public Node? shopButton;
+
+    /// <summary>The note in the bottom row that says a replay's hint and solution are free; shown only on a replay.</summary>
+    public Node? replayNote;
+
+    /// <summary>Whether this level is a replay of a solved position: hint and help are free, and no coins change.</summary>
+    public bool IsReplay => Manager?.IsReplayOf(Node) == true;
+
     /// <summary>1 once the hint of the saved play position has been bought, else 0.</summary>
     public int hintUsed => Manager is { } m ? World!.Settings.GetInt(HintUsedKey(m.ActiveLevel), 0) : 0;
 
@@ -90,6 +106,55 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     public static string HintUsedKey(int playPosition) => HintUsedKeyPrefix + playPosition.ToString(CultureInfo.InvariantCulture);
 
     private static GameManager? Manager => GameManager.instance;
+
+    private bool _solved;
+    private readonly List<BaseLevel> _levels = new();
+    private bool _helpBought;
+
+    /// <summary>
+    /// The solved-once rule: true once the game manager has been told of this level's success, or a level script of
+    /// the scene has accepted its solution (the player's move or the bought help). From then on neither the hint nor
+    /// help is sold.
+    /// </summary>
+    public bool LevelSolved
+    {
+        get
+        {
+            if (_solved) return true;
+            if (World is not { } world) return false;
+            world.FindAll(_levels);
+            foreach (var level in _levels)
+                if (level.Accepted) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Whether the game manager has been told of this level's success on this visit.</summary>
+    public bool SuccessReported => _solved;
+
+    /// <summary>Whether the scene has a solution for help to play: a level script on an active node implements <see cref="BaseLevel"/>.</summary>
+    public bool HasSolution => World is { } world && world.FindFirst<BaseLevel>() is not null;
+
+    /// <summary>Whether help can still be bought on this visit: the level has a solution, is unsolved, and help was not bought yet.</summary>
+    public bool HelpForSale => !_helpBought && HasSolution && !LevelSolved;
+
+    /// <summary>The game manager was told of this level's success: help goes off, and nothing is sold any more.</summary>
+    public void SetSolved()
+    {
+        _solved = true;
+        CloseSale();
+    }
+
+    private bool _saleClosed;
+
+    /// <summary>Help goes off and neither button shows a price: the solved level sells nothing more.</summary>
+    private void CloseSale()
+    {
+        _saleClosed = true;
+        SetHelpButtonInteractable(false);
+        if (hintPriceBadge is not null && hintPriceBadge.IsAlive) hintPriceBadge.SetActive(false);
+        if (helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
+    }
 
     protected override void OnFirstFrame()
     {
@@ -101,23 +166,47 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
         SetLevelBgColor();
         SetCoinText(false);
         ShowPrices();
-        if (hintUsed == 1) SetHelpButtonInteractable(true);
+        ShowReplay();
+        if (hintUsed == 1 || IsReplay) SetHelpButtonInteractable(true);
+        // A level with no solution of its own shows help as unavailable, with no price to pay.
+        if (!HasSolution && helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
         StartRoutine(HintShakeTimer());
-        AnalyticsService.Of(World).LogEvent(LevelStartEventPrefix + manager.ActiveLevel.ToString(CultureInfo.InvariantCulture));
+        AnalyticsService.Of(World).LogEvent(IsReplay
+            ? GameManager.ReplayEventPrefix + LevelStartEventPrefix + manager.PositionOf(Node).ToString(CultureInfo.InvariantCulture)
+            : LevelStartEventPrefix + manager.ActiveLevel.ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void OnFrame()
     {
         if (World is { } world && world.Input.BackPressed) CloseFirstOpenPanel();
+        if (World is { } w && w.Input.KeyPressed(Engine.Input.GameKey.M)) ButtonLevels();
+        // A level that has accepted its solution shows nothing for sale from then on, before it reports the success too.
+        if (!_saleClosed && LevelSolved) CloseSale();
     }
 
     /// <summary>Colours the badge with the theme of the level on screen; past the last level nothing changes.</summary>
     public void SetLevelBgColor()
     {
-        if (Manager is not { } manager || manager.ActiveLevel > manager.levelCount || levelNoBgImage is null) return;
-        var index = manager.ActualActiveLevel - 1;
+        if (Manager is not { } manager || levelNoBgImage is null) return;
+        var index = manager.SceneNumberOf(Node) - 1;
         var colors = manager.LevelBgColors;
-        if (index >= 0 && index < colors.Count) levelNoBgImage.color = colors[index];
+        if (index < 0 || index >= colors.Count) return;
+        levelNoBgImage.color = colors[index];
+        // The caption reads on every badge: dark text on a light colour, white on a dark one.
+        if (levelNoBgImage.Node.GetComponentInChildren<TextLabel>(includeInactive: true) is { } caption)
+            caption.color = ReadsDark(colors[index]) ? BadgeDarkText : Color.White;
+    }
+
+    /// <summary>The badge caption's dark colour, used on every light badge.</summary>
+    public static readonly Color BadgeDarkText = new(0x2b / 255f, 0x2d / 255f, 0x42 / 255f);
+
+    /// <summary>Whether dark text reads better than white on a colour (its relative luminance is above the middle).</summary>
+    public static bool ReadsDark(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        var luminance = 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+        // Contrast with black (L + 0.05) / 0.05 against contrast with white 1.05 / (L + 0.05): equal at about 0.18.
+        return luminance > 0.18f;
     }
 
     /// <summary>
@@ -137,10 +226,12 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>
     /// On: the help button takes clicks, its image turns white and its caption opaque black.
     /// Off: no clicks, the image takes <see cref="helpDisableColor"/> and the caption black at half alpha.
+    /// Help that is no longer for sale (bought, solved level, no solution) stays off.
     /// </summary>
     public void SetHelpButtonInteractable(bool on)
     {
         if (helpButton is null || !helpButton.IsAlive) return;
+        on = on && HelpForSale;
         helpButton.interactable = on;
         var image = FirstChild(helpButton.Node);
         if (image?.GetComponent<Graphic>() is { } picture) picture.color = on ? Color.White : helpDisableColor;
@@ -150,7 +241,7 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     /// <summary>Shakes the hint button for 1 s while the hint of this position is unbought.</summary>
     public void HintShake()
     {
-        if (hintUsed != 0 || hintButtonT is null || !hintButtonT.IsAlive) return;
+        if (hintUsed != 0 || _saleClosed || IsReplay || hintButtonT is null || !hintButtonT.IsAlive) return;
         hintButtonT.ShakePosition(HintShakeSeconds, HintShakeStrength, HintShakeVibrato, HintShakeRandomness, snapping: false, fadeOut: true);
     }
 
@@ -168,7 +259,19 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     {
         WritePrice(hintPriceBadge, HintPrice);
         WritePrice(helpPriceBadge, HelpPrice);
-        if (hintPriceBadge is not null && hintPriceBadge.IsAlive) hintPriceBadge.SetActive(hintUsed == 0);
+        if (hintPriceBadge is not null && hintPriceBadge.IsAlive) hintPriceBadge.SetActive(hintUsed == 0 && !IsReplay);
+        if (IsReplay && helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
+    }
+
+    /// <summary>On a replay the coin offers give way to the note that the hint and the solution are free.</summary>
+    private void ShowReplay()
+    {
+        var replay = IsReplay;
+        if (freeCoinsButton is not null && freeCoinsButton.IsAlive) freeCoinsButton.SetActive(!replay);
+        if (shopButton is not null && shopButton.IsAlive) shopButton.SetActive(!replay);
+        if (replayNote is not null && replayNote.IsAlive) replayNote.SetActive(replay);
+        // The counter's "+" offers coins; a replay offers none.
+        if (coinText?.Node.Parent?.Find("Plus") is { } plus) plus.SetActive(!replay);
     }
 
     private static void WritePrice(Node? badge, int price)

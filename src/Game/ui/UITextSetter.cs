@@ -64,12 +64,12 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
     /// <summary>The text this label shows, in the language shown now.</summary>
     private string TextOf(TextController texts, GameManager manager) => textType switch
     {
-        TextType.level => texts.GetLevelText(manager.ActiveLevel),
-        TextType.question => texts.GetQuestionText(SceneOnScreen(manager)),
-        TextType.hint => texts.GetHintText(SceneOnScreen(manager)),
-        TextType.bubble1 => texts.GetBubble1Text(SceneOnScreen(manager)),
-        TextType.bubble2 => texts.GetBubble2Text(SceneOnScreen(manager)),
-        TextType.end => texts.GetEndText(manager.ActiveLevel),
+        TextType.level => texts.GetLevelText(manager.ScreenPositionOf(Node)),
+        TextType.question => texts.GetQuestionText(manager.SceneNumberOf(Node)),
+        TextType.hint => texts.GetHintText(manager.SceneNumberOf(Node)),
+        TextType.bubble1 => texts.GetBubble1Text(manager.SceneNumberOf(Node)),
+        TextType.bubble2 => texts.GetBubble2Text(manager.SceneNumberOf(Node)),
+        TextType.end => texts.GetEndText(manager.ScreenPositionOf(Node)),
         _ => "",
     };
 
@@ -108,8 +108,4 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
         if (bubble is not null && bubble.IsAlive) bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack);
         AudioManager.instance?.PlaySound(SoundType.bubble);
     }
-
-    /// <summary>The scene number of the saved play position: the level on screen (0 past the last level).</summary>
-    private static int SceneOnScreen(GameManager manager) =>
-        manager.ActiveLevel >= 1 && manager.ActiveLevel <= manager.levelCount ? manager.ActualActiveLevel : 0;
 }

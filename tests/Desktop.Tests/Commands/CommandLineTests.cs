@@ -50,10 +50,10 @@ public sealed class CommandLineTests
     {
         Display.Require();
         var quorly = QuorlyProcess.Built();
-        var run = quorly.Run("--scene", "Level99");
+        var run = quorly.Run("--scene", "Level200");
         Assert.Equal(1, run.Code);
         var line = Assert.Single(run.ErrorLines, l => l.StartsWith("quorly:"));
-        const string lead = "quorly: no scene named \"Level99\"; the scenes are: ";
+        const string lead = "quorly: no scene named \"Level200\"; the scenes are: ";
         Assert.StartsWith(lead, line);
         // As a person reads them: the levels by their number, then the other screens.
         Assert.StartsWith(lead + "Level1, Level2, Level3, ", line);

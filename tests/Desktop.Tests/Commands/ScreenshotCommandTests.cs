@@ -11,8 +11,9 @@ public sealed class ScreenshotCommandTests
     {
         Display.Require();
         var quorly = QuorlyProcess.Built();
-        var file = Path.Combine(WindowFixture.ShotFolder, "command-Level1.png");
-        File.Delete(file);
+        // In the process's own fresh home: nothing of an earlier test or run is there.
+        var file = Path.Combine(quorly.Home, "command-Level1.png");
+        Assert.False(File.Exists(file));
         var run = quorly.Run("screenshot", "--scene", "Level1", "--out", file, "--after", "0.5");
         Assert.True(run.Code == 0, $"exit code {run.Code}: {run.Errors}");
         Screenshot.Load(file).AssertShowsAScene("Level1");

@@ -31,7 +31,7 @@ public sealed class ReleaseTests
         quorly.Delete();
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_release_plays_every_walkthrough_as_the_build_beside_the_tests_does()
     {
         // The release is compiled ahead of time with its reflection trimmed to what the game's own assemblies hold:
@@ -46,7 +46,7 @@ public sealed class ReleaseTests
         quorly.Delete();
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_release_without_its_content_says_so_in_one_line_and_fails()
     {
         var quorly = QuorlyProcess.CopiedRelease(withContent: false);
@@ -59,7 +59,7 @@ public sealed class ReleaseTests
         quorly.Delete();
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_release_installs_itself_for_one_user_and_its_installed_copy_uninstalls_leaving_nothing()
     {
         var quorly = QuorlyProcess.CopiedRelease();

@@ -17,7 +17,16 @@ public sealed class FakeMouse : IDisposable
     {
         reason = "";
         nint display;
-        try { display = XOpenDisplay(0); }
+        try
+        {
+            // A busy X server can turn a new client away for a moment: ask again, as the game's display check does.
+            display = XOpenDisplay(0);
+            for (var attempt = 1; display == 0 && attempt < 6; attempt++)
+            {
+                Thread.Sleep(200 * attempt);
+                display = XOpenDisplay(0);
+            }
+        }
         catch (DllNotFoundException e) { reason = e.Message; return null; }
         if (display == 0) { reason = "the display cannot be opened"; return null; }
         try

@@ -13,8 +13,12 @@ namespace Quorly.Desktop.Tests.Support;
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
-    /// <summary>Where the screenshots of the tests are written, to look at when one fails.</summary>
-    public static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "quorly-desktop-tests");
+    /// <summary>
+    /// Where the screenshots of the tests are written, to look at when one fails: a folder of this run's own (made
+    /// here), so that runs side by side and the order of the tests change nothing.
+    /// </summary>
+    public static readonly string ShotFolder = Directory.CreateDirectory(
+        Path.Combine(Path.GetTempPath(), "quorly-desktop-tests-" + Guid.NewGuid().ToString("N"))).FullName;
 
     private readonly CodeSceneSource _scenes = new();
     private readonly string? _data;

@@ -14,9 +14,19 @@ public sealed class X11 : IDisposable
 
     public X11()
     {
+        // As the game's own display check does: a busy X server (another run of the suite on the machine) can turn a
+        // new client away for a moment, so ask again before calling it missing.
         _display = XOpenDisplay(IntPtr.Zero);
+        for (var attempt = 1; _display == IntPtr.Zero && attempt < ConnectAttempts; attempt++)
+        {
+            Thread.Sleep(ConnectRetryMilliseconds * attempt);
+            _display = XOpenDisplay(IntPtr.Zero);
+        }
         Assert.True(_display != IntPtr.Zero, "the X display cannot be opened");
     }
+
+    private const int ConnectAttempts = 6;
+    private const int ConnectRetryMilliseconds = 200;
 
     public List<nint> TopWindows()
     {
@@ -65,6 +75,20 @@ public sealed class X11 : IDisposable
         // Held for a few frames, as a finger holds a key: a press and release within one frame reads as no press.
         Thread.Sleep(150);
         foreach (var key in keysyms.Reverse()) Key(key, down: false);
+    }
+
+    /// <summary>
+    /// Gives the window the keyboard, then presses the keys and lets them go at once, in one batch: press and release
+    /// reach the game between two of its frames, as a quick tap of a key does.
+    /// </summary>
+    public void Tap(nint window, params ulong[] keysyms)
+    {
+        XSetInputFocus(_display, window, 1 /* RevertToPointerRoot */, 0);
+        XSync(_display, false);
+        Thread.Sleep(30);
+        foreach (var key in keysyms) XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, key), true, 0);
+        foreach (var key in keysyms.Reverse()) XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, key), false, 0);
+        XSync(_display, false);
     }
 
     private void Key(ulong keysym, bool down)

@@ -9,10 +9,13 @@ namespace Quorly.Desktop.Tests.Windowing;
 public sealed class FullscreenKeyTests
 {
     [SkippableTheory]
-    [InlineData(new[] { X11.KeyAltLeft, X11.KeyReturn }, true)]
-    [InlineData(new[] { X11.KeyF11 }, true)]
-    [InlineData(new[] { X11.KeyReturn }, false)]
-    public void Alt_Enter_and_F11_toggle_fullscreen(ulong[] keys, bool fullscreen)
+    [InlineData(new[] { X11.KeyAltLeft, X11.KeyReturn }, false, true)]
+    [InlineData(new[] { X11.KeyF11 }, false, true)]
+    [InlineData(new[] { X11.KeyReturn }, false, false)]
+    // Tapped quickly: press and release between two frames.
+    [InlineData(new[] { X11.KeyF11 }, true, true)]
+    [InlineData(new[] { X11.KeyAltLeft, X11.KeyReturn }, true, true)]
+    public void Alt_Enter_and_F11_toggle_fullscreen(ulong[] keys, bool quick, bool fullscreen)
     {
         Display.Require();
         var quorly = QuorlyProcess.Built();
@@ -22,7 +25,8 @@ public sealed class FullscreenKeyTests
 
         var window = WindowOf(x, game);
         Thread.Sleep(500);
-        x.Type(window, keys);
+        if (quick) x.Tap(window, keys);
+        else x.Type(window, keys);
         Assert.True(game.WaitForExit(QuorlyProcess.TimeoutMs), "the game did not quit");
         game.WaitForExit();
 

@@ -11,4 +11,6 @@ public sealed class RecordingHud : Behaviour, ILevelHud
     public void SetCoinText(bool animateCoin) => Calls.Add($"coins:{animateCoin}");
 
     public void SetHelpButtonInteractable(bool on) => Calls.Add($"help:{on}");
+
+    public void SetSolved() => Calls.Add("solved");
 }

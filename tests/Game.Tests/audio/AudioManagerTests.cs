@@ -45,6 +45,17 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void With_music_switched_off_the_music_is_silent_from_its_very_start()
+    {
+        using var game = new TestGame();
+        game.World.Settings.SetInt("musicOn", 0);
+        // The splash is loaded and the music started, before any frame has run.
+        Assert.True(game.Host.Start());
+        Assert.True(Manager.musicSource!.IsPlaying);
+        Assert.Equal(0f, Manager.musicSource.EffectiveVolume);
+    }
+
+    [Fact]
     public void Switching_sound_off_stores_0_and_silences_the_effects()
     {
         using var game = new TestGame().Start();

@@ -35,7 +35,7 @@ public class GameManagerFlowTests
         var start = game.World.Clock.Time;
 
         game.Manager.Success(21);
-        Assert.Equal(new[] { "help:False" }, hud.Calls);
+        Assert.Equal(new[] { "help:False", "solved" }, hud.Calls);
 
         var audio = MediaSetup.FindHeadlessAudio(game.World)!;
         game.StepSeconds(1.45f);
@@ -58,12 +58,13 @@ public class GameManagerFlowTests
     [Fact]
     public void With_an_interstitial_ready_it_is_shown_and_the_next_level_screen_follows_at_4_s()
     {
-        using var game = InLevel(position: 2, scene: 2, interstitial: AdReadyMode.Ready);
+        // Position 10 (scene 43): the build's first position with an interstitial.
+        using var game = InLevel(position: 10, scene: 43, interstitial: AdReadyMode.Ready);
         var ads = HouseAds.Of(game.World)!;
         Assert.True(game.Host.StepUntil(() => ads.IsInterstitialReady(), 6f));
         var start = game.World.Clock.Time;
 
-        game.Manager.Success(2);
+        game.Manager.Success(43);
         Assert.True(game.Host.StepUntil(() => ads.Showing is not null, 4f));
         Assert.InRange(game.World.Clock.Time - start, 3.5f, 3.55f);
         ads.Showing!.WatchToEnd();
@@ -72,7 +73,7 @@ public class GameManagerFlowTests
         Assert.NotNull(game.SecondsUntilScene("NextLevel", 2f));
         // Game time stands still while the ad shows, so the wait after it is 0.5 s of play.
         Assert.InRange(game.World.Clock.Time - start, 4f, 4.05f);
-        Assert.Equal(3, game.Manager.ActiveLevel);
+        Assert.Equal(11, game.Manager.ActiveLevel);
     }
 
     [Fact]
@@ -118,9 +119,10 @@ public class GameManagerFlowTests
     [Fact]
     public void A_position_whose_level_is_not_built_shows_the_coming_soon_screen_from_the_splash_and_the_next_level_screen()
     {
-        // Position 100 plays scene 90, the last this build will hold.
-        using var game = new TestGame().WithScene("NextLevel", StandInScenes.Screen);
-        Assert.False(game.World.Scenes.HasScene("Level90"), "pick a position whose level is not built yet");
+        // Position 100 plays scene 90: a build without it (content without that scene) shows the coming-soon screen.
+        using var content = new LinkedContent(without: "Level90");
+        using var game = new TestGame(contentFolder: content.Folder).WithScene("NextLevel", StandInScenes.Screen);
+        Assert.False(game.World.Scenes.HasScene("Level90"));
         game.World.Settings.SetInt("active_level", 100);
         game.Start();
         Assert.NotNull(game.SecondsUntilScene("LevelComingSoon", 1.1f));

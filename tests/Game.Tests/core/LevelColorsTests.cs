@@ -91,11 +91,11 @@ public class LevelColorsTests
     }
 
     [Fact]
-    public void Past_the_last_level_the_background_is_left_alone()
+    public void Past_the_last_level_a_screen_that_is_no_level_leaves_the_background_alone()
     {
-        using var game = new TestGame().WithScene("Level1", Background(withBottom: true));
+        using var game = new TestGame().WithScene("LevelComingSoon", Background(withBottom: true));
         game.World.Settings.SetInt("active_level", 101);
-        game.Start().Load("Level1");
+        game.Start().Load("LevelComingSoon");
         Assert.Equal((Unpainted, Unpainted), Painted(game));
     }
 }

@@ -121,6 +121,20 @@ public sealed class PositionKeepersTests : IDisposable
         Assert.Equal(new Vector3(200, 400, 0), cards[0].Node.Position);
     }
 
+    [Fact]
+    public void A_watched_card_let_go_off_the_screen_glides_to_its_start_not_to_where_it_was_taken()
+    {
+        var (cards, _) = Group();
+        _game.Host.Drag(new Vector2(500, 400), new Vector2(500, 1000));
+        _game.StepSeconds(1.1f);
+        cards[1].Node.Position = new Vector3(700, 900, 0);
+
+        _game.Host.Drag(new Vector2(700, 900), new Vector2(1300, 900));
+        _game.StepSeconds(1.1f);
+
+        Assert.Equal(new Vector3(500, 400, 0), cards[1].Node.Position);
+    }
+
     private sealed class Vector2Tolerance(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

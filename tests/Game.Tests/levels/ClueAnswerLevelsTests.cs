@@ -61,11 +61,11 @@ public sealed class ClueAnswerLevelsTests
             Assert.Equal(manager.optionRed, level.optionImages[i].color);
             Assert.Equal(++fails, f.Audio.Played.Count(r => r.ClipName == "wrongAnswer"));
         }
-        Assert.True(f.HelpOn);
+        Assert.True(f.Unsolved);
 
         f.Tap(level.optionImages[rightAnswer].Node);
         Assert.Equal(manager.optionGreen, level.optionImages[rightAnswer].color);
-        Assert.False(f.HelpOn);
+        Assert.False(f.Unsolved);
         Assert.NotNull(f.Game.SecondsUntilScene("NextLevel", 5f));
         Assert.Equal(Array.IndexOf(Quorly.Game.Core.LevelTables.LevelOrder, scene) + 2, f.Game.World.Settings.GetInt("active_level", 0));
     }

@@ -34,7 +34,7 @@ public class Level10Tests
         Assert.Equal(pours, level.Played(script.disgustingSound));
         Assert.Equal(pours, script.lady1Image.picture == script.lady1Sprites[1]);
         if (!pours) Assert.Equal(at, glass.Position);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
     }
 
     [Theory]
@@ -75,7 +75,7 @@ public class Level10Tests
         Assert.Equal(home, glass.Position);
         Assert.Equal(0f, Tilt(glass), 0.5f);
         Assert.True(script.manHead1.ActiveInHierarchy);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
     }
 
     [Fact]
@@ -102,9 +102,9 @@ public class Level10Tests
         Assert.True(level.Played(script.monsterSound));
 
         level.StepTo(released, 1.95f);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         level.StepTo(released, 2.05f);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         level.StepTo(released, 3.05f);
         Assert.Equal(home, glass.Position);
         Assert.True(script.glassDI.Enabled);

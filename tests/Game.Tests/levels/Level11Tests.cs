@@ -17,7 +17,7 @@ public class Level11Tests
         level.Tap(script.idButton.Node);
         level.Game.StepSeconds(1.5f);
         Assert.NotEqual(script.idRefPos.Position, script.idButton.Node.Position);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class Level11Tests
         Assert.True(level.Played(script.appearSound));
         Assert.Equal(Quaternion.Identity, card.WorldRotation);
         Assert.Same(card, card.Parent!.Children[^1]);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
 
         level.Game.StepSeconds(1.05f);
         Assert.Equal(script.idRefPos.Position, card.Position);
@@ -71,11 +71,11 @@ public class Level11Tests
         level.StepTo(start, 0.45f);
         Assert.True(level.Played(script.yayilmaSound));
         Assert.False(level.Played(script.appearSound));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(start, 0.52f);
         Assert.True(level.Played(script.appearSound));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         level.StepTo(start, 1.55f);
         Assert.Equal(script.idRefPos.Position, card.Position);
         Assert.Equal(Vector3.One, card.LocalScale);

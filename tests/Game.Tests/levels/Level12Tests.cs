@@ -26,7 +26,7 @@ public class Level12Tests
         Assert.Equal(!taken, key.GetComponent<ButtonExtended>()!.interactable);
         level.Game.StepSeconds(1.05f);
         Assert.Equal(taken, key.Position == script.keyLastPos.Position);
-        Assert.Equal(!taken, level.HelpOn);
+        Assert.Equal(!taken, level.Unsolved);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class Level12Tests
         var script = level.Level<Level12>();
         script.Solution();
         Assert.True(level.Played(script.appearSound));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.False(script.key.GetComponent<ButtonExtended>()!.interactable);
         level.Game.StepSeconds(1.05f);
         Assert.Equal(script.keyLastPos.Position, script.key.Position);

@@ -56,7 +56,7 @@ public class Level15Tests
         Assert.Equal(2, Plays(level, script.headTurnSound));
 
         level.StepTo(swiped, 5f);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         Assert.Equal(0, Plays(level, script.womanGiggleSound));
         Assert.Same(usualFace, script.manHead.picture);
     }
@@ -85,10 +85,10 @@ public class Level15Tests
         Assert.Same(script.womanFaceSprite, script.womanFace.picture);
         Assert.True(script.hearts.ActiveSelf);
         Assert.Equal(1, Plays(level, script.womanGiggleSound));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(swiped, 1.85f);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
 
         // Solved: the help and the other heads change nothing, and head 1 keeps looking at her.
         script.Solution();
@@ -118,7 +118,7 @@ public class Level15Tests
         Assert.Same(script.womanFaceSprite, script.womanFace.picture);
         Assert.Same(script.manHeadSprites[0], script.manHead.picture);
         level.StepTo(start, 1.85f);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         level.StepTo(start, 4f);
         Assert.Equal(1, level.Celebrations);
     }

@@ -31,7 +31,7 @@ public class Level19Tests
         script.wig.Node.Position = script.ear.Position + new Vector3(dx, dy, 0);
         script.WigDragged();
 
-        Assert.Equal(solved, !level.HelpOn);
+        Assert.Equal(solved, !level.Unsolved);
         Assert.Equal(solved, script.sparkles.ActiveSelf);
         Assert.Equal(solved ? 1 : 0, Plays(level, script.appearSound));
     }
@@ -58,12 +58,12 @@ public class Level19Tests
 
         host.Tap(At(wig) + Grab);
         host.Drag(At(wig) + Grab, At(wig) + Grab + new Vector2(20, 20));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         Assert.Equal(0, Plays(level, script.appearSound));
 
         host.Drag(At(wig) + Grab, At(wig) + Grab + new Vector2(150, 220));
         var released = level.Now;
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.True(script.sparkles.ActiveSelf);
         Assert.Equal(1, Plays(level, script.appearSound));
 
@@ -85,7 +85,7 @@ public class Level19Tests
         var begun = level.Now;
 
         script.Solution();
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.Equal(1, Plays(level, script.appearSound));
         Assert.True(script.sparkles.ActiveSelf);
 

@@ -24,12 +24,12 @@ public class Level1Tests
 
         level.StepTo(released, 0.95f);
         Assert.DoesNotContain(script.faces, LevelFixture.Shows);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(released, 1.05f);
         Assert.All(script.faces, f => Assert.True(LevelFixture.Shows(f)));
         Assert.True(level.Played(script.manOhSound));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.Equal(script.cardRefPos!.Position, card.Position);
         Assert.Equal(Vector3.One, card.LocalScale);
 

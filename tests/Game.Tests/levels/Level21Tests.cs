@@ -43,7 +43,7 @@ public class Level21Tests
         Assert.Equal(script.xRayScale, script.xRay.LocalScale);
         Assert.Equal(ticks ? 1 : 0, Plays(level, script.bombSound));
         Assert.Equal(ticks && !found, Ticking(level, script));
-        Assert.Equal(found, !level.HelpOn);
+        Assert.Equal(found, !level.Unsolved);
 
         // The finger goes on: a found scanner stays on the bomb, one not yet found follows it.
         var elsewhere = start + new Vector2(-300, 0);
@@ -126,7 +126,7 @@ public class Level21Tests
         Assert.Equal(At(script.bombCol.Node), At(script.xRay));
         Assert.Equal(1, Plays(level, script.bombSound));
         Assert.Null(script.aSource);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         level.StepTo(start, 4f);
         Assert.Equal(1, level.Celebrations);
     }

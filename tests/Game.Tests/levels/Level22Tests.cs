@@ -65,7 +65,7 @@ public class Level22Tests
         Assert.False(script.isFound);
         Assert.Equal(0f, script.evidenceImage.fillAmount);
         Assert.Equal(0, Plays(level, script.evidenceSound));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class Level22Tests
 
         TapOption(level, script, 1);
         Assert.Equal(manager.optionGreen, script.optionImages[1].color);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         level.StepTo(level.Now, 3f);
         Assert.Equal(1, level.Celebrations);
     }
@@ -124,13 +124,13 @@ public class Level22Tests
         level.StepTo(start, 1.55f);
         Assert.Equal(1, Plays(level, script.evidenceSound));
         Assert.Equal(1f, script.evidenceImage.fillAmount);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         TapOption(level, script, 0);
         Assert.Equal(1, FailMarks(level));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         TapOption(level, script, script.correctIndex);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         level.StepTo(level.Now, 3f);
         Assert.Equal(1, level.Celebrations);
     }

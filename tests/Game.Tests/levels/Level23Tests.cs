@@ -30,7 +30,7 @@ public class Level23Tests
         Assert.True(script.honeyButtonImage.Enabled);
         Assert.Equal(Color.White, script.phone.GetComponent<Image>()!.color);
         Assert.False(script.callIcon.ActiveSelf);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(start, 1.05f);
         Assert.Equal(At(script.phoneLastPos), At(script.phone));
@@ -40,7 +40,7 @@ public class Level23Tests
         // Up, the phone answers no more taps of its own.
         level.Tap(script.phone, new Vector2(0, -250));
         Assert.Equal(1, Plays(level, script.phoneAppearSound));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
     }
 
     [Fact]
@@ -61,9 +61,9 @@ public class Level23Tests
         Assert.False(Contact(script).interactable);
 
         level.StepTo(pressed, 0.9f);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         level.StepTo(pressed, 1.05f);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
 
         level.Tap(script.honeyButtonImage.Node);
         level.StepTo(pressed, 5f);
@@ -89,9 +89,9 @@ public class Level23Tests
         Assert.True(Contact(script).interactable);
 
         level.StepTo(start, 2.45f);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         level.StepTo(start, 2.55f);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         level.StepTo(start, 6f);
         Assert.Equal(0, Plays(level, script.ringSound));
         Assert.Equal(1, level.Celebrations);

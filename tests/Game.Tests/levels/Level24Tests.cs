@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorly.Engine;
 using Quorly.Engine.Media;
 using Quorly.Engine.Nodes;
+using Quorly.Engine.Tweens;
 using Quorly.Game.Levels;
 
 namespace Quorly.Game.Tests.Levels;
@@ -21,6 +22,24 @@ public class Level24Tests
         Assert.Equal(0, Plays(level, script.zombiSound));
         level.StepTo(level.Now, 0.5f);
         Assert.Equal(1, Plays(level, script.zombiSound));
+    }
+
+    [Fact]
+    public void Dragging_the_brain_stops_every_running_tween_not_only_the_zombies()
+    {
+        using var level = LevelFixture.Open(24);
+        var script = level.Level<Level24>();
+        var other = script.brainInHead.Parent!;
+        var from = other.Position;
+        other.MoveTo(from + new Vector3(0, 400, 0), 5f);
+        level.Game.Step();
+
+        level.Drag(script.brainImage.Node, new Vector2(200, 1100), 0.1f);
+        var stoppedAt = other.Position;
+        level.Game.StepSeconds(0.5f);
+
+        Assert.NotEqual(from, stoppedAt);
+        Assert.Equal(stoppedAt, other.Position);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class Level25Tests
         level.Tap(script.closedButtons[camera]);
         level.Game.StepSeconds(0.35f);
         AssertOpen(script, camera, true);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         Assert.Equal(0, level.Celebrations);
     }
 
@@ -58,7 +58,7 @@ public class Level25Tests
 
         level.Tap(script.closedButtons[4]);
         Assert.False(burglar.GetComponent<ButtonExtended>()!.interactable);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
 
         // once he is caught, the other monitors and the help change nothing
         level.Tap(script.closedButtons[0]);
@@ -79,7 +79,7 @@ public class Level25Tests
         using var level = LevelFixture.Open(25);
         var script = level.Level<Level25>();
         script.Solution();
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         level.Game.StepSeconds(2f);
         AssertOpen(script, 4, true);
         Assert.Equal(1, level.Celebrations);

@@ -45,7 +45,7 @@ public class Level26Tests
 
         script.ButtonABC(script.correctIndex);
         Assert.True(UIController.instance!.evidenceWarningScreen!.ActiveInHierarchy);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         script.ButtonEvidence(script.evidenceImages[0]);
         script.ButtonEvidence(script.evidenceImages[1]);
@@ -54,11 +54,11 @@ public class Level26Tests
         Assert.True(level.Audio.WasStarted("wrongAnswer"));
         level.Game.StepSeconds(1.6f);
         Assert.Equal(Color.White, script.optionImages[0].color);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.Tap(script.optionImages[script.correctIndex].Node);
         Assert.Equal(manager.optionGreen, script.optionImages[script.correctIndex].color);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.NotNull(level.Game.SecondsUntilScene("NextLevel", 5f));
     }
 

@@ -95,7 +95,7 @@ public class Level27Tests
         Assert.Same(snaps ? script.rubicSprite : mixed, script.rubicImage.picture);
         level.StepTo(placed, 2.1f);
         Assert.Equal(1f, script.rubicImage.color.a, 3);
-        Assert.Equal(!snaps, level.HelpOn);
+        Assert.Equal(!snaps, level.Unsolved);
         level.StepTo(placed, 4f);
         Assert.Equal(snaps ? 1 : 0, level.Celebrations);
     }
@@ -115,9 +115,9 @@ public class Level27Tests
         script.RubicDragged(cube);
         script.Solution();
         level.StepTo(placed, 1.9f);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         level.StepTo(placed, 2.1f);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         level.StepTo(placed, 4f);
         Assert.Equal(1, level.Celebrations);
         Assert.Equal(1, level.Audio.Played.Count(r => r.ClipPath == script.rubicSound.Path));
@@ -157,7 +157,7 @@ public class Level27Tests
 
         level.StepTo(asked, 5.1f);
         Assert.Same(script.rubicSprite, script.rubicImage.picture);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.NotNull(level.Game.SecondsUntilScene("NextLevel", 4f));
         Assert.Equal(1, level.Celebrations);
     }

@@ -44,7 +44,7 @@ public class Level28Tests
 
         Assert.Equal(found, Device(script).IsLocked);
         Assert.Same(found ? script.sadSprite : face, script.manFaceImage.picture);
-        Assert.Equal(!found, level.HelpOn);
+        Assert.Equal(!found, level.Unsolved);
         level.Game.StepSeconds(2f);
         Assert.Equal(found ? 1 : 0, level.Celebrations);
     }
@@ -79,10 +79,10 @@ public class Level28Tests
 
         level.StepTo(asked, 0.95f);
         Assert.Same(face, script.manFaceImage.picture);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         level.StepTo(asked, 1.05f);
         Assert.Same(script.sadSprite, script.manFaceImage.picture);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.True(LevelScript.Distance(script.xRay, script.lung) > 1f, "still on its way");
 
         level.StepTo(asked, 1.55f);

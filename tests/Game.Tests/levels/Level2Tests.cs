@@ -27,11 +27,11 @@ public class Level2Tests
 
         level.StepTo(released, 0.95f);
         Assert.DoesNotContain(script.faces, LevelFixture.Shows);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(released, 1.05f);
         Assert.All(script.faces, f => Assert.True(LevelFixture.Shows(f)));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.True(level.Played(script.womanOhSound));
         Assert.Equal(script.pillowRefPos!.Position, pillow.Position);
         Assert.Equal(Vector3.One, pillow.LocalScale);

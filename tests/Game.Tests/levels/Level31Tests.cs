@@ -35,13 +35,13 @@ public class Level31Tests
         Assert.True(script.prinses.ActiveSelf);
         Assert.False(script.maid.ActiveSelf);
         Assert.False(level.Played(script.ohSound));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(pressed, 1.55f);
         Assert.False(script.prinses.ActiveSelf);
         Assert.True(script.maid.ActiveSelf);
         Assert.True(level.Played(script.ohSound));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
 
         level.StepTo(pressed, 3.5f);
         Assert.Equal(1, level.Celebrations);

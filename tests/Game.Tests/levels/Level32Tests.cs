@@ -34,7 +34,7 @@ public class Level32Tests
 
         AssertLaughing(script, tickles);
         Assert.Equal(tickles, script.isDone);
-        Assert.Equal(!tickles, level.HelpOn);
+        Assert.Equal(!tickles, level.Unsolved);
         Assert.Equal(tickles, level.Played(script.tingleSound));
 
         level.StepTo(at, 0.45f);
@@ -80,7 +80,7 @@ public class Level32Tests
         hud.ButtonHelp(hud.helpButton!);
 
         AssertLaughing(script, true);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.True(level.Played(script.tingleSound));
         Assert.False(script.isDone);
         Assert.True(SolesDistance(script) > Level32.TickleDistance);

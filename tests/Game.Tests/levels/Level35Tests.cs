@@ -139,7 +139,7 @@ public class Level35Tests
 
         f.Tap(level.optionImages[1].Node);
         Assert.Equal(Color.White, level.optionImages[1].color);
-        Assert.True(f.HelpOn);
+        Assert.True(f.Unsolved);
         Assert.Equal(0, f.Audio.Played.Count(r => r.ClipName is "correctOption" or "wrongAnswer"));
 
         for (var i = 0; i < 3; i++)
@@ -156,7 +156,7 @@ public class Level35Tests
 
         f.Tap(level.optionImages[1].Node);
         Assert.Equal(manager.optionGreen, level.optionImages[1].color);
-        Assert.False(f.HelpOn);
+        Assert.False(f.Unsolved);
         Assert.NotNull(f.Game.SecondsUntilScene("NextLevel", 5f));
     }
 

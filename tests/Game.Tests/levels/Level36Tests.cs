@@ -44,7 +44,7 @@ public class Level36Tests
         var released = level.Now;
         level.StepTo(released, 1.1f);
         Assert.Equal(couple ? At(script.woman) + new Vector2(distance, 0) : start, At(man));
-        Assert.Equal(couple, !level.HelpOn);
+        Assert.Equal(couple, !level.Unsolved);
         level.StepTo(released, 3f);
         Assert.Equal(couple ? 1 : 0, level.Celebrations);
     }
@@ -66,7 +66,7 @@ public class Level36Tests
         Assert.Equal(start, At(man));
         Assert.True(script.woman.ActiveSelf);
         Assert.False(script.couple.ActiveSelf);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         Assert.Equal(0, Plays(level, script.coupleSound));
     }
 

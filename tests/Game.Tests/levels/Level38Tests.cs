@@ -53,11 +53,11 @@ public class Level38Tests
         Assert.Equal(f.Game.Manager.optionRed, wrong.color);
         f.StepTo(tapped, 1.6f);
         Assert.Equal(Color.White, wrong.color);
-        Assert.True(f.HelpOn);
+        Assert.True(f.Unsolved);
 
         f.Tap(level.optionImages[level.correctIndex].Node);
         Assert.Equal(f.Game.Manager.optionGreen, level.optionImages[level.correctIndex].color);
-        Assert.False(f.HelpOn);
+        Assert.False(f.Unsolved);
         Assert.NotNull(f.Game.SecondsUntilScene("NextLevel", 5f));
         Assert.Equal(Array.IndexOf(Quorly.Game.Core.LevelTables.LevelOrder, 38) + 2, f.World.Settings.GetInt("active_level", 0));
     }

@@ -54,7 +54,7 @@ public class Level39Tests
         Assert.Equal(enters, script.superman.ActiveSelf);
         Assert.Equal(!enters, man.ActiveSelf);
         Assert.Equal(enters ? 1 : 0, Plays(level, script.heroSound));
-        Assert.Equal(!enters, level.HelpOn);
+        Assert.Equal(!enters, level.Unsolved);
 
         host.PointerUp();
         level.Game.Step();
@@ -109,7 +109,7 @@ public class Level39Tests
         Assert.Equal((2, 2), (Opened(), Closed()));
         Assert.True(man.ActiveSelf);
         Assert.False(script.superman.ActiveSelf);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
     }
 
     [Fact]
@@ -134,13 +134,13 @@ public class Level39Tests
         Assert.False(IsOpen(script));
         Assert.Equal(booth + new Vector2(Level39.InsideOffsetX, 0), At(man));
         Assert.Equal(1, Plays(level, script.doorClosedSound));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(start, 2.35f);
         Assert.False(man.ActiveSelf);
         Assert.True(script.superman.ActiveSelf);
         Assert.Equal(1, Plays(level, script.heroSound));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
 
         // The other men are held from the start of the solution: none opens the booth.
         var other = At(script.man[1].Node);

@@ -30,7 +30,7 @@ public class Level3Tests
 
         Assert.Equal(!settles, script.ball.Enabled);
         Assert.Equal(settles, level.Played(script.yerlesmeSound));
-        Assert.Equal(!settles, level.HelpOn);
+        Assert.Equal(!settles, level.Unsolved);
         Assert.Equal(settles ? script.dogLastPos!.Position : dogStart, script.dog.Position);
         Assert.Equal(target, script.ball.Node.Position);
     }
@@ -43,7 +43,7 @@ public class Level3Tests
         level.Drag(script.ball.Node, LevelFixture.ScreenPoint(script.kidHandPos[0]));
         var released = level.Now;
 
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
         Assert.True(level.Played(script.yerlesmeSound));
         Assert.False(level.Played(script.kopekKaymaSound));
         Assert.Same(script.ball.Node, script.ball.Node.Parent!.Children[^1]);
@@ -69,12 +69,12 @@ public class Level3Tests
         level.StepTo(start, 1.05f);
         Assert.Equal(script.kidHandPos[0].Position, script.ball.Node.Position);
         Assert.True(level.Played(script.yerlesmeSound));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(start, 2.05f);
         Assert.Equal(script.dogLastPos!.Position, script.dog!.Position);
         Assert.True(level.Played(script.dogBarkSound));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
 
         // Neither the ball nor a second help solves it again.
         script.Solution();

@@ -27,14 +27,14 @@ public class Level40Tests
         using var level = LevelFixture.Open(40);
         var script = level.Level<Level40>();
         script.ButtonABC(script.correctIndex);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         script.Solution();
         level.StepTo(level.Now, 0.6f);
         script.ButtonABC(0);
         level.StepTo(level.Now, 1.6f);
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
         script.ButtonABC(script.correctIndex);
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
     }
 }

@@ -42,7 +42,7 @@ public class Level44Tests
         script.ItemDragged();
         level.Game.Step();
         Assert.True(solved == Locked(script), what);
-        Assert.Equal(!solved, level.HelpOn);
+        Assert.Equal(!solved, level.Unsolved);
         Assert.Equal(solved, script.Check(a, b));
         Assert.False(script.Check(b, a));
     }
@@ -81,7 +81,7 @@ public class Level44Tests
         host.MovePointer(over);
         level.Game.Step();
         Assert.True(Locked(script));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
 
         // The item no longer follows the finger, and nothing more happens on release.
         host.MovePointer(new Vector2(0, 0));

@@ -21,12 +21,12 @@ public class Level4Tests
         level.StepTo(touched, 0.35f);
         Assert.DoesNotContain(script.faces, LevelFixture.Shows);
         Assert.False(level.Played(script.boyLaughSound));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(touched, 0.45f);
         Assert.All(script.faces, f => Assert.True(LevelFixture.Shows(f)));
         Assert.True(level.Played(script.boyLaughSound));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
     }
 
     [Theory]

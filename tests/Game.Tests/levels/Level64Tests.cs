@@ -21,7 +21,7 @@ public class Level64Tests
         level.StepTo(pressed, 0.65f);
         Assert.True(script.mans[0].ActiveSelf);
         Assert.Equal(0, Plays(level, script.manOhSound));
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
 
         level.StepTo(pressed, 0.75f);
         Assert.False(script.mans[0].ActiveSelf);

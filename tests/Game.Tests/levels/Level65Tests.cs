@@ -81,7 +81,7 @@ public class Level65Tests
 
         Assert.Equal(where, script.manFlying.Position);
         level.StepTo(released, 0.95f);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         level.StepTo(released, 1.05f);
         Assert.False(level.HelpOn);
         Assert.Equal(where.Y - Level65.BobDepth, script.manFlying.Position.Y, 0);
@@ -116,7 +116,7 @@ public class Level65Tests
         var target = script.borderPoint.Position.X - Level65.SolutionOvershoot;
         Assert.InRange(script.manFlying.Position.X, target - 1f, target + 1f);
         level.StepTo(start, 1.95f);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         level.StepTo(start, 2.05f);
         Assert.False(level.HelpOn);
         level.StepTo(start, 5f);

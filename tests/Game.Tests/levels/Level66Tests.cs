@@ -49,7 +49,7 @@ public class Level66Tests
         level.StepTo(ordered, 0.35f);
         Assert.Equal(1, Plays(level, script.kaymaSound));
         level.StepTo(ordered, 0.95f);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         level.StepTo(ordered, 1.05f);
         Assert.Equal(script.manLastPos.Position, script.man.Position);
         Assert.False(level.HelpOn);
@@ -96,7 +96,7 @@ public class Level66Tests
         Assert.False(script.doorClosed.ActiveSelf);
         Assert.False(script.screen.ActiveSelf);
         level.StepTo(start, 2.45f);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         level.StepTo(start, 2.55f);
         Assert.False(level.HelpOn);
         Assert.Equal(script.manLastPos.Position, script.man.Position);

@@ -130,7 +130,7 @@ public class Level68Tests
         Assert.Equal(180f, script.phone.Node.GetChild(0).EulerAngles.Y, 1);
         level.StepTo(start, 0.95f);
         Assert.True(script.manFace.ActiveSelf);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         level.StepTo(start, 1.05f);
         var pos = script.manHandsPhonePos[Level68.GrumpyMan];
         Near(At(pos), At(script.phone.Node));

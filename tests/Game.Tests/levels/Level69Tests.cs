@@ -79,7 +79,7 @@ public class Level69Tests
         script.Solution();
         // Picked up again from where the player left it: back to its place first, then to her face.
         level.StepTo(start, 1.95f);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         level.StepTo(start, 2.05f);
         Assert.True(Level69.Distance(script.phone.Node, script.face) < Level69.FaceDistance);
         Assert.False(level.HelpOn);

@@ -39,7 +39,7 @@ public class Level71Tests
         level.Tap(script.phones[1]);
         var right = level.Now;
         level.StepTo(right, 2.45f);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         level.StepTo(right, 2.55f);
         Assert.False(level.HelpOn);
         Assert.True(script.phones[1].ActiveSelf);
@@ -82,7 +82,7 @@ public class Level71Tests
         level.StepTo(start, 1.05f);
         Assert.Equal(At(script.centerPos), At(script.phones[1]));
         level.StepTo(start, 2.45f);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         Assert.False(script.phones[0].ActiveSelf);
         level.StepTo(start, 2.55f);
         Assert.False(level.HelpOn);

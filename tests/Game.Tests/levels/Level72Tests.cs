@@ -112,7 +112,7 @@ public class Level72Tests
         level.Game.Host.Drag(SofaAt(script), SofaAt(script) + new Vector2(60, 0), 0.2f);
         level.StepTo(start, 2.95f);
         Assert.NotEqual(script.faceAfter, script.face.picture);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         level.StepTo(start, 3.05f);
         Assert.Equal(script.faceAfter, script.face.picture);
         Assert.False(level.HelpOn);

@@ -106,7 +106,7 @@ public class Level75Tests
 
         script.Solution();
         level.StepTo(start, 0.95f);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         Assert.False(script.manLegs[1].ActiveSelf);
         level.StepTo(start, 1.05f);
         Assert.False(level.HelpOn);

@@ -105,7 +105,7 @@ public class Level77Tests
         // A drag of his during the walk changes nothing.
         level.Game.Host.Drag(At(man.Node), At(man.Node) + new Vector2(-200f, 0f), 0.3f);
         level.StepTo(start, 1.4f);
-        Assert.True(level.HelpOn);
+        Assert.False(level.HelpButtonOn); // the solution is accepted: help is no longer sold
         Assert.True(man.Node.Position.X < script.manLastPos.Position.X);
         level.StepTo(start, 1.55f);
         Assert.False(level.HelpOn);

@@ -41,7 +41,7 @@ public class Level80Tests
         Assert.Equal(1, Plays(f, level.heySound));
 
         f.StepTo(swiped, 1.05f);
-        Assert.True(f.HelpOn);
+        Assert.False(f.HelpButtonOn); // the solution is accepted: help is no longer sold
         f.StepTo(swiped, 1.15f);
         Assert.False(f.HelpOn);
         Assert.Equal(Level80.ArmAngles.Z, level.man2Arm.LocalEulerAngles.Z, 0.01f);

@@ -32,7 +32,7 @@ public class Level9Tests
         Assert.Equal(!frees, stone.GetComponent<DraggableItem>()!.Enabled);
         Assert.Equal(frees ? script.frogLastPos.Position : frogStart, script.frog.Position);
         Assert.Equal(frees ? 2 : 0, level.Audio.Played.Count(r => r.ClipPath == script.frogJumpSound.Path));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
     }
 
     /// <summary>The frog is kissed only when released less than 30 from the lady's mouth.</summary>
@@ -56,7 +56,7 @@ public class Level9Tests
         Assert.Equal(!kissed, script.frog.ActiveInHierarchy);
         Assert.Equal(kissed, script.handsome.ActiveInHierarchy);
         Assert.Equal(kissed, level.Played(script.appearSound));
-        Assert.Equal(!kissed, level.HelpOn);
+        Assert.Equal(!kissed, level.Unsolved);
     }
 
     [Fact]
@@ -96,13 +96,13 @@ public class Level9Tests
         level.StepTo(start, 2.52f);
         Assert.Equal(script.ladyMouth.Position.X, script.frog.Position.X, 0.5f);
         Assert.True(level.Played(script.kissSound));
-        Assert.True(level.HelpOn);
+        Assert.True(level.Unsolved);
 
         level.StepTo(start, 3.02f);
         Assert.False(script.frog.ActiveInHierarchy);
         Assert.True(script.handsome.ActiveInHierarchy);
         Assert.False(level.Played(script.appearSound));
-        Assert.False(level.HelpOn);
+        Assert.False(level.Unsolved);
 
         // Neither a stone moved now nor a second help plays anything again.
         script.StoneDragged(level.Node("Canvas/Stone"));

@@ -59,8 +59,20 @@ public sealed class LevelFixture : IDisposable
 
     public Node Node(string path) => World.FindNode(path) ?? throw new InvalidOperationException($"no node {path}");
 
-    /// <summary>Whether the HUD's help button can still be used; <c>GameManager.Success</c> turns it off.</summary>
-    public bool HelpOn => UIController.instance!.helpButton!.interactable;
+    /// <summary>
+    /// Whether the level has not reported its success to the game manager yet (the HUD's help goes off then at the
+    /// latest; a level that accepts its solution before it reports the success turns help off earlier).
+    /// </summary>
+    public bool Unsolved => !UIController.instance!.SuccessReported;
+
+    /// <summary>
+    /// <see cref="Unsolved"/> under the name level tests have long used for it (help was on until the success); help
+    /// itself now goes off already when the level accepts its solution (<see cref="HelpButtonOn"/>).
+    /// </summary>
+    public bool HelpOn => Unsolved;
+
+    /// <summary>Whether the HUD's help button takes clicks.</summary>
+    public bool HelpButtonOn => UIController.instance!.helpButton!.interactable;
 
     /// <summary>How many success routines have celebrated so far: one success sound each.</summary>
     public int Celebrations => Audio.Played.Count(r => r.ClipName == "success");

@@ -20,6 +20,8 @@ public class TemplateLevelScenesTests
     [InlineData(54, "half-left-right.png", "half-right-right.png")]
     [InlineData(49, "sack-feathers.png", "bricks.png")]
     [InlineData(51, "digital-15-00.png", "clock-3-00.png")]
+    [InlineData(99, "frog.png", "tadpole.png")]
+    [InlineData(101, "tree.png", "dog.png")]
     public void The_right_pair_is_the_one_drawn_as_a_pair_and_everything_starts_outside_the_separate_frames(
         int scene, string right1, string right2)
     {
@@ -37,6 +39,7 @@ public class TemplateLevelScenesTests
     [Theory]
     [InlineData(47, "ship.png apple.png log.png ice.png", "coin.png pebble.png spoon.png")]
     [InlineData(50, "penguin.png crocodile.png turtle.png", "bat.png dolphin.png whale.png")]
+    [InlineData(100, "ice-cream.png ice.png chocolate.png butter.png", "shirt.png mud-pie.png bread.png")]
     public void Each_category_holds_the_things_drawn_for_it_and_nothing_starts_sorted(int scene, string first, string second)
     {
         using var level = LevelFixture.Open(scene);
@@ -55,13 +58,16 @@ public class TemplateLevelScenesTests
         Assert.Empty(level.PiecesOutsideTheFreeArea());
     }
 
-    [Fact]
-    public void Every_upside_down_thing_has_its_own_ring_and_its_own_icon()
+    [Theory]
+    [InlineData(59, 5)]
+    [InlineData(85, 3)]
+    [InlineData(93, 4)]
+    public void Every_hidden_thing_has_its_own_ring_and_its_own_icon(int scene, int things)
     {
-        using var level = LevelFixture.Open(59);
+        using var level = LevelFixture.Open(scene);
         var script = level.Level<HiddenObjectScript>();
 
-        Assert.Equal(5, script.objects.Count);
+        Assert.Equal(things, script.objects.Count);
         Assert.Equal(script.objects.Count, script.bottomObjects.Count);
         for (var i = 0; i < script.objects.Count; i++)
         {
@@ -90,6 +96,7 @@ public class TemplateLevelScenesTests
     [InlineData(61)]
     [InlineData(62)]
     [InlineData(63)]
+    [InlineData(90)]
     public void The_window_can_centre_on_its_target_but_starts_well_away_from_it(int scene)
     {
         using var level = LevelFixture.Open(scene);
@@ -133,11 +140,14 @@ public class TemplateLevelScenesTests
     [InlineData(56, "2")]
     [InlineData(57, "21")]
     [InlineData(52, "14")]
+    [InlineData(89, "option-blue.png")]
     public void The_right_option_carries_the_answer_and_every_clue_takes_a_tap_inside_its_ring(int scene, string answer)
     {
         using var level = LevelFixture.Open(scene);
         var script = level.Level<OptionsLevel>();
-        string Label(Image option) => option.Node.Find("Label")!.GetComponent<TextLabel>()!.text;
+        // An option says its answer in words on its label, or shows it as a picture (a chest to pick).
+        string Label(Image option) => option.Node.Find("Label")?.GetComponent<TextLabel>()?.text
+            ?? Path.GetFileName(option.Node.Children.First().GetComponent<Image>()!.picture!.Path);
 
         Assert.Equal(answer, Label(script.optionImages[script.correctIndex]));
         Assert.Equal(script.optionImages.Count, script.optionImages.Select(Label).Distinct().Count());

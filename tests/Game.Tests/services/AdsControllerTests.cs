@@ -90,6 +90,7 @@ public class AdsControllerTests
         using var game = ServiceGame.Create(w => w.Services.Set<IAdMediation>(service)).StartSplash();
         game.World.Settings.SetInt(GameManager.ActiveLevelKey, position);
         RemoteConfigController.instance!.firstInterstitialLevel = firstLevel;
+        RemoteConfigController.instance.interstitialLevelCount = 1;
         service.Calls.Clear();
 
         Assert.Equal(shown, ServiceGame.AdsController.InterstitialShow());
@@ -99,6 +100,14 @@ public class AdsControllerTests
             : new[] { "IsInterstitialReady", "LoadInterstitial" };
         Assert.Equal(expected, service.Calls);
         Assert.Equal(loadAsked, service.Calls.Contains("LoadInterstitial"));
+    }
+
+    [Fact]
+    public void The_build_shows_interstitials_from_position_10_on_after_every_third_solved_level()
+    {
+        using var game = ServiceGame.Create().StartSplash();
+        var allowed = Enumerable.Range(1, 20).Where(AdsController.InterstitialAllowedAt);
+        Assert.Equal(new[] { 10, 13, 16, 19 }, allowed);
     }
 
     [Fact]
@@ -124,6 +133,8 @@ public class AdsControllerTests
         Assert.Contains(game.Host.LogLines, l => l.Text == "Banner Ad load failed : no banner to fill");
         Assert.False(house.BannerVisible);
 
+        // Position 10: the build's first position with an interstitial.
+        game.World.Settings.SetInt(GameManager.ActiveLevelKey, 10);
         Assert.True(ServiceGame.AdsController.InterstitialShow());
         Assert.False(house.IsInterstitialReady());
         var screen = house.Showing!;

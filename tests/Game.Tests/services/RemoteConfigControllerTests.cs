@@ -8,7 +8,8 @@ namespace Quorly.Game.Tests.Services;
 
 public class RemoteConfigControllerTests
 {
-    private static readonly int[] BuiltIn = { 1, 4, 15, 25, 5, 1 };
+    /// <summary>The values before any fetch: built in, with the two interstitial values the build's game.json starts (10 and 3).</summary>
+    private static readonly int[] BuiltIn = { 1, 4, 15, 25, 5, 10, 3 };
 
     private static RemoteConfigController Remote => RemoteConfigController.instance!;
 
@@ -16,6 +17,7 @@ public class RemoteConfigControllerTests
     {
         r.GetLocalNotifAfterDaysValue(), r.GetRateScreenShow1Level(), r.GetRateScreenShow2Level(),
         r.GetRateScreenShow3Level(), r.GetCrossPromoLevelCount(), r.GetFirstInterstitialLevel(),
+        r.GetInterstitialLevelCount(),
     };
 
     private static async Task<TestGame> StartWith(string? address)
@@ -34,7 +36,8 @@ public class RemoteConfigControllerTests
     [Fact]
     public async Task A_completed_fetch_stores_every_key_truncated_to_32_bits_and_logs_both_lines()
     {
-        // 4294967301 is 2^32 + 5; the sixth key is not defined remotely and reads as 0.
+        // 4294967301 is 2^32 + 5; the sixth key is not defined remotely and reads as 0; the interstitial count, not
+        // defined either, keeps the build's value.
         const string body = """
             { "local_notification_1_after_days": 3, "rate_screen_show_1_level": 6, "rate_screen_show_2_level": 4294967301,
               "rate_screen_show_3_level": 30, "cross_promo_level_count": 7, "unrelated": 9 }
@@ -42,7 +45,7 @@ public class RemoteConfigControllerTests
         using var server = new LocalHttpServer(200, body);
         using var game = await StartWith(server.Url);
 
-        Assert.Equal(new[] { 3, 6, 5, 30, 7, 0 }, Values(Remote));
+        Assert.Equal(new[] { 3, 6, 5, 30, 7, 0, 3 }, Values(Remote));
         Assert.Equal(DependencyStatus.Available, Remote.dependencyStatus);
         var lines = RemoteLines(game);
         Assert.Equal(new[] { "Fetching data...", "Fetch completed successfully!" }, lines.Take(2));
@@ -172,7 +175,7 @@ public class RemoteConfigControllerTests
         using var server = new LocalHttpServer(async _ =>
         {
             await answer.Task;
-            return (200, """{ "first_interstitial_level": 3 }""", null);
+            return (200, """{ "first_interstitial_level": 3, "interstitial_level_count": 2 }""", null);
         });
         using var game = ServiceGame.Create(w =>
             w.Services.Set<IRemoteConfigService>(new HttpRemoteConfigService(server.Url, TimeSpan.FromSeconds(10), w.Log)));
@@ -183,6 +186,7 @@ public class RemoteConfigControllerTests
         answer.SetResult();
         await Remote.Settled!.WaitAsync(TimeSpan.FromSeconds(15));
         Assert.Equal(3, Remote.firstInterstitialLevel);
+        Assert.Equal(2, Remote.interstitialLevelCount);
         Assert.Equal(0, Remote.localNotifAfterDays);
     }
 }

@@ -85,7 +85,7 @@ public sealed class SolvePuzzleScriptTests : IDisposable
         _f.Tap(UIController.instance!.helpButton!.Node);
         var start = _f.Now;
         Assert.Equal(1, _f.Plays("kaymaSound"));
-        Assert.True(_f.Game.Host.StepUntil(() => !_f.HelpOn || _f.Now - start > 2f, 3f) && !_f.HelpOn);
+        Assert.True(_f.Game.Host.StepUntil(() => _f.Reported || _f.Now - start > 2f, 3f) && _f.Reported);
         Assert.InRange(_f.Now - start, 0.95f, 1.1f);
         Assert.Equal(Frame(1), TemplateFixture.At(Item(0)));
         Assert.Equal(Frame(2), TemplateFixture.At(Item(2)));
@@ -172,7 +172,7 @@ public sealed class SeperateObjectScriptTests : IDisposable
         _f.Tap(UIController.instance!.helpButton!.Node);
         var start = _f.Now;
         Assert.Equal(1, _f.Plays("kaymaSound"));
-        Assert.True(_f.Game.Host.StepUntil(() => !_f.HelpOn, 2f));
+        Assert.True(_f.Game.Host.StepUntil(() => _f.Reported, 2f));
         Assert.InRange(_f.Now - start, 0.95f, 1.1f);
         _f.StepSeconds(0.6f);
 

@@ -59,6 +59,7 @@ public sealed class MaskMoveScriptTests : IDisposable
     public void Reaching_the_target_lifts_the_mask_a_second_later_and_a_release_still_snaps_home(bool snapHome)
     {
         Level.snapHome = snapHome;
+        var picture = TemplateFixture.At(Picture);
         var from = PressAndMove(Target - TemplateFixture.At(Window));
         var reachedAt = _f.Now;
         Assert.True(Level.success);
@@ -66,8 +67,10 @@ public sealed class MaskMoveScriptTests : IDisposable
         _f.Game.Host.PointerUp();
         _f.Game.Step();
         Assert.Equal(snapHome ? from : Target, TemplateFixture.At(Window));
+        // The picture stays where it is, whether the window jumps home or not.
+        Assert.Equal(picture, TemplateFixture.At(Picture));
 
-        Assert.True(_f.Game.Host.StepUntil(() => !_f.HelpOn, 2f));
+        Assert.True(_f.Game.Host.StepUntil(() => _f.Reported, 2f));
         Assert.InRange(_f.Now - reachedAt, 0.95f, 1.1f);
         Assert.False(Level.myMask.Enabled);
         Assert.False(Level.myImage!.Enabled);
@@ -118,7 +121,7 @@ public sealed class MaskMoveScriptTests : IDisposable
         var start = _f.Now;
         Assert.True(Level.success);
 
-        Assert.True(_f.Game.Host.StepUntil(() => !_f.HelpOn, 2f));
+        Assert.True(_f.Game.Host.StepUntil(() => _f.Reported, 2f));
         Assert.InRange(_f.Now - start, 0.95f, 1.1f);
         _f.Game.Step();
         Assert.Equal(Target, TemplateFixture.At(Window));
@@ -126,5 +129,37 @@ public sealed class MaskMoveScriptTests : IDisposable
         Assert.True(Level.targetImage!.Enabled);
         Assert.NotNull(_f.Game.SecondsUntilScene("NextLevel", 5f));
         Assert.Equal(1, _f.Successes);
+    }
+
+    [Fact]
+    public void Once_the_finger_is_lifted_the_window_no_longer_follows_the_pointer()
+    {
+        var from = PressAndMove(new Vector2(60, 0));
+        _f.Game.Host.PointerUp();
+        _f.Game.Step();
+        var released = TemplateFixture.At(Window);
+
+        for (var i = 1; i <= 5; i++)
+        {
+            _f.Game.Host.MovePointer(from + new Vector2(60 + 30 * i, -20 * i));
+            _f.Game.Step();
+        }
+        Assert.Equal(released, TemplateFixture.At(Window));
+        Assert.False(Level.mouseDown);
+    }
+
+    // The panel is 800 x 600 and the margins 100, the window starts at (-200, 0): pushed a little past each limit (by
+    // less than a margin), it stops on the limit.
+    [Theory]
+    [InlineData(600f, 0f, 300f, 0f)]
+    [InlineData(-200f, 0f, -300f, 0f)]
+    [InlineData(0f, 300f, -200f, 200f)]
+    [InlineData(0f, -300f, -200f, -200f)]
+    public void The_window_stops_on_each_limit_when_pushed_just_past_it(float dx, float dy, float x, float y)
+    {
+        Assert.Equal(new Vector3(-200f, 0f, 0f), Window.LocalPosition);
+        PressAndMove(new Vector2(dx, dy));
+        Assert.Equal(new Vector3(x, y, 0f), Window.LocalPosition);
+        Assert.False(Level.success);
     }
 }

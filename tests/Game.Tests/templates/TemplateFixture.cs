@@ -67,6 +67,9 @@ public sealed class TemplateFixture : IDisposable
     /// <summary>Whether the HUD's help button can still be used; <c>GameManager.Success</c> turns it off.</summary>
     public bool HelpOn => UIController.instance!.helpButton!.interactable;
 
+    /// <summary>Whether the level has reported its success to the game manager.</summary>
+    public bool Reported => UIController.instance!.SuccessReported;
+
     public void StepSeconds(float seconds) => Game.StepSeconds(seconds);
 
     public void Dispose() => Game.Dispose();

@@ -123,7 +123,7 @@ public class LanguageTests
         {
             game.Load(scene);
             foreach (var root in game.World.Scenes.LoadedScenes.SelectMany(s => s.Roots))
-            foreach (var caption in root.GetComponentsInChildren<UICaption>(includeInactive: true))
+            foreach (var caption in root.GetComponentsInChildren<CaptionText>(includeInactive: true))
                 if (TextController.instance!.Lookup(caption.key).Length == 0) missing.Add($"{scene}: {caption.Node.Path} \"{caption.key}\"");
         }
         Assert.Empty(missing);

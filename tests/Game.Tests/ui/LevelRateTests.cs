@@ -25,6 +25,24 @@ public class LevelRateTests
 
     private static IReadOnlyList<OpenedUrl> Opened(TestGame game) => UrlOpener.Of(game.World).Opened;
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Not_now_or_the_back_key_goes_on_at_once_and_opens_nothing(bool back)
+    {
+        // After position 5: the rating leads on to position 6.
+        using var game = Rate(activeLevel: 6);
+        var rate = Screen(game);
+        Tap(game, rate.stars[4]);
+
+        if (back) game.Host.PressBack();
+        else Tap(game, rate.notNowButton!);
+
+        Assert.NotNull(game.SecondsUntilScene("Level41", 0.2f));
+        Assert.Empty(Opened(game));
+        Assert.Equal(6, game.World.Settings.GetInt("active_level", 0));
+    }
+
     [Fact]
     public void Star_five_then_star_two_leaves_two_full_stars_and_submitting_sends_the_feedback_mail()
     {

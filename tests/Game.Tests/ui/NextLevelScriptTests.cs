@@ -67,7 +67,7 @@ public class NextLevelScriptTests
     [Theory]
     [InlineData(5, "LEVEL 5", "Self-service is the best service.")]
     [InlineData(4, "LEVEL 4", "Bomb found! Have a safe flight.")] // position 4 plays scene 21
-    [InlineData(100, "LEVEL 100", "")]
+    [InlineData(100, "LEVEL 100", "It's you! 100 riddles solved. You are the star of the party!")] // position 100 plays scene 90
     [InlineData(0, "LET'S PLAY!", "")] // opened directly, before any level is solved
     public void The_labels_show_the_level_just_solved_and_its_remark(int solved, string level, string remark)
     {
@@ -99,6 +99,21 @@ public class NextLevelScriptTests
         Assert.Equal("NextLevel", game.Scene);
         Assert.Null(game.Ads().Showing);
         Assert.DoesNotContain("c_rewarded_end_screen", game.Events());
+    }
+
+    [Fact]
+    public void The_screen_shows_the_balance_and_the_coins_a_video_here_pays()
+    {
+        using var game = After(2, g => g.World.Settings.SetInt("coin_cnt", 70));
+        Assert.Equal("70", Label(game, "CoinCounter/CoinText"));
+        game.StepSeconds(1.5f);
+        game.TapNode(Screen(game, "ClaimButton"));
+        var video = game.Ads().Showing!;
+        video.WatchToEnd();
+        video.Close();
+        game.Step();
+
+        Assert.Equal("120", Label(game, "CoinCounter/CoinText"));
     }
 
     [Fact]

@@ -40,6 +40,26 @@ public class UIControllerTests
         Assert.Empty(game.Host.Errors);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(60)]
+    public void A_level_scene_started_by_name_shows_its_own_texts_badge_and_theme_whatever_position_is_saved(int saved)
+    {
+        using var game = Levels.LevelFixture.Reach(UiGame.SceneOf(saved), saved);
+        game.Load("Level22");
+        var manager = game.Manager;
+        var texts = TextController.instance!;
+        var hud = UIController.instance!;
+        TextLabel Label(string path) => game.World.FindNode("LevelInterface/" + path)!.GetComponent<TextLabel>()!;
+
+        Assert.Equal(texts.GetQuestionText(22), Label("Question").text);
+        Assert.Equal(texts.GetLevelText(30), Label("LevelBadge/LevelText").text);
+        Assert.Equal(manager.LevelBgColors[21], hud.levelNoBgImage!.color);
+        var background = game.World.FindFirst<Quorly.Game.Core.CanvasBGScript>()!;
+        Assert.Equal(manager.BgTopColors[21], background.bgTopImage!.color);
+        Assert.Equal(manager.BgBottomColors[21], background.bgBottomImage!.color);
+    }
+
     [Fact]
     public void The_hud_pieces_lie_on_the_screen_without_overlapping()
     {
@@ -146,6 +166,37 @@ public class UIControllerTests
     }
 
     [Fact]
+    public void Solve_tapped_before_the_hint_is_bought_says_why_and_goes_after_a_while()
+    {
+        using var game = UiGame.Level(2, coins: 200);
+        var note = UiGame.Hud.helpLockedNote!;
+
+        game.TapNode(game.Ui("HelpButton"));
+
+        Assert.True(note.ActiveInHierarchy);
+        Assert.Equal(TextController.instance!.Lookup(UIController.HelpLockedTextKey), note.GetComponentInChildren<TextLabel>()!.text);
+        Assert.NotEqual("", note.GetComponentInChildren<TextLabel>()!.text);
+        Assert.Equal(200, game.Manager.CoinCount);
+        game.StepSeconds(UIController.HelpLockedNoteSeconds + 0.1f);
+        Assert.False(note.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Once_help_is_used_solve_wears_its_disabled_colours_and_says_nothing()
+    {
+        using var game = UiGame.Level(5, coins: 80, g => g.World.Settings.SetInt("hint_used_5", 1));
+        var icon = game.Ui("HelpButton/Icon");
+
+        game.TapNode(game.Ui("HelpButton"));
+        game.TapNode(game.Ui("HelpButton"));
+
+        Assert.Equal(UiGame.Hud.helpDisableColor, icon.GetComponent<Image>()!.color);
+        Assert.Equal(0.5f, game.Ui("HelpButton/Icon/Caption").GetComponent<TextLabel>()!.color.a, 2);
+        Assert.False(UiGame.Hud.helpLockedNote!.ActiveInHierarchy);
+        Assert.Equal(30, game.Manager.CoinCount);
+    }
+
+    [Fact]
     public void With_the_last_50_coins_spent_on_the_hint_help_opens_the_free_coins_panel()
     {
         using var game = UiGame.Level(3, coins: 50);
@@ -205,7 +256,7 @@ public class UIControllerTests
         { new[] { "hint", "shop" }, new[] { "shop" } },
         { new[] { "settings", "hint", "coins" }, new[] { "hint", "coins" } },
         { new[] { "coins", "shop" }, new[] { "shop" } },
-        { new[] { "shop" }, new[] { "coins" } },
+        { new[] { "shop" }, new string[0] },
         { new string[0], new string[0] },
     };
 
@@ -228,7 +279,7 @@ public class UIControllerTests
     }
 
     [Fact]
-    public void Closing_the_shop_opens_the_free_coins_panel()
+    public void Closing_the_shop_closes_only_the_shop()
     {
         using var game = UiGame.Level(1);
         game.TapNode(game.Ui("ShopButton"));
@@ -236,9 +287,10 @@ public class UIControllerTests
         Assert.True(UiGame.IsOpen(UiGame.Hud.shopBG));
 
         game.TapNode(game.Ui("ShopPanel/ShopBox/Close"));
+        game.StepSeconds(0.6f);
 
         Assert.False(UiGame.IsOpen(UiGame.Hud.shopBG));
-        Assert.True(UiGame.IsOpen(UiGame.Hud.extraCoinBG));
+        Assert.False(UiGame.IsOpen(UiGame.Hud.extraCoinBG));
     }
 
     [Theory]

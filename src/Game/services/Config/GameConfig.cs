@@ -64,6 +64,18 @@ public sealed class GameConfig
 
     public float RemoteConfigTimeoutSeconds { get; set; } = 10f;
 
+    /// <summary>
+    /// The build's own starting value of the remote <c>firstInterstitialLevel</c> (the first solved play position after
+    /// which an interstitial may show); absent: the built-in value of the code applies.
+    /// </summary>
+    public int? FirstInterstitialLevel { get; set; }
+
+    /// <summary>
+    /// The build's own starting value of the remote <c>interstitialLevelCount</c> (solved levels from one interstitial
+    /// to the next); absent: the built-in value of the code applies.
+    /// </summary>
+    public int? InterstitialLevelCount { get; set; }
+
     /// <summary><see cref="RemoteConfigTimeoutSeconds"/> as a time span, kept to its sane range whatever was set in code.</summary>
     [JsonIgnore]
     public TimeSpan RemoteConfigTimeout => TimeSpan.FromSeconds(
@@ -84,6 +96,8 @@ public sealed class GameConfig
         ("crossPromo.catalogueMaxBytes", 1024f, WebRequests.CatalogueLimit, c => c.CrossPromo.CatalogueMaxBytes),
         ("crossPromo.videoMaxBytes", 1024f, WebRequests.VideoLimit, c => c.CrossPromo.VideoMaxBytes),
         ("crossPromo.videoStoreMaxBytes", 1024f, 1024f * 1024 * 1024, c => c.CrossPromo.VideoStoreMaxBytes),
+        ("firstInterstitialLevel", 0f, 101f, c => c.FirstInterstitialLevel ?? 1),
+        ("interstitialLevelCount", 1f, 100f, c => c.InterstitialLevelCount ?? 1),
     };
 
     /// <summary>An http(s) address analytics events are posted to; empty: events stay in the data folder.</summary>
