@@ -31,6 +31,13 @@ def suspect(look, extras, height=250):
     return scaled(trim(base), height / trim(base).height)
 
 
+def bust(look, extras, height=250, part=.72):
+    """Like suspect, but only from the head down to the belt, so what the person wears shows large on the card."""
+    full = suspect(look, extras, height=1000)
+    top = full.crop((0, 0, full.width, round(full.height * part)))
+    return scaled(trim(top), height / trim(top).height)
+
+
 def holding(person, item, at, size):
     """A person (from suspect) with a prop in the hand at `at` (fraction of the person's size)."""
     c = canvas(person.width + size, person.height)
@@ -83,14 +90,17 @@ def level13():
 def tie_svg(x, y, w, h, fill, torn=False):
     """A necktie from its knot at (x, y) down to its tip; a torn one ends in a ragged edge."""
     if torn:
-        tip = [(.8, .62), (.64, .56), (.52, .66), (.4, .55), (.28, .64), (.2, .6)]
+        # Torn off not far below the knot, in big ragged teeth: half the tie is plainly missing next to a whole one.
+        tip = [(.74, .4), (.62, .54), (.52, .42), (.42, .56), (.32, .43), (.24, .52)]
     else:
         tip = [(.8, .86), (.5, 1.0), (.2, .86)]
     pts = [(.3, 0), (.7, 0), (.6, .14)] + tip + [(.4, .14)]
     d = " ".join("%g,%g" % (x + w * a, y + h * b) for a, b in pts)
-    return ('<path d="M%s Z" fill="%s" stroke="%s" stroke-width="2" stroke-linejoin="round"/>'
+    edge = darker(fill, .55) if torn else darker(fill, .7)
+    return ('<path d="M%s Z" fill="%s" stroke="%s" stroke-width="%g" stroke-linejoin="round"/>'
             '<path d="M%g,%g L%g,%g L%g,%g Z" fill="%s"/>'
-            % (d, fill, darker(fill, .7), x + w * .3, y, x + w * .7, y, x + w * .5, y + h * .14, darker(fill, .8)))
+            % (d, fill, edge, 4 if torn else 2, x + w * .3, y, x + w * .7, y, x + w * .5, y + h * .14,
+               darker(fill, .8)))
 
 
 def glasses_svg(cx, cy):
@@ -128,15 +138,16 @@ def level14():
     specs = load("props/glasses.png").rotate(14, resample=Image.BICUBIC, expand=True)
     put(L, "glasses-dropped.png", scaled(trim(specs), .6), "a pair of glasses dropped on the floor (clue 1)")
     answer_card(L)
-    # Three visitors: only man3 has neither his glasses nor a whole red tie.
+    # Three visitors, each shown from the head to the belt so the ties read at a glance: only man3 has neither his
+    # glasses nor a whole red tie.
     red, blue = "#e0413c", "#3d6bff"
-    put(L, "suspect-glasses-red.png", suspect("man1", [tie_svg(68, 196, 40, 120, red) + glasses_svg(88, 93)]),
+    put(L, "suspect-glasses-red.png", bust("man1", [tie_svg(64, 194, 48, 132, red) + glasses_svg(88, 93)]),
         "answer: the visitor with glasses and a red tie")
-    put(L, "suspect-blue.png", suspect("man2", [tie_svg(68, 196, 40, 120, blue)]),
+    put(L, "suspect-blue.png", bust("man2", [tie_svg(64, 194, 48, 132, blue)]),
         "answer: the visitor without glasses, in a blue tie")
     squint = ('<rect x="56" y="84" width="26" height="8" rx="4" fill="#3a2418"/>'
               '<rect x="94" y="84" width="26" height="8" rx="4" fill="#3a2418"/>')
-    put(L, "suspect-torn-red.png", suspect("man3", [tie_svg(68, 196, 40, 120, red, torn=True) + squint]),
+    put(L, "suspect-torn-red.png", bust("man3", [tie_svg(64, 194, 48, 132, red, torn=True) + squint]),
         "answer: the squinting visitor without glasses and with a torn red tie (the right one)")
 
 

@@ -1,6 +1,7 @@
 """Pictures of the clue-and-answer levels 18 and 20, one folder per scene under content/art/levels/.
 
-Level 18 is a baggage carousel where every suitcase looks the same: the couple's own bags show how they mark theirs.
+Level 18 is a baggage carousel where every suitcase looks the same: the couple's own bags show how they mark theirs,
+and a little traveller's sticker rules out the one other suitcase that carries both their marks.
 Level 20 is a birthday with one long, thin present: its shape, a torn corner and the man's hobby tell what is inside.
 The answers go on white cards (white so the answer colours tint them). Nothing covers the whole screen.
 """
@@ -78,16 +79,29 @@ def suitcase_svg(tag, ribbon):
     return body, grad
 
 
+def dino_sticker(size):
+    """A round white sticker with a green dinosaur on it, the little traveller's mark."""
+    disc = draw(size, size, '<circle cx="%g" cy="%g" r="%g" fill="#ffffff" stroke="#7cc36a" stroke-width="%g"/>'
+                % (size / 2, size / 2, size / 2 - 4, size * .06))
+    dino = trim(emoji("sauropod", int(size * .8)))
+    paste(disc, scaled(dino, size * .72 / max(dino.width, dino.height)), size / 2, size / 2 + 2)
+    return disc
+
+
 def level18():
     L = 18
     answer_card(L)
-    for name, tag, ribbon, desc in (
-            ("case-palm-blue", "palm", "#3a7bd5", "a palm-tree tag, but a blue ribbon"),
-            ("case-star-red", "star", "#d8394e", "a red ribbon, but a star tag"),
-            ("case-palm-red", "palm", "#d8394e", "a palm-tree tag and a red ribbon (the right one)"),
-            ("case-plain-red", None, "#d8394e", "a red ribbon and no tag at all")):
+    for name, tag, ribbon, sticker, desc in (
+            ("case-palm-blue", "palm", "#3a7bd5", False, "a palm-tree tag, but a blue ribbon"),
+            ("case-star-red", "star", "#d8394e", False, "a red ribbon, but a star tag"),
+            ("case-palm-red", "palm", "#d8394e", False, "a palm-tree tag and a red ribbon (the right one)"),
+            ("case-palm-red-dino", "palm", "#d8394e", True,
+             "a palm-tree tag and a red ribbon too, but the little traveller's dinosaur sticker")):
         body, grad = suitcase_svg(tag, ribbon)
-        put(L, name + ".png", trim(draw(260, 300, body, grad)), "answer: the navy suitcase with " + desc)
+        img = draw(260, 300, body, grad)
+        if sticker:
+            paste(img, dino_sticker(104), 130, 196)
+        put(L, name + ".png", trim(img), "answer: the navy suitcase with " + desc)
 
     # The carousel: a long belt of grey slats on a steel skirt, a few other people's bags riding on it.
     w, h = 1040, 250
@@ -124,6 +138,13 @@ def level18():
     c.alpha_composite(draw(c.width, c.height, bow_svg(c.width / 2, 34, 30, "#d8394e")))
     put(L, "backpack-ribbon.png", soft_shadow(trim(c), radius=5, offset=(0, 5), opacity=.3),
         "the man's backpack with a red ribbon tied to its handle (clue)")
+
+    # Clue 3: the little traveller of another family, whose backpack wears the same dinosaur sticker as one of the
+    # suitcases that carry both the couple's marks.
+    pack = shifted(trim(emoji("backpack", 170)), 60)
+    paste(pack, dino_sticker(92), pack.width / 2, pack.height * .6)
+    put(L, "kid-backpack-dino.png", soft_shadow(pack, radius=5, offset=(0, 5), opacity=.3),
+        "a little traveller's backpack with a dinosaur sticker on it (clue)")
 
 
 # ----------------------------------------------------------------- level 20: the long present

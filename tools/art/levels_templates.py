@@ -90,8 +90,8 @@ TEXTS = {
          "Think of snow and ice, and look in the sky too.",
          "Sun, sand and... skis? Not any more."),
     49: ("Put two things on the scales that weigh exactly the same.",
-         "Read the labels, not the sizes.",
-         "A kilo of feathers weighs as much as a kilo of bricks!"),
+         "Read every label to the end: grams or kilos?",
+         "1000 g of feathers weighs as much as 1 kg of bricks!"),
     50: ("Sort the animals: hatched from eggs, or fed on mother's milk?",
          "Flying doesn't make a bird, swimming doesn't make a fish.",
          "Bats, dolphins and whales drink milk like puppies do."),
@@ -297,9 +297,18 @@ def make_shared():
     save(hole, "levels/shared/icon-slot.png", "faded place of a hidden object's icon before it is found")
 
 
-def lens_level(lv, card_img, cx, cy, target, shape, start, dark=.16):
-    """The panel, picture and window of a mask level (shape: lens or torch)."""
-    panel = blur_version(card_img) if shape == "lens" else dark_version(card_img, dark)
+def lens_level(lv, card_img, cx, cy, target, shape, start, dark=.16, unlit=None):
+    """The panel, picture and window of a mask level (shape: lens or torch).
+
+    A torch level may pass the picture as it looks with the light off (unlit): the same room without the clue the
+    torch is there to find, which the dark panel then shows, a little blurred, so the clue appears only in the beam.
+    """
+    if shape == "lens":
+        panel = blur_version(card_img)
+    elif unlit is not None:
+        panel = dark_version(unlit.filter(ImageFilter.GaussianBlur(3)), dark)
+    else:
+        panel = dark_version(card_img, dark)
     lv.pic(panel, "panel.png", "what the panel shows outside the window (%s)" % (
         "blurred" if shape == "lens" else "in the dark"), cx, cy, role="panel")
     lv.pic(card_img, "picture.png", "the picture seen through the window", cx, cy, role="maskPicture")
@@ -398,16 +407,17 @@ def level43():
     c.put(shadowed(em("potted-plant", 300)), 840, 560)
     c.svg('<rect x="560" y="560" width="180" height="16" rx="6" fill="%s"/>'
           '<rect x="640" y="570" width="20" height="120" fill="%s"/>' % (P["wood-dark"], P["wood-dark"]))
-    c.put(yarn("green", 80), 640, 492)            # among the apples in the basket
     for ax, ay in ((590, 500), (690, 500), (615, 470), (665, 468)):
         c.put(em("green-apple", 62), ax, ay)
     c.put(em("basket", 170), 640, 500)
+    c.put(yarn("green", 80), 700, 470)            # on top of the green apples in the basket, by its handle
+    c.put(em("green-apple", 62), 662, 484)        # one apple rolled against it, so it sits among them
     c.put(shadowed(em("cat", 210), 6), 560, 760)
     cx, cy = 0, 60
     img = c.clip()
     lv.pic(img, "room.png", "living room where the kitten hid four balls of wool", cx, cy)
     for name, (px, py), d in (("WoolRed", (120, 800), 120), ("WoolBlue", (845, 455), 120),
-                              ("WoolGreen", (640, 488), 110), ("WoolYellow", (878, 196), 110)):
+                              ("WoolGreen", (700, 470), 110), ("WoolYellow", (878, 196), 110)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "hidden")
     slots = icon_tray(lv, 4)
     for (x, y), col in zip(slots, ("red", "blue", "green", "yellow")):
@@ -437,8 +447,36 @@ def attic_card(no, w=1000, h=940):
     return c
 
 
-def level42():
-    lv = Level(42, "MaskMoveScript")
+def grandma_body(c, x, seat):
+    """Grandma's body sitting on a chair, in card pixels: the seat's top at y = seat, her middle at x."""
+    cardigan, skirt, stocking, shoe, skin = "#9b7fc8", "#5d6f9e", "#e8c8b0", "#4a3a4a", "#f3d2bd"
+    c.svg(
+        # shins and shoes, in front of the chair's front legs
+        '<rect x="%g" y="%g" width="30" height="96" rx="12" fill="%s"/>' % (x - 48, seat + 40, stocking) +
+        '<rect x="%g" y="%g" width="30" height="96" rx="12" fill="%s"/>' % (x + 18, seat + 40, stocking) +
+        '<ellipse cx="%g" cy="%g" rx="30" ry="14" fill="%s"/>' % (x - 40, seat + 138, shoe) +
+        '<ellipse cx="%g" cy="%g" rx="30" ry="14" fill="%s"/>' % (x + 40, seat + 138, shoe) +
+        # her skirt over her lap, spilling over the seat's front edge
+        '<path d="M%g,%g L%g,%g Q%g,%g %g,%g L%g,%g Q%g,%g %g,%g Z" fill="%s"/>'
+        % (x - 78, seat - 30, x + 78, seat - 30, x + 96, seat + 10, x + 92, seat + 56, x - 92, seat + 56,
+           x - 96, seat + 10, x - 78, seat - 30, skirt) +
+        # the cardigan: body, buttons and arms resting on the lap
+        '<path d="M%g,%g Q%g,%g %g,%g L%g,%g L%g,%g Q%g,%g %g,%g Z" fill="%s"/>'
+        % (x - 66, seat - 150, x, seat - 176, x + 66, seat - 150, x + 76, seat - 10, x - 76, seat - 10,
+           x - 80, seat - 90, x - 66, seat - 150, cardigan) +
+        '<path d="M%g,%g L%g,%g L%g,%g Z" fill="#ffffff" opacity=".85"/>'
+        % (x - 20, seat - 160, x + 20, seat - 160, x, seat - 118) +
+        "".join('<circle cx="%g" cy="%g" r="5" fill="#ffffff"/>' % (x, seat - 100 + i * 30) for i in range(3)) +
+        '<path d="M%g,%g Q%g,%g %g,%g" fill="none" stroke="%s" stroke-width="32" stroke-linecap="round"/>'
+        % (x - 62, seat - 140, x - 92, seat - 70, x - 30, seat - 26, darker(cardigan, .88)) +
+        '<path d="M%g,%g Q%g,%g %g,%g" fill="none" stroke="%s" stroke-width="32" stroke-linecap="round"/>'
+        % (x + 62, seat - 140, x + 92, seat - 70, x + 30, seat - 26, darker(cardigan, .88)) +
+        '<ellipse cx="%g" cy="%g" rx="20" ry="15" fill="%s"/>' % (x - 14, seat - 24, skin) +
+        '<ellipse cx="%g" cy="%g" rx="20" ry="15" fill="%s"/>' % (x + 14, seat - 24, skin))
+
+
+def attic_picture(glasses):
+    """The attic with grandma in her chair; her glasses on her hair only where the torch is to find them."""
     c = attic_card(42)
     c.svg('<path d="M 90 420 Q 170 380 200 440" fill="none" stroke="#fff" stroke-width="3" opacity=".6"/>')
     c.put(shadowed(em("package", 230)), 190, 690)
@@ -446,15 +484,23 @@ def level42():
     c.put(shadowed(em("framed-picture", 170)), 500, 260)
     c.put(shadowed(em("teddy-bear", 150)), 360, 740)
     c.put(shadowed(em("chair", 330)), 720, 650)
-    gran = em("old-woman-light", 260)
-    c.put(gran, 720, 470)
-    c.put(em("glasses", 120), 722, 372)              # pushed up on her hair
+    grandma_body(c, 720, 640)
+    c.put(em("old-woman-light", 190), 720, 400)
+    if glasses:
+        c.put(em("glasses", 110), 722, 350)          # pushed up on her hair
     c.put(shadowed(em("package", 150)), 890, 770)
     c.put(em("candle", 120), 480, 700)
+    return c
+
+
+def level42():
+    lv = Level(42, "MaskMoveScript")
+    c = attic_picture(True)
     cx, cy = 0, 30
     img = c.clip()
-    target = to_scene(c, cx, cy, 722, 372)
-    lens_level(lv, img, cx, cy, target, "torch", to_scene(c, cx, cy, 200, 780))
+    target = to_scene(c, cx, cy, 722, 350)
+    lens_level(lv, img, cx, cy, target, "torch", to_scene(c, cx, cy, 200, 780), dark=.12,
+               unlit=attic_picture(False).clip())
     found = draw(220, 220, '<circle cx="110" cy="110" r="96" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["yellow"])
     found.alpha_composite(em("glasses", 140), (40, 40))
@@ -655,16 +701,20 @@ def level56():
     pipe = "#7d8aa0"
     body = ('<rect x="380" y="40" width="240" height="170" rx="20" fill="#5fa8e8" stroke="%s" stroke-width="8"/>'
             '<rect x="380" y="40" width="240" height="50" rx="20" fill="#9fd0f7"/>' % P["ink"])
-    # pipe 1: short and straight down to bucket 1, a cork stuck in its end
-    body += '<path d="M400,200 L400,260 L230,260 L230,470" fill="none" stroke="%s" stroke-width="34"/>' % pipe
-    body += '<rect x="212" y="462" width="36" height="40" rx="6" fill="%s" stroke="%s" stroke-width="4"/>' % (
+    # Three pipes leave the tank's bottom and cross on their way down, so which bucket each one feeds shows only by
+    # following it. The middle one heads straight for bucket 2 but turns off to bucket 1, and a cork plugs it where it
+    # leaves the tank; the left one crosses over to bucket 3, which has a hole in its bottom; the right one takes the
+    # long way round and is the one that ends over bucket 2.
+    routes = ("M420,200 V330 H690 V420 H770 V500",           # left outlet to bucket 3
+              "M500,200 V390 H230 V500",                     # middle outlet to bucket 1, corked
+              "M580,200 V250 H880 V470 H500 V500")           # right outlet the long way round to bucket 2
+    for d in routes:
+        body += ('<path d="%s" fill="none" stroke="%s" stroke-width="44" stroke-linejoin="round"/>'
+                 '<path d="%s" fill="none" stroke="%s" stroke-width="30" stroke-linejoin="round"/>'
+                 % (d, P["ink"], d, pipe))
+    body += '<rect x="478" y="214" width="44" height="46" rx="8" fill="%s" stroke="%s" stroke-width="4"/>' % (
         "#c8905a", P["ink"])
-    # pipe 2: long and winding, water already running
-    body += ('<path d="M500,205 L500,300 L700,300 L700,380 L420,380 L420,440 L500,440 L500,500" fill="none" '
-             'stroke="%s" stroke-width="34"/>' % pipe)
-    body += '<path d="M500,520 q12,22 0,30 q-12,-8 0,-30 z" fill="#4aa3f0"/>'
-    # pipe 3: medium, into a bucket with a hole
-    body += '<path d="M600,200 L600,250 L770,250 L770,480" fill="none" stroke="%s" stroke-width="34"/>' % pipe
+    body += '<path d="M484,226 H516 M484,242 H516" stroke="%s" stroke-width="3" opacity=".5"/>' % P["wood-dark"]
     body += bucket_svg(230, 560) + bucket_svg(500, 560) + bucket_svg(770, 560, hole=True)
     c.svg(body)
     cx, cy = 0, 120
@@ -673,8 +723,7 @@ def level56():
     for i, x in enumerate((230, 500, 770)):
         lv.pic(tag(str(i + 1)), "tag-%d.png" % (i + 1), "number tag %d" % (i + 1),
                to_scene(c, cx, cy, x, 0)[0], -120, role="decor")
-    for name, (px, py), d in (("ClueCork", (230, 482), 120), ("ClueHole", (780, 690), 130),
-                              ("ClueRunning", (500, 530), 110)):
+    for name, (px, py), d in (("ClueCork", (500, 237), 110), ("ClueHole", (780, 690), 130)):
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "clue")
     options(lv, ["1", "2", "3"], 1)
     lv.done()
@@ -1063,7 +1112,9 @@ def item_pic(img, size=200):
 # ---------------------------------------------------------------- level 54: the torn photo
 
 TEAR_A = [(0, 0), (24, 40), (-8, 90), (20, 140), (-14, 190), (16, 240), (-10, 300), (22, 350), (0, 400)]
-TEAR_B = [(0, 0), (-20, 50), (14, 100), (-22, 160), (10, 200), (-18, 260), (12, 320), (-12, 370), (0, 400)]
+# The other left half was torn along its folds: wide square steps where the photo's tear is a fine zigzag, so the
+# two tears differ at a glance.
+TEAR_B = [(0, 0), (-40, 20), (-40, 110), (28, 130), (28, 230), (-40, 250), (-40, 340), (28, 360), (28, 385), (0, 400)]
 
 
 def photo_svg(roof, sky_a, sky_b):
@@ -1154,22 +1205,32 @@ def level49():
                     "#f2c85a", "#a47b26"))
     lv.pic(shadowed(scale, 10, (0, 8), .25), "balance.png", "a big balance with two pans, level", 0, -180,
            role="decor")
-    feathers = sack(em("feather", 110))
-    feathers.alpha_composite(kilo_tag(), (40, 170))
-    bricks = em("brick", 200)
-    b2 = Image.new("RGBA", (240, 260), (0, 0, 0, 0))
-    b2.alpha_composite(bricks, (20, 20))
-    b2.alpha_composite(kilo_tag(), (40, 170))
-    things = [("feather", em("feather", 200), "a single feather"),
-              ("sack-feathers", feathers, "a big sack of feathers marked 1 kg (one of the pair)"),
-              ("watermelon", em("watermelon", 200), "a watermelon"),
-              ("balloon", em("balloon", 200), "a balloon"),
-              ("bricks", b2, "a brick marked 1 kg (one of the pair)"),
-              ("elephant", em("elephant", 200), "a toy elephant")]
+    # Every thing carries its weight, in grams or in kilos, and its size says nothing about it: the big sack of
+    # feathers and the small brick are the only two that weigh the same (1000 g is 1 kg); the "1" of the feather and
+    # the zeros of the balloon and the toy elephant tempt a quick reader.
+    def weighed(img, size, weight):
+        thing = trim(img)
+        f = min(size / thing.width, size / thing.height)
+        thing = thing.resize((max(1, round(thing.width * f)), max(1, round(thing.height * f))), Image.LANCZOS)
+        t = kilo_tag(weight)
+        t = t.resize((t.width * 3 // 4, t.height * 3 // 4), Image.LANCZOS)
+        w = max(thing.width, t.width)
+        out = Image.new("RGBA", (w, thing.height + t.height * 2 // 3), (0, 0, 0, 0))
+        out.alpha_composite(thing, ((w - thing.width) // 2, 0))
+        out.alpha_composite(t, ((w - t.width) // 2, out.height - t.height))
+        return shadowed(out, 6, (0, 5), .28)
+
+    things = [("feather", weighed(em("feather", 200), 130, "1 g"), "a single feather, 1 g"),
+              ("sack-feathers", weighed(sack(em("feather", 110)), 185, "1000 g"),
+               "a big sack of feathers, 1000 g (one of the pair)"),
+              ("watermelon", weighed(em("watermelon", 200), 140, "5 kg"), "a watermelon, 5 kg"),
+              ("balloon", weighed(em("balloon", 200), 170, "10 g"), "a balloon, 10 g"),
+              ("bricks", weighed(em("brick", 200), 100, "1 kg"), "a small brick, 1 kg (one of the pair)"),
+              ("elephant", weighed(em("elephant", 200), 175, "100 g"), "a big toy elephant, 100 g")]
     items = []
     for i, (name, img, desc) in enumerate(things):
         x = -400 + 160 * i
-        lv.pic(item_pic(img, 160), name + ".png", desc, x, 340 if i % 2 == 0 else 150, role="item", index=i)
+        lv.pic(img, name + ".png", desc, x, 355 if i % 2 == 0 else 175, role="item", index=i)
         items.append(name)
     # the pans: scene-scale centres of the pans in the balance picture
     lv.spot("Frame1", -300, -150, None, "frame1", size=[280, 240])
@@ -1299,6 +1360,34 @@ def ladybird(spots, size=110, seed=0):
     return draw(size, int(size * 1.05), body)
 
 
+def hanging_lens(lv):
+    """The magnifier window of a lens level whose window carries its own rim: the glass, the rim and a handle.
+
+    The handle hangs straight down (the shared rim's runs down to the right, and past the screen's right edge when
+    the lens reaches the panel's right side): at the panel's lowest the handle's end still stays clear of the
+    buttons below, and sideways the magnifier is never wider than its glass. The window has the rim picture's frame
+    and pivots at the lens centre, so the rim and handle drawn inside it are not cut down to the glass.
+    """
+    from PIL import ImageChops
+    rim = draw(320, 420,
+               '<line x1="160" y1="305" x2="160" y2="385" stroke="%s" stroke-width="34" stroke-linecap="round"/>'
+               '<line x1="160" y1="305" x2="160" y2="385" stroke="%s" stroke-width="18" stroke-linecap="round"/>'
+               '<circle cx="160" cy="160" r="150" fill="none" stroke="%s" stroke-width="20"/>'
+               '<circle cx="160" cy="160" r="150" fill="none" stroke="%s" stroke-width="8"/>'
+               '<path d="M 70 110 A 110 110 0 0 1 130 55" fill="none" stroke="#ffffff" stroke-width="10" '
+               'stroke-linecap="round" opacity=".7"/>'
+               % (P["wood-dark"], P["wood"], P["ink"], "#9aa3b5"))
+    rim_path = lv.save(rim, "lens-rim.png", "magnifier rim with its handle hanging down; the lens centre is at (160, 160)")
+    glass = Image.new("L", rim.size, 0)
+    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
+    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
+    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
+    mask_path = lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
+    lv.layout["window"].update(mask=mask_path, size=list(rim.size), rim=rim_path,
+                               pivot=[160 / rim.width, 1 - 160 / rim.height])
+    lv.layout["window"].pop("rimOffset", None)
+
+
 def level60():
     lv = Level(60, "MaskMoveScript")
     c = Card(1000, 940, "#cdeeb0", "#a8dc8a")
@@ -1316,20 +1405,9 @@ def level60():
     img = c.clip()
     target = to_scene(c, cx, cy, *places[6])
     lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 180, 780))
-    # The window's own shape: the glass, and the rim and handle around it, so the magnifier drawn inside the window
-    # is not cut down to the glass. It has the rim picture's frame (420 x 420, the lens centre at (160, 160) from
-    # its top-left), so the window pivots there; the rim covers the handle, so nothing of the sharp picture shows
-    # through it.
-    from PIL import ImageChops
-    from render import ART
-    rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
-    glass = Image.new("L", rim.size, 0)
-    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
-    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
-    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
-    lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
-    lv.layout["window"].update(mask="art/levels/level60/lens-window.png", size=list(rim.size),
-                               pivot=[160 / rim.width, 1 - 160 / rim.height])
+    # The window's own shape: the glass, and the rim and handle around it; the rim covers the handle, so nothing of
+    # the sharp picture shows through it.
+    hanging_lens(lv)
     found = draw(220, 220, '<circle cx="110" cy="110" r="96" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["yellow"])
     found.alpha_composite(ladybird(7, 120, seed=6), (50, 48))
@@ -1353,36 +1431,48 @@ def awake(img, size):
     return img
 
 
-def level61():
-    lv = Level(61, "MaskMoveScript")
+BEDS61 = [("person-in-bed-light", (250, 380)), ("person-in-bed-medium-dark", (750, 380)),
+          ("person-in-bed-medium", (250, 700)), ("person-in-bed-medium-light", (750, 700))]
+AWAKE61, BED61 = 2, 420
+
+
+def bedroom_picture(lit):
+    """The children's bedroom; lit, as the torch shows it: the open eyes, the book and the sleepers' zzz marks. In
+    the dark none of these details shows, only the beds and who lies in them."""
     c = Card(1000, 940, "#4a5f8f", "#3a4a70")
     c.svg('<rect x="6" y="640" width="988" height="294" fill="#5b4b6e"/>'
           '<rect x="380" y="60" width="240" height="200" rx="16" fill="#1b2250" stroke="%s" stroke-width="10"/>'
           % P["wood-dark"])
     c.put(em("crescent-moon", 110), 500, 160)
-    beds = [("person-in-bed-light", (250, 380)), ("person-in-bed-medium-dark", (750, 380)),
-            ("person-in-bed-medium", (250, 700)), ("person-in-bed-medium-light", (750, 700))]
-    awake_i = 2
-    size = 420
+    beds, awake_i, size = BEDS61, AWAKE61, BED61
     for i, (e, (x, y)) in enumerate(beds):
         img = emoji(e, size)
-        if i == awake_i:
+        if i == awake_i and lit:
             img = awake(img, size)
         c.put(img, x, y)
-        if i == awake_i:
+        if i == awake_i and lit:
             c.put(em("open-book", 90, rot=-10), x + 20, y - 20)
         if i == 1:
             c.put(em("teddy-bear", 110), x + 120, y - 40)      # a toy with open eyes
         if i == 3:
             c.put(em("closed-book", 80), x - 200, y + 40)
-    c.put(em("zzz", 90), 180, 250)
-    c.put(em("zzz", 90), 680, 250)
-    c.put(em("zzz", 90), 680, 570)
+    if lit:
+        c.put(em("zzz", 90), 180, 250)
+        c.put(em("zzz", 90), 680, 250)
+        c.put(em("zzz", 90), 680, 570)
+    return c
+
+
+def level61():
+    lv = Level(61, "MaskMoveScript")
+    c = bedroom_picture(True)
+    beds, awake_i, size = BEDS61, AWAKE61, BED61
     cx, cy = 0, 30
     img = c.clip()
     ex, ey = beds[awake_i][1]
     target = to_scene(c, cx, cy, ex - size / 2 + 97 * size / 300, ey - size / 2 + 101 * size / 300)
-    lens_level(lv, img, cx, cy, target, "torch", to_scene(c, cx, cy, 840, 780), dark=.11)
+    lens_level(lv, img, cx, cy, target, "torch", to_scene(c, cx, cy, 840, 780), dark=.11,
+               unlit=bedroom_picture(False).clip())
     found = draw(220, 220, '<circle cx="110" cy="110" r="96" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["yellow"])
     found.alpha_composite(em("eyes", 110), (55, 55))
@@ -1430,18 +1520,7 @@ def level62():
     img = c.clip()
     target = to_scene(c, cx, cy, *spots[wolf_at])
     lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 170, 780))
-    # The window takes the magnifier's whole shape (glass, rim and handle) in the rim picture's frame and pivots at
-    # the lens centre, so the rim and handle drawn inside it are not cut down to the glass.
-    from PIL import ImageChops
-    from render import ART
-    rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
-    glass = Image.new("L", rim.size, 0)
-    ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)
-    window = Image.new("RGBA", rim.size, (255, 255, 255, 255))
-    window.putalpha(ImageChops.lighter(glass, rim.getchannel("A")))
-    lv.save(window, "lens-window.png", "the magnifier window's shape (mask alpha): glass, rim and handle")
-    lv.layout["window"].update(mask="art/levels/level62/lens-window.png", size=list(rim.size),
-                               pivot=[160 / rim.width, 1 - 160 / rim.height])
+    hanging_lens(lv)
     found = draw(240, 240, '<circle cx="120" cy="120" r="106" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["red"])
     found.alpha_composite(em("wolf", 140), (50, 50))
@@ -1452,18 +1531,21 @@ def level62():
 
 # ---------------------------------------------------------------- level 63: no reflection
 
-def level63():
-    lv = Level(63, "MaskMoveScript")
+GUESTS63 = ["man-in-tuxedo-light", "woman-in-tuxedo-medium", "man-vampire-light",
+            "man-in-tuxedo-medium-dark", "woman-in-tuxedo-light"]
+VAMPIRE63, XS63 = 3, [140, 320, 500, 680, 860]
+
+
+def ballroom_picture(lit):
+    """The ballroom; lit, the long mirror shows the guests' reflections (all but one). In the dark the glass
+    reflects nothing, so the gap shows only where the torch falls on it."""
     c = Card(1000, 940, "#6b4a7a", "#4b3358")
     c.svg('<rect x="6" y="700" width="988" height="234" fill="#7a5a3a"/>'
           '<rect x="60" y="70" width="880" height="330" rx="24" fill="#cfe0ea" stroke="#d8b45a" stroke-width="16"/>'
           '<path d="M120,110 L220,110 L140,360 L80,360 Z" fill="#ffffff" opacity=".25"/>')
-    guests = ["man-in-tuxedo-light", "woman-in-tuxedo-medium", "man-vampire-light",
-              "man-in-tuxedo-medium-dark", "woman-in-tuxedo-light"]
-    vampire = 3
-    xs = [140, 320, 500, 680, 860]
+    guests, vampire, xs = GUESTS63, VAMPIRE63, XS63
     for i, (g, x) in enumerate(zip(guests, xs)):
-        if i != vampire:
+        if i != vampire and lit:
             ref = mirror(em(g, 200))
             ref = ImageEnhance.Brightness(ref).enhance(.9)
             a = ref.getchannel("A").point(lambda v: int(v * .7))
@@ -1472,10 +1554,18 @@ def level63():
     c.svg('<rect x="60" y="70" width="880" height="330" rx="24" fill="none" stroke="#d8b45a" stroke-width="16"/>')
     for i, (g, x) in enumerate(zip(guests, xs)):
         c.put(shadowed(em(g, 240)), x, 620)
+    return c
+
+
+def level63():
+    lv = Level(63, "MaskMoveScript")
+    c = ballroom_picture(True)
+    vampire, xs = VAMPIRE63, XS63
     cx, cy = 0, 30
     img = c.clip()
     target = to_scene(c, cx, cy, xs[vampire], 600)
-    lens_level(lv, img, cx, cy, target, "torch", to_scene(c, cx, cy, 170, 780), dark=.07)
+    lens_level(lv, img, cx, cy, target, "torch", to_scene(c, cx, cy, 170, 780), dark=.07,
+               unlit=ballroom_picture(False).clip())
     found = draw(260, 260, '<circle cx="130" cy="130" r="116" fill="none" stroke="%s" stroke-width="12"/>'
                  % P["red"])
     found.alpha_composite(em("bat", 110), (130, 0))

@@ -6,7 +6,8 @@ namespace Quorly.Game.Templates;
 /// <summary>
 /// Two frames and two categories of draggable items: the level is solved on the drop that puts every item of one
 /// category in one frame and every item of the other in the other, in either order. A wrong arrangement is left as it is.
-/// The level's hint is a picture.
+/// The level's hint is a picture. Frames that carry labels (<see cref="labelledFrames"/>) take their own category each:
+/// the first category goes in the first frame and the second in the second, never the other way round.
 /// </summary>
 public sealed class SeperateObjectScript : Behaviour, BaseLevel
 {
@@ -29,6 +30,12 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
     /// <summary>The items of the second category.</summary>
     public List<DraggableItem> cat2 = new();
 
+    /// <summary>
+    /// The frames carry labels (surface and sand, eggs and milk): the first category belongs in <see cref="frame1"/>
+    /// and the second in <see cref="frame2"/>. Unlabelled frames take either category.
+    /// </summary>
+    public bool labelledFrames;
+
     /// <summary>Set once the level is solved or its solution is under way, so it succeeds only once.</summary>
     [RuntimeOnly] public bool isDone;
 
@@ -39,7 +46,7 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
 
     public void ItemDragged()
     {
-        if (!isDone && (Check(frame1, frame2) || Check(frame2, frame1))) Success();
+        if (!isDone && (Check(frame1, frame2) || (!labelledFrames && Check(frame2, frame1)))) Success();
         AudioManager.instance?.PlaySound(SoundType.seperateObjects);
     }
 

@@ -4,7 +4,8 @@ namespace Quorly.Game.Templates;
 
 /// <summary>
 /// Two frames and several draggable items: the level is solved when the two right items lie one in each frame, in
-/// either order. Any other pair in the frames is sent back as a whole with the failure mark; a lone item in a frame
+/// either order, or only in their own frames where the pair has a left and a right (<see cref="orderedPair"/>). Any
+/// other pair in the frames is sent back as a whole with the failure mark; a lone item in a frame
 /// waits for its partner.
 /// </summary>
 public sealed class SolvePuzzleScript : Behaviour, BaseLevel
@@ -22,6 +23,12 @@ public sealed class SolvePuzzleScript : Behaviour, BaseLevel
 
     /// <summary>Indexes in <see cref="items"/> of the right pair.</summary>
     public int[] correctIndexes = { 0, 1 };
+
+    /// <summary>
+    /// The pair has a left and a right (the two halves of a photo): the first right item belongs in <see cref="frame1"/>
+    /// and the second in <see cref="frame2"/>, and the two swapped are a wrong pair like any other.
+    /// </summary>
+    public bool orderedPair;
 
     /// <summary>Set once the level is solved or its solution is under way, so it succeeds only once.</summary>
     [RuntimeOnly] public bool isDone;
@@ -49,7 +56,7 @@ public sealed class SolvePuzzleScript : Behaviour, BaseLevel
         if (a is not null && b is not null)
         {
             if (Rests(a, frame1) && Rests(b, frame2)) return true;
-            if (Rests(b, frame1) && Rests(a, frame2)) return true;
+            if (!orderedPair && Rests(b, frame1) && Rests(a, frame2)) return true;
         }
         foreach (var i in items)
         {

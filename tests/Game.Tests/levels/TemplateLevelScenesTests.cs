@@ -178,4 +178,31 @@ public class TemplateLevelScenesTests
             for (var a = 0; a < 360; a += 15)
                 yield return new Vector2(r * MathF.Cos(a * MathF.PI / 180f), r * MathF.Sin(a * MathF.PI / 180f));
     }
+
+    // Frames that carry a label (words or a picture) take each group to its own frame, and a pair with a left and a
+    // right half takes them in order; unlabelled, alike frames accept either way round.
+    [Theory]
+    [InlineData(47, true)]
+    [InlineData(50, true)]
+    [InlineData(100, true)]
+    [InlineData(82, false)]
+    [InlineData(92, false)]
+    public void Sorting_scenes_follow_their_frames_labels(int scene, bool labelled)
+    {
+        using var level = LevelFixture.Open(scene);
+        Assert.Equal(labelled, level.Level<SeperateObjectScript>().labelledFrames);
+    }
+
+    [Theory]
+    [InlineData(54, true)]
+    [InlineData(41, false)]
+    [InlineData(67, false)]
+    [InlineData(84, false)]
+    [InlineData(99, false)]
+    [InlineData(101, false)]
+    public void Pair_scenes_count_the_order_only_where_a_pair_has_a_left_and_a_right(int scene, bool ordered)
+    {
+        using var level = LevelFixture.Open(scene);
+        Assert.Equal(ordered, level.Level<SolvePuzzleScript>().orderedPair);
+    }
 }

@@ -16,14 +16,18 @@ public sealed class SolvePuzzleScriptTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    // A pair with a left and a right wins only in its own order; swapped, it is sent back like any wrong pair.
     [Theory]
-    [InlineData(0, 2, true)]
-    [InlineData(2, 0, true)]
-    [InlineData(0, 1, false)]
-    [InlineData(1, 2, false)]
-    [InlineData(1, 0, false)]
-    public void Only_the_right_pair_in_the_two_frames_wins_in_either_order(int inFrame1, int inFrame2, bool wins)
+    [InlineData(0, 2, false, true)]
+    [InlineData(2, 0, false, true)]
+    [InlineData(0, 1, false, false)]
+    [InlineData(1, 2, false, false)]
+    [InlineData(1, 0, false, false)]
+    [InlineData(0, 2, true, true)]
+    [InlineData(2, 0, true, false)]
+    public void Only_the_right_pair_in_the_two_frames_wins_in_either_order_unless_ordered(int inFrame1, int inFrame2, bool ordered, bool wins)
     {
+        Level.orderedPair = ordered;
         var start1 = TemplateFixture.At(Item(inFrame1));
         var start2 = TemplateFixture.At(Item(inFrame2));
         _f.DragTo(Item(inFrame1), Frame(1) + new Vector2(40, -30));
@@ -127,6 +131,28 @@ public sealed class SeperateObjectScriptTests : IDisposable
         Assert.False(_f.HelpOn);
         Assert.Equal(3, _f.Plays("seperateObjects"));
         Assert.All(Level.cat1.Concat(Level.cat2), item => Assert.False(item.Enabled));
+        Assert.NotNull(_f.Game.SecondsUntilScene("NextLevel", 5f));
+        Assert.Equal(1, _f.Successes);
+    }
+
+    // Labelled frames take their own category each: the partition the wrong way round leaves the level unsolved,
+    // and moving the items over to their own frames solves it.
+    [Fact]
+    public void Labelled_frames_take_each_category_in_its_own_frame_only()
+    {
+        Level.labelledFrames = true;
+        _f.DragTo(Item("A0"), Frame(2) + new Vector2(-60, 0));
+        _f.DragTo(Item("A1"), Frame(2) + new Vector2(60, 0));
+        _f.DragTo(Item("B0"), Frame(1));
+        _f.StepSeconds(1.5f);
+        Assert.True(_f.HelpOn);
+        Assert.Equal(0, _f.Successes);
+
+        _f.DragTo(Item("B0"), Frame(2));
+        _f.DragTo(Item("A0"), Frame(1) + new Vector2(-60, 0));
+        Assert.True(_f.HelpOn);
+        _f.DragTo(Item("A1"), Frame(1) + new Vector2(60, 0));
+        Assert.False(_f.HelpOn);
         Assert.NotNull(_f.Game.SecondsUntilScene("NextLevel", 5f));
         Assert.Equal(1, _f.Successes);
     }
