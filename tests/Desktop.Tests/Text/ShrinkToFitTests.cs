@@ -53,3 +53,20 @@ public sealed class ShrinkToFitTests(WindowFixture window) : WindowTest(window)
         Assert.Equal(1f, Layout(typing).FitScale);
     }
 }
+
+/// <summary>The game's own fonts draw every letter and sign of Spanish.</summary>
+public sealed class SpanishLettersTests(WindowFixture window) : WindowTest(window)
+{
+    [SkippableFact]
+    public void Every_font_of_the_game_has_the_Spanish_letters()
+    {
+        RequireWindow();
+        var content = Path.Combine(TestContent.RepositoryRoot(), "content");
+        using var fonts = new FontCache(content, Quorly.Engine.Platform.Log.Null);
+        var missing = Directory.GetFiles(Path.Combine(content, "fonts"), "*.ttf")
+            .Select(f => "fonts/" + Path.GetFileName(f))
+            .SelectMany(f => "áéíóúüñ¿¡ÁÉÍÓÚÜÑ«»".Where(c => !fonts.Get(f).HasGlyph(c)).Select(c => $"{f}: {c}"))
+            .ToList();
+        Assert.Empty(missing);
+    }
+}
