@@ -39,6 +39,23 @@ public class LanguageTests
         Assert.Empty(english.Where(e => !Marks(e.Value).SequenceEqual(Marks(other[e.Key]))).Select(e => e.Key).Order());
     }
 
+    [Fact]
+    public void No_English_text_has_changed_since_its_Spanish_was_written()
+    {
+        var sources = Path.Combine(TestGame.ContentFolder, "..", "tests", "Game.Tests", "ui", "Texts.es.sources.txt");
+        var written = File.ReadLines(sources).Where(l => l.Length > 0 && l[0] != '#')
+            .Select(l => l.Split(' ', 2)).ToDictionary(p => p[0], p => p[1].Trim());
+        var changed = Dictionary("Texts.json")
+            .Where(e => written.TryGetValue(e.Key, out var digits) && digits != Digits(e.Value))
+            .Select(e => $"{e.Key} {Digits(e.Value)}").Order().ToList();
+        Assert.True(changed.Count == 0,
+            "English texts changed since their Spanish was written; translate them again and record in Texts.es.sources.txt:\n"
+            + string.Join("\n", changed));
+    }
+
+    private static string Digits(string text) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)))[..12];
+
     [Theory]
     [InlineData("es", "English", "es")]      // the choice in the settings wins
     [InlineData("en", "Spanish", "en")]
