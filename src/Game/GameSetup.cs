@@ -11,7 +11,7 @@ namespace Quorly.Game;
 public static class GameSetup
 {
     /// <summary>
-    /// Registers everything a world needs to run the game: the interface, pointer, physics and media systems, the tween
+    /// Registers everything a world needs to run the game: the interface, pointer, keyboard focus, physics and media systems, the answer keys, the tween
     /// runner, the content (scenes, templates and assets of <c>world.App.ContentFolder</c>, with the game's components),
     /// the game's services and its first scene. Hosts pass it as their configure step; a backend installs its own
     /// media afterwards, and a desktop root its platform services (address opener, clipboard, analytics sink).
@@ -19,6 +19,7 @@ public static class GameSetup
     public static void Configure(World world)
     {
         InterfaceSetup.Install(world);
+        Input.AnswerKeys.Install(world);
         TweenRunner.Install(world);
         ContentSetup.Install(world, world.App.ContentFolder, typeof(GameSetup).Assembly);
         ServicesSetup.Install(world);

@@ -42,6 +42,10 @@ internal static class PlayExpectParser
                     return null;
                 }
                 return new PlayStep.ExpectNear(line, first, second, distance);
+            case "focus" or "holding":
+                if (a[0] == "focus" && rest is ["none"]) return new PlayStep.ExpectFocus(line, null, false);
+                if (!PlayParser.Count(rest, 1, $"expect {a[0]} TARGET", out error) || !NodeTarget(rest[0], out var focused, out error)) return null;
+                return new PlayStep.ExpectFocus(line, focused, a[0] == "holding");
             case "text":
                 if (!PlayParser.Count(rest, 2, "expect text TARGET \"TEXT\"", out error) || !NodeTarget(rest[0], out var labelled, out error)) return null;
                 return new PlayStep.ExpectText(line, labelled, rest[1]);

@@ -30,6 +30,12 @@ public sealed record PlayOptions
     /// <summary>The scene a start loads; null for the world's first scene.</summary>
     public string? FirstScene { get; init; }
 
+    /// <summary>
+    /// Plays every tap, drag, swipe, press and release of the scripts by the keyboard: Tab to the object, then the keys
+    /// of its gesture. A gesture the keyboard has no form for fails its line.
+    /// </summary>
+    public bool ByKeys { get; init; }
+
     /// <summary>The device language the world sees; fixed so texts do not depend on the machine.</summary>
     public string Language { get; init; } = "English";
 }

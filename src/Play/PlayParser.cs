@@ -131,8 +131,10 @@ public static class PlayParser
             case "swipe":
                 return ParseSwipe(line, args, out error);
             case "key":
-                if (args is ["back"]) return new PlayStep.Back(line);
-                error = "the only key is \"key back\"";
+                if (!Count(args, 1, "key NAME", out error)) return null;
+                if (args[0] is "back" or "escape") return new PlayStep.Back(line);
+                if (Quorly.Engine.Input.KeyPress.TryParse(args[0], out var press)) return new PlayStep.KeyDown(line, press);
+                error = $"\"{args[0]}\" is no key: tab, enter, space, escape, up, down, left, right, a digit or a letter, with shift+, ctrl+ or alt+ before it";
                 return null;
             case "pause" or "resume":
                 return Count(args, 0, t[0], out error) ? new PlayStep.Pause(line, t[0] == "pause") : null;

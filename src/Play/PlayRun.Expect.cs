@@ -28,6 +28,7 @@ internal sealed partial class PlayRun
             case PlayStep.ExpectActive e: ExpectActive(e.Target, e.Active); return true;
             case PlayStep.ExpectNear e: ExpectNear(e.A, e.B, e.Distance); return true;
             case PlayStep.ExpectText e: ExpectText(e.Target, e.Text); return true;
+            case PlayStep.ExpectFocus e: ExpectFocus(e.Target, e.Holding); return true;
             default: return false;
         }
     }

@@ -11,6 +11,11 @@ internal sealed partial class PlayRun
 
     private bool DoPointer(PlayStep step)
     {
+        if (_options.ByKeys && step is PlayStep.Tap or PlayStep.Press or PlayStep.Move or PlayStep.Release or PlayStep.Drag or PlayStep.Swipe)
+        {
+            ByKeys(step);
+            return true;
+        }
         switch (step)
         {
             case PlayStep.Tap t:

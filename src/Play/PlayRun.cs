@@ -71,7 +71,8 @@ internal sealed partial class PlayRun : IDisposable
             case PlayStep.AdWatch: _options.Game.WatchAd(World); Frame(); break;
             case PlayStep.AdClose: _options.Game.CloseAd(World); Frame(); break;
             case PlayStep.Pause p: World.SetApplicationPaused(p.Paused); break;
-            case PlayStep.Back: _host!.PressBack(); Frame(); break;
+            case PlayStep.Back: _host!.PressBack(); Frame(); FinishKeyGesture(); break;
+            case PlayStep.KeyDown k: World.Input.FeedKey(k.Key); Frame(); FinishKeyGesture(); break;
             case PlayStep.Solve: Solve(); break;
             case PlayStep.Screenshot s: Screenshot(s.File); break;
             default:

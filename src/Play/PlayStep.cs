@@ -19,6 +19,7 @@ public abstract record PlayStep(int Line)
     public sealed record Drag(int Line, PlayTarget From, PlayTarget To, float Seconds) : PlayStep(Line);
     public sealed record Swipe(int Line, PlayTarget From, Vector2 Delta, float Seconds) : PlayStep(Line);
     public sealed record Back(int Line) : PlayStep(Line);
+    public sealed record KeyDown(int Line, Quorly.Engine.Input.KeyPress Key) : PlayStep(Line);
     public sealed record Pause(int Line, bool Paused) : PlayStep(Line);
     public sealed record Ads(int Line, bool Ready) : PlayStep(Line) { public override bool NeedsGame => false; }
     public sealed record AdWatch(int Line) : PlayStep(Line);
@@ -33,5 +34,6 @@ public abstract record PlayStep(int Line)
     public sealed record ExpectUrl(int Line, string Prefix) : PlayStep(Line);
     public sealed record ExpectActive(int Line, PlayTarget Target, bool Active) : PlayStep(Line);
     public sealed record ExpectNear(int Line, PlayTarget A, PlayTarget B, float Distance) : PlayStep(Line);
+    public sealed record ExpectFocus(int Line, PlayTarget? Target, bool Holding) : PlayStep(Line);
     public sealed record ExpectText(int Line, PlayTarget Target, string Text) : PlayStep(Line);
 }

@@ -134,8 +134,21 @@ def level25():
 
 # ----------------------------------------------------------------- level 26: the candy thief
 
+def room_floor(w, h, col):
+    """The floor of a room, a strip w x h whose bottom is the level's floor colour (it runs on into the background's
+    bottom band): a skirting board along the wall, then boards that fade into the band."""
+    body = ('<rect x="0" y="0" width="%d" height="%d" fill="url(#f)"/>' % (w, h)
+            + '<rect x="0" y="0" width="%d" height="18" fill="%s"/>' % (w, lighter(col, .55))
+            + '<rect x="0" y="18" width="%d" height="5" fill="%s"/>' % (w, darker(col, .8))
+            + "".join('<rect x="0" y="%d" width="%d" height="3" fill="%s" opacity="%.2f"/>'
+                      % (y, w, darker(col, .85), .5 * (1 - (y - 23) / (h - 23))) for y in range(23 + 34, h - 20, 34)))
+    return draw(w, h, body, lin("f", lighter(col, .12), col))
+
+
 def level26():
     L = 26
+    put(L, "floor.png", room_floor(1080, 150, "#10b18f"),
+        "the party room's floor (1080 x 150), running on into the floor band; the table, cat and pumpkin stand on it")
     put(L, "pumpkin.png", em("jack-o-lantern", 420), "big carved pumpkin that hides the broom (moves aside)")
     put(L, "broom.png", em("broom", 380, rotate=-45), "the witch's broom, lying on the floor behind the pumpkin (clue)")
     cat = canvas(300, 300)
@@ -532,6 +545,8 @@ def level32():
 
 def level33():
     L = 33
+    put(L, "floor.png", room_floor(1080, 230, "#9a7f7b"),
+        "the living room's floor (1080 x 230), running on into the floor band; sofa, basket and shards lie on it")
     shelf = ('<rect x="10" y="130" width="520" height="30" rx="8" fill="url(#g)" stroke="%s" stroke-width="4"/>'
              '<path d="M70,160 v50 l40,-50 Z M430,160 v50 l40,-50 Z" fill="%s"/>'
              '<ellipse cx="270" cy="130" rx="54" ry="10" fill="none" stroke="#ffffff" stroke-width="5" '
@@ -561,7 +576,7 @@ def level33():
     for i in range(4):
         x, y = 50 + i * 100, 130 - i * 26
         side = 1 if i % 2 else -1
-        prints += ('<g transform="translate(%d %d) rotate(%d)" fill="#7a5a40" opacity=".8">'
+        prints += ('<g transform="translate(%d %d) rotate(%d)" fill="#4a3222" opacity=".9">'
                    '<path d="M-14,-34 C4,-40 16,-30 15,-12 C14,2 10,8 10,14 L-12,14 C-12,6 -18,0 -18,-14 C-18,-26 '
                    '-20,-30 -14,-34 Z"/><rect x="-12" y="20" width="22" height="18" rx="8"/>'
                    '<path d="M-14,-20 H12 M-14,-8 H12" stroke="#ffe5b6" stroke-width="3" opacity=".6"/></g>'

@@ -165,6 +165,9 @@ def rod_svg(fill):
 
 def level20():
     L = 20
+    from levels_b import room_floor
+    put(L, "floor.png", room_floor(1080, 200, "#e5b09b"),
+        "the party room's floor (1080 x 200), running on into the floor band; the man, the present and the table stand on it")
     answer_card(L)
     put(L, "rod-red.png", trim(draw(260, 300, rod_svg("#d8394e"))), "answer: a red fishing rod (the right one)")
     put(L, "rod-blue.png", trim(draw(260, 300, rod_svg("#3a7bd5"))), "answer: a blue fishing rod")

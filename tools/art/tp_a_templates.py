@@ -520,7 +520,7 @@ def level88():
               % (wood, dark, wood, dark, wood, dark, wood, dark))
         c.svg(dominoes((430, 475, 520, 565, 610), 336))
         c.put(shadowed(em("soccer-ball", 90), 4, (0, 3)), 110, 112)
-        c.put(shadowed(em("racing-car", 150), 4, (0, 3)), 700, 300)
+        c.put(shadowed(em("racing-car", 150), 4, (0, 3)), 700, 286)
         c.put(shadowed(skittles(), 4, (0, 3)), 470, 598)
         if with_bell:
             c.put(shadowed(em("bell", 100), 4, (0, 3)), 375, 604)

@@ -226,8 +226,8 @@ def level100():
     lv = Level(100, "SeperateObjectScript")
     lv.pic(meadow(sky="#fff0c4", grass="#c9e58f", grass2="#b5da74"), "garden.png",
            "a sunny garden the things lie out in", 0, 250, role="decor")
-    melt = frame_board(460, 420, em("droplet", 110), "#eef7ff")
-    dry = frame_board(460, 420, em("desert", 110), "#fff4dc")
+    melt = frame_board(460, 420, em("droplet", 90), "#eef7ff")
+    dry = frame_board(460, 420, em("desert", 90), "#fff4dc")
     lv.pic(melt, "board-melts.png", "board of the things the sun melts (a drop)", -250, -250, role="decor")
     lv.pic(dry, "board-dries.png", "board of the things the sun dries out (a dry desert)", 250, -250, role="decor")
     sun = em("sun", 150)
@@ -323,8 +323,9 @@ def level85():
           'stroke-width="4" stroke-linecap="round"/>')
     # the wall clock, stopped; its battery cover hangs open and the battery lies on the floor below
     c.put(T.clock_svg(10, 10, 170), 905, 170)
-    c.svg('<rect x="880" y="262" width="50" height="34" rx="6" fill="#e4e7ee" stroke="%s" stroke-width="4" '
-          'transform="rotate(25 880 262)"/>' % P["ink"])
+    # the cover swings from a hinge on the clock's rim, not loose in the air
+    c.svg('<rect x="884" y="246" width="50" height="34" rx="6" fill="#e4e7ee" stroke="%s" stroke-width="4" '
+          'transform="rotate(25 884 246)"/><circle cx="884" cy="246" r="6" fill="%s"/>' % (P["ink"], P["ink"]))
     c.put(em("battery", 96, rot=70), 905, 730)
     cx, cy = 0, 60
     img = c.clip()

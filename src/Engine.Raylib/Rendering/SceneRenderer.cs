@@ -15,7 +15,7 @@ namespace Quorly.Engine.Raylib.Rendering;
 /// and, when its picture has transparent parts, to that picture's alpha (<see cref="AlphaMaskPass"/>).
 /// The walk reuses its lists, so a steady frame allocates nothing.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     private readonly World _world;
     private readonly List<(Canvas Canvas, int Index)> _canvases = new();
@@ -74,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
         Batch.End();
         Rl.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+        DrawFocusRing(target);
     }
 
     /// <summary>Loads the pictures the loaded scenes show now, decoding them in parallel (call it after a scene load).</summary>

@@ -8,8 +8,7 @@ namespace Quorly.Engine.Raylib.Text;
 /// wrapping, at the last space that fits (a word longer than the line is broken between letters), lines stacked from the
 /// top with their height = the largest size on the line x the line spacing, then aligned as the label says.
 /// Text that would overflow its rectangle (a line wider than it, a word broken between letters, or more lines than
-/// its height holds) is drawn smaller, down to <see cref="MinFitScale"/> of its size, until it fits; the size is
-/// chosen for <see cref="TextLabel.fitText"/> when the label names one, so text typed in bit by bit keeps one size.
+/// its height holds) is drawn smaller, down to <see cref="MinFitScale"/> of its size, until it fits.
 /// A layout is kept until one of its inputs changes, so a steady label costs no work and no memory.
 /// </summary>
 public sealed class TextLayout
@@ -23,7 +22,7 @@ public sealed class TextLayout
 
     private const float FitStep = 0.95f;
 
-    private string? _text, _fitText;
+    private string? _text;
     private FontAsset? _font;
     private float _fontSize, _lineSpacing;
     private TextAlignment _alignment;
@@ -47,13 +46,11 @@ public sealed class TextLayout
         var rect = label.Placement.Rect;
         var text = label.text ?? "";
         var loaded = fonts.Get(FontAsset.PathOf(label.font));
-        if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal)
-            && string.Equals(_fitText, label.fitText, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
+        if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
             && _fontSize == label.fontSize && _lineSpacing == label.lineSpacing && _alignment == label.alignment
             && _wrap == label.wrap && _richText == label.richText && _balance == label.balanceLines && _rect == rect)
             return false;
         _text = text;
-        _fitText = label.fitText;
         _font = label.font;
         _loaded = loaded;
         _fontSize = label.fontSize;
@@ -74,8 +71,8 @@ public sealed class TextLayout
         var scale = 1f;
         if (rect.width > 0f && rect.height > 0f)
         {
-            var fitRuns = string.IsNullOrEmpty(label.fitText) ? label.Runs : label.RunsOf(label.fitText);
-            while (scale > MinFitScale && !Fits(label, fitRuns, font, rect, scale)) scale = MathF.Max(MinFitScale, scale * FitStep);
+            var runs = label.Runs;
+            while (scale > MinFitScale && !Fits(label, runs, font, rect, scale)) scale = MathF.Max(MinFitScale, scale * FitStep);
         }
         FitScale = scale;
         LayOut(label, label.Runs, font, rect, scale);

@@ -1,5 +1,4 @@
 using Quorly.Engine.Hosting;
-using Quorly.Engine.Input;
 using Quorly.Engine.Raylib.Rendering;
 using Quorly.Engine.Raylib.Text;
 using Raylib_cs;
@@ -188,26 +187,20 @@ public sealed partial class RaylibHost : IDisposable
         var held = readMouse && Rl.IsMouseButtonDown(MouseButton.Left);
         World.Input.FeedPointer(logical, _button.Next(held, readMouse ? presses : 0, readMouse ? releases : 0), present);
         if (interactive && keys.Back) World.Input.FeedBack();
-        if (interactive)
-            foreach (var key in keys.Game) World.Input.FeedKey(key);
+        if (interactive) FeedKeys(keys.Pressed);
         World.RunFrame(dt);
     }
-
-    /// <summary>The game's keys of this frame (reused, so reading the keys allocates nothing).</summary>
-    private static readonly List<GameKey> GameKeysPressed = new();
 
     /// <summary>
     /// The keys pressed since the last frame, from the window library's queue of key presses, so that a key tapped
     /// quickly (down and up again between two frames, which the key state alone never shows) still counts: Escape is
     /// the back key; F11, or Alt+Enter as in most desktop games, toggles fullscreen. Alt counts when it is held now or
-    /// was pressed before the Enter in this frame's queue. The arrows, Enter, Page Up and Down, Home, End and M go to the
-    /// game as <see cref="GameKey"/> presses. The queue is drained every frame, so none piles up.
+    /// was pressed before the Enter in this frame's queue. The queue is drained every frame, so none piles up.
     /// </summary>
-    private static (bool Fullscreen, bool Back, List<GameKey> Game) KeysPressed()
+    private (bool Fullscreen, bool Back, List<KeyboardKey> Pressed) KeysPressed()
     {
         bool fullscreen = false, back = false;
-        var game = GameKeysPressed;
-        game.Clear();
+        _pressed.Clear();
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
         {
@@ -217,20 +210,13 @@ public sealed partial class RaylibHost : IDisposable
                 case KeyboardKey.F11: fullscreen = true; break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when alt: fullscreen = true; break;
                 case KeyboardKey.Escape: back = true; break;
-                case KeyboardKey.Enter or KeyboardKey.KpEnter: game.Add(GameKey.Enter); break;
-                case KeyboardKey.Up: game.Add(GameKey.Up); break;
-                case KeyboardKey.Down: game.Add(GameKey.Down); break;
-                case KeyboardKey.Left: game.Add(GameKey.Left); break;
-                case KeyboardKey.Right: game.Add(GameKey.Right); break;
-                case KeyboardKey.PageUp: game.Add(GameKey.PageUp); break;
-                case KeyboardKey.PageDown: game.Add(GameKey.PageDown); break;
-                case KeyboardKey.Home: game.Add(GameKey.Home); break;
-                case KeyboardKey.End: game.Add(GameKey.End); break;
-                case KeyboardKey.M: game.Add(GameKey.M); break;
+                default: _pressed.Add(key); break;
             }
         }
-        return (fullscreen, back, game);
+        return (fullscreen, back, _pressed);
     }
+
+    private readonly List<KeyboardKey> _pressed = new();
 
     /// <summary>Pauses the application while the window is minimised or has lost the focus it once had.</summary>
     private void TrackFocus()

@@ -104,7 +104,7 @@ public sealed class HeadlessHost : IDisposable
     public void PressBack() => World.Input.FeedBack();
 
     /// <summary><paramref name="key"/> goes down in the next frame.</summary>
-    public void PressKey(Input.GameKey key) => World.Input.FeedKey(key);
+    public void PressKey(Input.Key key, Input.KeyModifiers modifiers = Input.KeyModifiers.None) => World.Input.FeedKey(new Input.KeyPress(key, modifiers));
 
     public void Pause() => World.SetApplicationPaused(true);
     public void Resume() => World.SetApplicationPaused(false);

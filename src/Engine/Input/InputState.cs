@@ -17,8 +17,10 @@ public sealed class InputState
     private Vector2 _pendingPosition;
     private bool _pendingDown;
     private bool _pendingBack;
-    private readonly HashSet<GameKey> _pendingKeys = new();
-    private readonly HashSet<GameKey> _keys = new();
+    private readonly List<KeyPress> _pendingKeys = new();
+    private readonly List<KeyPress> _keys = new();
+    private Vector2 _lastPosition;
+    private bool _lastHeld;
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -46,18 +48,6 @@ public sealed class InputState
         return pressed;
     }
 
-    /// <summary>True in the frame in which <paramref name="key"/> went down.</summary>
-    public bool KeyPressed(GameKey key) => _keys.Contains(key);
-
-    /// <summary>
-    /// Takes this frame's press of <paramref name="key"/> for the caller: whoever reads it later in the frame sees it
-    /// not pressed. True when it was pressed.
-    /// </summary>
-    public bool TakeKey(GameKey key) => _keys.Remove(key);
-
-    /// <summary>Reports <paramref name="key"/> going down before the next frame.</summary>
-    public void FeedKey(GameKey key) => _pendingKeys.Add(key);
-
     /// <summary>Whether a pointer is over the window at all (false when the mouse left it).</summary>
     public bool PointerPresent { get; private set; } = true;
 
@@ -75,29 +65,68 @@ public sealed class InputState
     /// <summary>Reports the back key going down before the next frame.</summary>
     public void FeedBack() => _pendingBack = true;
 
+    /// <summary>Reports a key going down (or repeating) before the next frame; several may come in one frame, in order.</summary>
+    public void FeedKey(KeyPress press) => _pendingKeys.Add(press);
+
+    /// <summary>The keys that went down since the last frame, in order; a key taken by <see cref="TakeKey"/> is gone.</summary>
+    public IReadOnlyList<KeyPress> KeysPressed => _keys;
+
+    /// <summary>Takes one of this frame's keys for the caller, so whoever reads the keys later in the frame does not see it.</summary>
+    public bool TakeKey(KeyPress press) => _keys.Remove(press);
+
+    /// <summary>Whether the key went down this frame (with any modifiers) and no one has taken it.</summary>
+    public bool KeyPressed(Key key)
+    {
+        foreach (var press in _keys)
+            if (press.Key == key) return true;
+        return false;
+    }
+
+    /// <summary>True when the pointer of this frame is driven by the keyboard (<see cref="SteerPointer"/>), not by the mouse.</summary>
+    public bool PointerSteered { get; private set; }
+
+    /// <summary>
+    /// Puts this frame's pointer where the keyboard says, held or not, in place of what the mouse fed; the pointer's
+    /// changes (delta, going down, going up) are taken against the frame before, so every pointer event follows as
+    /// the mouse would have raised it. For the systems of the input phase, before the pointer events are routed.
+    /// </summary>
+    public void SteerPointer(Vector2 position, bool held, bool present = true)
+    {
+        PointerSteered = true;
+        PointerPresent = present;
+        Apply(position, held);
+    }
+
     /// <summary>Takes the fed values as this frame's input. The world calls it at the start of each frame.</summary>
     internal void BeginFrame()
     {
-        var wasHeld = PointerHeld;
-        PointerDelta = _pendingPosition - PointerPosition;
-        PointerPosition = _pendingPosition;
-        PointerHeld = _pendingDown;
-        PointerWentDown = PointerHeld && !wasHeld;
-        PointerWentUp = !PointerHeld && wasHeld;
-        if (PointerWentDown)
+        _lastPosition = PointerPosition;
+        _lastHeld = PointerHeld;
+        PointerSteered = false;
+        PointerWentDown = false;
+        Apply(_pendingPosition, _pendingDown);
+        BackPressed = _pendingBack;
+        _pendingBack = false;
+        _keys.Clear();
+        _keys.AddRange(_pendingKeys);
+        _pendingKeys.Clear();
+    }
+
+    private void Apply(Vector2 position, bool held)
+    {
+        var pressedBefore = PointerWentDown;
+        PointerDelta = position - _lastPosition;
+        PointerPosition = position;
+        PointerHeld = held;
+        PointerWentDown = PointerHeld && !_lastHeld;
+        PointerWentUp = !PointerHeld && _lastHeld;
+        if (PointerWentDown && !pressedBefore)
         {
             PointerPressPosition = PointerPosition;
             PointerPressCount++;
         }
-        BackPressed = _pendingBack;
-        _pendingBack = false;
-        // Most frames have no key: nothing is touched then, so reading the keys allocates nothing.
-        if (_keys.Count > 0) _keys.Clear();
-        if (_pendingKeys.Count > 0)
-        {
-            foreach (var key in _pendingKeys) _keys.Add(key);
-            _pendingKeys.Clear();
-        }
+        else if (PointerWentDown) PointerPressPosition = PointerPosition;
+        else if (pressedBefore) PointerPressCount--;
 
         _touches.Clear();
         if (PointerHeld || PointerWentUp)

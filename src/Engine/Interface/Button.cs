@@ -10,7 +10,8 @@ namespace Quorly.Engine.Interface;
 /// with the colour of the current <see cref="State"/>, updated at each pointer event and every frame;
 /// a disabled button component leaves it at <see cref="normalColor"/>.
 /// </summary>
-public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    IFocusGesture
 {
     public bool interactable = true;
 
@@ -29,6 +30,11 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     /// <summary>Whether a click would be taken now: interactable, enabled and on an active node.</summary>
     public bool IsInteractable => interactable && IsActiveAndEnabled;
+
+    public FocusGesture Gesture => FocusGesture.Tap;
+
+    /// <summary>A button that takes no clicks takes no keyboard focus either.</summary>
+    public bool TakesFocus => IsInteractable;
 
     public ButtonState State =>
         !IsInteractable ? ButtonState.Disabled

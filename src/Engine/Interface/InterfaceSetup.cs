@@ -8,7 +8,8 @@ public static class InterfaceSetup
 {
     /// <summary>
     /// Installs, once per world (later calls do nothing): the <see cref="PointerSystem"/> (service and
-    /// <see cref="FramePhase.Pointer"/> system), the <see cref="Physics2DSystem"/> (<see cref="FramePhase.Physics"/>) and
+    /// <see cref="FramePhase.Pointer"/> system), the keyboard's <see cref="FocusSystem"/> (service and
+    /// <see cref="FramePhase.Input"/> system), the <see cref="Physics2DSystem"/> (<see cref="FramePhase.Physics"/>) and
     /// the media services (<see cref="MediaSetup.Install"/>: headless audio and video unless a backend set its own).
     /// </summary>
     public static void Install(World world)
@@ -18,6 +19,12 @@ public static class InterfaceSetup
             var pointer = new PointerSystem();
             world.Services.Set(pointer);
             world.AddSystem(FramePhase.Pointer, pointer);
+        }
+        if (!world.Services.TryGet<FocusSystem>(out _))
+        {
+            var focus = new FocusSystem();
+            world.Services.Set(focus);
+            world.AddSystem(FramePhase.Input, focus);
         }
         Physics2DSystem.Install(world);
         MediaSetup.Install(world);

@@ -8,7 +8,7 @@ namespace Quorly.Game.Input;
 /// tested. While <see cref="interactable"/> is false every pointer event is ignored, so a press accepted before the
 /// switch went off and a release ignored after it leave <see cref="isPressing"/> true.
 /// </summary>
-public class ButtonExtended : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public class ButtonExtended : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IFocusGesture
 {
     public bool interactable = true;
     public ListenerList onPress = new();
@@ -20,6 +20,11 @@ public class ButtonExtended : Behaviour, IPointerDownHandler, IPointerUpHandler,
 
     /// <summary>True between an accepted press and an accepted release.</summary>
     [RuntimeOnly] public bool isPressing;
+
+    public FocusGesture Gesture => FocusGesture.Tap;
+
+    /// <summary>Switched off, it takes no keyboard focus either.</summary>
+    public bool TakesFocus => interactable;
 
     public void OnPointerDown(PointerEventData eventData)
     {

@@ -16,7 +16,7 @@ namespace Quorly.Game.Input;
 /// kinds work as the base delivers them. Drags start and end through <see cref="DragStartedEvent"/> and
 /// <see cref="DragEndedEvent"/>.
 /// </summary>
-public partial class DraggableItem : PointerEventTrigger
+public partial class DraggableItem : PointerEventTrigger, IFocusGesture
 {
     public enum DragType { Horizontal = 0, Vertical = 1, Both = 2 }
 
@@ -50,6 +50,9 @@ public partial class DraggableItem : PointerEventTrigger
     /// the item back to where it was taken.
     /// </summary>
     public bool mayLeaveScreen;
+
+    /// <summary>The keyboard picks it up, carries it with the arrow keys and drops it.</summary>
+    public FocusGesture Gesture => FocusGesture.Drag;
 
     private Vector2 _lastFinger;
     private Vector2 _takenAt;

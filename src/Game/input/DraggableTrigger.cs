@@ -9,12 +9,15 @@ namespace Quorly.Game.Input;
 /// pointer's world point (all three coordinates), and every frame of holding puts the object at the pointer's world
 /// point plus that offset, so with an orthographic camera its depth stays as it was.
 /// </summary>
-public class DraggableTrigger : Behaviour, IColliderPointerHandler
+public class DraggableTrigger : Behaviour, IColliderPointerHandler, IFocusGesture
 {
     public ListenerList DragStartedEvent = new();
     public ListenerList DragEndedEvent = new();
     [RuntimeOnly] public Camera? cam;
     [RuntimeOnly] public Vector3 offset;
+
+    /// <summary>The keyboard picks it up, carries it with the arrow keys and drops it.</summary>
+    public FocusGesture Gesture => FocusGesture.Drag;
 
     protected override void OnFirstFrame() => cam = Camera.Main(World!);
 

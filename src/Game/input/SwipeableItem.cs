@@ -12,7 +12,7 @@ namespace Quorly.Game.Input;
 /// <c>dragSize</c> long; the finger need not lift. Releasing, or switching the item off, ends the press (a handler
 /// that switches it off stops the windows after its own from firing in that frame).
 /// </summary>
-public partial class SwipeableItem : Behaviour
+public partial class SwipeableItem : Behaviour, IFocusGesture
 {
     /// <summary>Degrees per radian, as the direction is worked out.</summary>
     public const float Rad2Deg = 57.29578f;
@@ -28,6 +28,9 @@ public partial class SwipeableItem : Behaviour
     [RuntimeOnly] public bool isEventSent;
 
     private Camera? _camera;
+
+    /// <summary>The keyboard swipes it with the arrow keys.</summary>
+    public FocusGesture Gesture => FocusGesture.Swipe;
 
     protected override void OnFirstFrame()
     {

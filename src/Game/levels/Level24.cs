@@ -2,7 +2,8 @@ namespace Quorly.Game.Levels;
 
 /// <summary>
 /// A man among zombies in a graveyard, his brain glowing through his head: dragging the brain away takes it out of
-/// his head, and the zombies slide after it and leave him be.
+/// his head, and the zombies slide after it and leave him be. They slide along the ground they rise from, side by side
+/// under the brain, however high it is held.
 /// </summary>
 public sealed class Level24 : LevelScript
 {
@@ -14,6 +15,10 @@ public sealed class Level24 : LevelScript
     /// <summary>How far to the left the help floats the brain.</summary>
     public const float SolutionShift = 300f;
     public const float SolutionSeconds = 1f;
+    /// <summary>How far apart the zombies stand under the brain, in the order they stood at the start.</summary>
+    public const float ZombieSpacing = 130f;
+    /// <summary>The farthest a zombie's middle goes from the screen's middle, so none slides off the side.</summary>
+    public const float ZombieReach = 420f;
 
     /// <summary>The zombies' groan at the start.</summary>
     [Required] public SoundClip zombiSound = null!;
@@ -38,9 +43,38 @@ public sealed class Level24 : LevelScript
     [RuntimeOnly] public bool success;
     [RuntimeOnly] public bool isPlayed;
 
+    /// <summary>Each zombie's height at the start (the ground it rises from) and its place in the row, left to right.</summary>
+    private readonly List<(float y, int rank)> _spots = new();
+
     public override int LevelNumber => LevelNo;
 
-    protected override void OnFirstFrame() => this.WaitAndDo(GroanDelay, () => Play(zombiSound));
+    protected override void OnFirstFrame()
+    {
+        foreach (var zombi in zombis)
+            _spots.Add((OnCanvas(zombi.Position).Y, zombis.Count(other => other.Position.X < zombi.Position.X)));
+        this.WaitAndDo(GroanDelay, () => Play(zombiSound));
+    }
+
+    /// <summary>
+    /// Where zombie <paramref name="i"/> heads for the brain at world point <paramref name="brain"/>: on its own ground
+    /// below it, beside the others, kept on the screen (a world point).
+    /// </summary>
+    public Vector3 ZombieSpot(int i, Vector3 brain)
+    {
+        var (y, rank) = _spots[i];
+        var x = OnCanvas(brain).X + (rank - (zombis.Count - 1) / 2f) * ZombieSpacing;
+        var canvas = brainImage.Node.Parent;
+        var local = new Vector3(Math.Clamp(x, -ZombieReach, ZombieReach), y, 0f);
+        return canvas is null ? local : canvas.TransformPoint(local);
+    }
+
+    /// <summary>A world point in the scene's canvas, whose middle is the screen's.</summary>
+    private Vector3 OnCanvas(Vector3 world) => brainImage.Node.Parent?.InverseTransformPoint(world) ?? world;
+
+    private void ZombiesFollow(Node brain)
+    {
+        for (var i = 0; i < zombis.Count; i++) zombis[i].MoveTo(ZombieSpot(i, brain.Position), SlideSeconds);
+    }
 
     /// <summary>Every pointer move of the brain's drag: the zombies set off for where the brain is now.</summary>
     public void BrainDragged(Node brain)
@@ -50,7 +84,7 @@ public sealed class Level24 : LevelScript
         // Every running tween stops where it is, the zombies' last slide and the idle ones alike.
         Tweening.KillAll(World!, complete: false);
         TakeBrain();
-        foreach (var zombi in zombis) zombi.MoveTo(brain.Position, SlideSeconds);
+        ZombiesFollow(brain);
         this.WaitAndDo(SuccessDelay, () =>
         {
             if (!success) Success();
@@ -75,7 +109,7 @@ public sealed class Level24 : LevelScript
         brain.MoveX(brain.Position.X - SolutionShift, SolutionSeconds);
         this.WaitAndDo(SolutionSeconds, () =>
         {
-            foreach (var zombi in zombis) zombi.MoveTo(brain.Position, SlideSeconds);
+            ZombiesFollow(brain);
             this.WaitAndDo(SlideSeconds, () =>
             {
                 if (!success) Success();

@@ -5,13 +5,15 @@ namespace Quorly.Game.Levels;
 /// <summary>
 /// The candy thief at the Halloween party: the cat licking a lollipop under the table and the broom behind the pumpkin
 /// give the witch away. A found clue comes to the top of its neighbours and rings with the marker's squeak; help shoves
-/// the pumpkin aside before it marks the clues, and the player still names the thief.
+/// the pumpkin aside (as far as the screen's edge lets it) before it marks the clues and brings them to the top, and the
+/// player still names the thief.
 /// </summary>
 public sealed class Level26 : LevelScript
 {
     public const int LevelNo = 26;
     public const float CircleSeconds = OptionsLevel.CircleSeconds;
-    public const float PumpkinShove = 300f;
+    /// <summary>How far help shoves the pumpkin to the right: half the broom shows, and the pumpkin stays on screen.</summary>
+    public const float PumpkinShove = 140f;
     public const float PumpkinSeconds = 1f;
     public const float SolutionMarkDelay = 1.5f;
 
@@ -59,6 +61,7 @@ public sealed class Level26 : LevelScript
         {
             foreach (var image in evidenceImages)
             {
+                image.Node.Parent?.SetAsLastSibling();
                 image.FillTo(1f, CircleSeconds);
                 evidenceCount++;
             }

@@ -1,8 +1,8 @@
 namespace Quorly.Game.Levels;
 
 /// <summary>
-/// A bored boy and a closed toy box: tapped, the box bounces and throws its toys out, and the scrambled puzzle cube
-/// dragged onto its place on the table turns into a solved one.
+/// A bored boy and a closed toy box: tapped, the box bounces and throws its toys out in arcs onto the floor beside it,
+/// and the scrambled puzzle cube dragged onto its place on the table turns into a solved one.
 /// </summary>
 public sealed class Level27 : LevelScript
 {
@@ -15,8 +15,13 @@ public sealed class Level27 : LevelScript
     public const float BoxPunchElasticity = 1f;
     public const float ThrowDelay = 0.5f;
     public const float ThrowSeconds = 1f;
-    /// <summary>Where the toys land, from the box: x from <see cref="ThrowMinX"/> to <see cref="ThrowMaxX"/> (whole numbers), y likewise.</summary>
-    public const int ThrowMinX = -100, ThrowMaxX = 99, ThrowMinY = 100, ThrowMaxY = 499;
+    /// <summary>
+    /// Where the toys land, from the box: x from <see cref="ThrowMinX"/> to <see cref="ThrowMaxX"/> (whole numbers), y
+    /// likewise; that is the floor in front of the table, between the boy and the box, clear of the buttons below.
+    /// </summary>
+    public const int ThrowMinX = -520, ThrowMaxX = -130, ThrowMinY = -95, ThrowMaxY = -70;
+    /// <summary>How high a toy's arc rises on its way out of the box.</summary>
+    public const float ThrowHeight = 320f;
     public const float ThrowZ = 1f;
     public const float PlaceDistance = 50f;
     public const float DimAlpha = 0.3f;
@@ -85,7 +90,7 @@ public sealed class Level27 : LevelScript
                 // Out of the box, in front of it.
                 toy.SetAsLastSibling();
                 var to = new Vector3(from.X + random.Next(ThrowMinX, ThrowMaxX + 1), from.Y + random.Next(ThrowMinY, ThrowMaxY + 1), ThrowZ);
-                toy.MoveTo(to, ThrowSeconds);
+                toy.JumpTo(to, ThrowHeight, 1, ThrowSeconds);
             }
             Play(kaymaSound);
             // The cube can be taken once it has landed, unless the level is already solved.

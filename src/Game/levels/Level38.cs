@@ -2,14 +2,12 @@ namespace Quorly.Game.Levels;
 
 /// <summary>
 /// A guest keeps his arm folded over his shirt pocket, where the stolen ring is. The clue cannot be marked until the
-/// player has pressed the arm and pushed it aside; then, as with every clue-and-answer level, an answer counts only
+/// player has pressed the arm and pushed it aside (let go, it drops to his side); then, as with every clue-and-answer level, an answer counts only
 /// once every clue is marked. The help pushes the arm aside and marks the clues; the answer stays with the player.
 /// </summary>
 public sealed class Level38 : LevelScript
 {
     public const int LevelNo = 38;
-    /// <summary>Where the help moves the arm, from where it is: down along his side, clear of the pocket.</summary>
-    public static readonly Vector3 ArmAside = new(-40f, -150f, 0f);
 
     [Required] public SoundClip evidenceSound = null!;
     [Required] public SoundClip armSound = null!;
@@ -24,6 +22,9 @@ public sealed class Level38 : LevelScript
 
     /// <summary>The arm that hides the clue.</summary>
     [Required] public Node arm = null!;
+
+    /// <summary>His own arm hanging at his side, hidden while the folded one covers the pocket.</summary>
+    [Required] public Node hangingArm = null!;
 
     /// <summary>The clue's button behind the arm: it takes no taps until the arm has been pressed.</summary>
     [Required] public Button evidenceButton = null!;
@@ -42,6 +43,14 @@ public sealed class Level38 : LevelScript
         Play(armSound);
     }
 
+    /// <summary>The pushed arm was let go: it drops to his side, where his own arm hangs from the shoulder.</summary>
+    public void ArmReleased()
+    {
+        arm.KillTweens();
+        arm.SetActive(false);
+        hangingArm.SetActive(true);
+    }
+
     /// <summary>A clue was tapped: its button stops answering, its circle draws itself.</summary>
     public void ButtonEvidence(Image ellipse)
     {
@@ -58,7 +67,7 @@ public sealed class Level38 : LevelScript
     protected override void PlaySolution()
     {
         ArmPressed();
-        arm.MoveTo(arm.Position + ArmAside, OptionsLevel.CircleSeconds);
+        ArmReleased();
         foreach (var image in evidenceImages)
         {
             image.FillTo(1f, OptionsLevel.CircleSeconds);

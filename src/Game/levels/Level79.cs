@@ -11,8 +11,6 @@ public sealed class Level79 : OptionsLevel
 {
     public const float KidHiDelay = 3f;
     public const float WomanOuDelay = 6.6f;
-    /// <summary>Where the help moves the arm, from where it is: down along his side, clear of the clue.</summary>
-    public static readonly Vector3 ArmAside = new(-60f, -150f, 0f);
 
     [Required] public SoundClip kidHiSound = null!;
     [Required] public SoundClip womanOuSound = null!;
@@ -20,6 +18,9 @@ public sealed class Level79 : OptionsLevel
 
     /// <summary>The arm that hides the clue; its parent is what comes to the front when it is pressed.</summary>
     [Required] public Node arm = null!;
+
+    /// <summary>His own arm hanging at his side, hidden while the folded one covers the mitt.</summary>
+    [Required] public Node hangingArm = null!;
 
     /// <summary>The clue's button behind the arm, inactive until the arm has been pressed.</summary>
     [Required] public Node evidenceButton = null!;
@@ -38,11 +39,19 @@ public sealed class Level79 : OptionsLevel
         armSound.Play();
     }
 
-    /// <summary>Presses the arm, moves it clear of the clue and marks every clue; the answer stays with the player.</summary>
+    /// <summary>The pushed arm was let go: it drops to his side, where his own arm hangs from the shoulder.</summary>
+    public void ArmReleased()
+    {
+        arm.KillTweens();
+        arm.SetActive(false);
+        hangingArm.SetActive(true);
+    }
+
+    /// <summary>Presses the arm, lets it drop to his side, clear of the clue, and marks every clue; the answer stays with the player.</summary>
     public override void Solution()
     {
         ArmPressed();
-        arm.MoveTo(arm.Position + ArmAside, CircleSeconds);
+        ArmReleased();
         base.Solution();
     }
 }

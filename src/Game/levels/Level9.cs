@@ -36,6 +36,9 @@ public sealed class Level9 : LevelScript
     /// <summary>The prince the frog turns into, hidden at the start.</summary>
     [Required] public Node handsome = null!;
 
+    /// <summary>The frog's speech bubble ("Ribbit! Down here!"), which goes with the frog when it turns into the prince.</summary>
+    [Required] public Node frogBubble = null!;
+
     public override int LevelNumber => LevelNo;
 
     /// <summary>Bound to the stone's drag-ended event: moved far enough off the frog, it frees it.</summary>
@@ -90,6 +93,7 @@ public sealed class Level9 : LevelScript
     private void BecomePrince()
     {
         frog.SetActive(false);
+        frogBubble.SetActive(false);
         handsome.SetActive(true);
     }
 }

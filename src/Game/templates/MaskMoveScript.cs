@@ -5,7 +5,7 @@ namespace Quorly.Game.Templates;
 /// mask. When the window's centre comes within <see cref="TargetDistance"/> of the target spot it stops, and a second
 /// later the mask is lifted, the target shows and the level is solved. Sits on the window's node.
 /// </summary>
-public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, IPointerUpHandler
+public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, IPointerUpHandler, IFocusGesture
 {
     public const float TargetDistance = 20f;
     public const float RevealDelay = 1f;
@@ -46,6 +46,12 @@ public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, 
 
     /// <summary>Whether a press has set <see cref="startPos"/> yet.</summary>
     private bool _pressed;
+
+    /// <summary>The keyboard takes the window with Enter, slides it with the arrow keys and lets it go.</summary>
+    public FocusGesture Gesture => FocusGesture.Drag;
+
+    /// <summary>Once it has stopped on the target, the window takes no more focus.</summary>
+    public bool TakesFocus => !success;
 
     protected override void OnFirstFrame()
     {

@@ -36,6 +36,19 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
     /// </summary>
     public bool labelledFrames;
 
+    /// <summary>
+    /// When above zero, the items of each frame take their seats once the level is solved (the player's drop or the
+    /// help): one row across the frame's centre, this far apart, in list order, so none hides another. At zero the
+    /// player's items stay where they were dropped and the help scatters them near their frames.
+    /// </summary>
+    public float seatSpacing;
+
+    /// <summary>With seats, how many sit side by side before the next row starts below (0: all in one row).</summary>
+    public int seatColumns;
+
+    /// <summary>How long the items take to their seats after the player's winning drop.</summary>
+    public const float SeatSeconds = 0.35f;
+
     /// <summary>Set once the level is solved or its solution is under way, so it succeeds only once.</summary>
     [RuntimeOnly] public bool isDone;
 
@@ -58,6 +71,12 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
         isDone = true;
         foreach (var item in cat1) item.Enabled = false;
         foreach (var item in cat2) item.Enabled = false;
+        if (seatSpacing > 0f)
+        {
+            var firstInFrame1 = Check(frame1, frame2);
+            Seat(cat1, firstInFrame1 ? frame1 : frame2, SeatSeconds);
+            Seat(cat2, firstInFrame1 ? frame2 : frame1, SeatSeconds);
+        }
         GameManager.instance?.Success(levelNo);
     }
 
@@ -69,10 +88,37 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
     {
         if (isDone) return;
         isDone = true;
-        MoveNear(cat1, frame1);
-        MoveNear(cat2, frame2);
+        if (seatSpacing > 0f)
+        {
+            Seat(cat1, frame1, SolutionSeconds * 0.8f);
+            Seat(cat2, frame2, SolutionSeconds * 0.8f);
+        }
+        else
+        {
+            MoveNear(cat1, frame1);
+            MoveNear(cat2, frame2);
+        }
         this.WaitAndDo(SolutionSeconds, () => GameManager.instance?.Success(levelNo));
         AudioManager.instance?.PlaySound(SoundType.kaymaSound);
+    }
+
+    /// <summary>
+    /// The items move to rows of <see cref="seatColumns"/> centred on the frame, <see cref="seatSpacing"/> apart both
+    /// ways; a short last row is centred too.
+    /// </summary>
+    private void Seat(List<DraggableItem> items, Collider2D? frame, float seconds)
+    {
+        if (frame is null || items.Count == 0) return;
+        var centre = frame.Node.Position;
+        var columns = seatColumns > 0 ? seatColumns : items.Count;
+        var rows = (items.Count + columns - 1) / columns;
+        for (var i = 0; i < items.Count; i++)
+        {
+            int row = i / columns, inRow = Math.Min(columns, items.Count - row * columns);
+            var x = (i % columns - (inRow - 1) / 2f) * seatSpacing;
+            var y = ((rows - 1) / 2f - row) * seatSpacing;
+            items[i].Node.MoveTo(centre + new Vector3(x, y, 0f), seconds);
+        }
     }
 
     private void MoveNear(List<DraggableItem> items, Collider2D? frame)

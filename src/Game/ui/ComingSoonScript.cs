@@ -26,7 +26,7 @@ public sealed class ComingSoonScript : Behaviour
 
     protected override void OnFrame()
     {
-        if (World is { } world && world.Input.KeyPressed(Engine.Input.GameKey.M)) ButtonLevels();
+        if (World is { } world && world.Input.KeyPressed(Engine.Input.Key.M)) ButtonLevels();
     }
 
     public void ButtonRateUs()

@@ -17,9 +17,8 @@ namespace Quorly.Game.UI;
 /// a locked one is grey, and a tap on it only says so for <see cref="LockedNoteSeconds"/> s. The map opens on the page
 /// of the current position. Back (the back button, the back key or M) returns to the screen it was opened from.
 /// <para>
-/// Keys: the arrows move a highlight over the tiles (left and right at a page's edge turn the page), Enter chooses the
-/// highlighted tile, Page Up and Page Down turn the page, Home and End go to the first and the last page. The highlight
-/// starts on the current position and shows once a key has moved it.
+/// Keys: the tiles and buttons take the keyboard focus as on every screen (Tab and the arrows move it, Enter chooses);
+/// Page Up and Page Down turn the page, Home and End go to the first and the last page.
 /// </para>
 /// </summary>
 public sealed class LevelMapScript : Behaviour
@@ -52,9 +51,6 @@ public sealed class LevelMapScript : Behaviour
     /// <summary>One tile, inactive: a button whose children are "Glow" (the current one's halo), "Tile" (the tinted plate), "Number", "Mark" (the tick) and "Play".</summary>
     [Required] public Node cellTemplate = null!;
 
-    /// <summary>The keyboard highlight, moved over the chosen tile.</summary>
-    public Node? highlight;
-
     /// <summary>The page caption ("21 – 40").</summary>
     public TextLabel? pageText;
 
@@ -70,8 +66,6 @@ public sealed class LevelMapScript : Behaviour
 
     private readonly List<Node> _cells = new();
     private int _page;
-    private int _selected;
-    private bool _keysUsed;
     private int _lockedShows;
     private Node? _pulsing;
 
@@ -80,9 +74,6 @@ public sealed class LevelMapScript : Behaviour
 
     /// <summary>The number of pages.</summary>
     public int PageCount => (Levels + PerPage - 1) / PerPage;
-
-    /// <summary>The position under the keyboard highlight.</summary>
-    public int SelectedPosition => _page * PerPage + _selected + 1;
 
     private static GameManager? Manager => GameManager.instance;
 
@@ -107,7 +98,6 @@ public sealed class LevelMapScript : Behaviour
         }
         var current = Math.Clamp(Manager?.ActiveLevel ?? 1, 1, Levels);
         _page = (current - 1) / PerPage;
-        _selected = (current - 1) % PerPage;
         ShowPage();
     }
 
@@ -115,24 +105,15 @@ public sealed class LevelMapScript : Behaviour
     {
         if (World is not { } world) return;
         var input = world.Input;
-        if (input.BackPressed || input.KeyPressed(GameKey.M))
+        if (input.BackPressed || input.KeyPressed(Key.M))
         {
             ButtonBack();
             return;
         }
-        if (input.KeyPressed(GameKey.Enter))
-        {
-            Choose(SelectedPosition);
-            return;
-        }
-        if (input.KeyPressed(GameKey.Left)) MoveBy(-1, 0);
-        if (input.KeyPressed(GameKey.Right)) MoveBy(1, 0);
-        if (input.KeyPressed(GameKey.Up)) MoveBy(0, -1);
-        if (input.KeyPressed(GameKey.Down)) MoveBy(0, 1);
-        if (input.KeyPressed(GameKey.PageUp)) TurnTo(_page - 1, keys: true);
-        if (input.KeyPressed(GameKey.PageDown)) TurnTo(_page + 1, keys: true);
-        if (input.KeyPressed(GameKey.Home)) TurnTo(0, keys: true);
-        if (input.KeyPressed(GameKey.End)) TurnTo(PageCount - 1, keys: true);
+        if (input.KeyPressed(Key.PageUp)) TurnTo(_page - 1);
+        if (input.KeyPressed(Key.PageDown)) TurnTo(_page + 1);
+        if (input.KeyPressed(Key.Home)) TurnTo(0);
+        if (input.KeyPressed(Key.End)) TurnTo(PageCount - 1);
     }
 
     /// <summary>A tile was chosen: a solved position replays, the current one plays; a locked one says it is locked.</summary>
@@ -154,52 +135,16 @@ public sealed class LevelMapScript : Behaviour
         Manager?.LeaveLevelMap();
     }
 
-    public void ButtonPreviousPage() => TurnTo(_page - 1, keys: false);
+    public void ButtonPreviousPage() => TurnTo(_page - 1);
 
-    public void ButtonNextPage() => TurnTo(_page + 1, keys: false);
+    public void ButtonNextPage() => TurnTo(_page + 1);
 
-    /// <summary>The highlight one step across or down; across a page's left or right edge it turns the page.</summary>
-    private void MoveBy(int dx, int dy)
-    {
-        var column = _selected % Columns + dx;
-        var row = _selected / Columns + dy;
-        var rows = PerPage / Columns;
-        if (column < 0)
-        {
-            if (_page == 0) column = 0;
-            else
-            {
-                TurnTo(_page - 1, keys: true, slot: row * Columns + Columns - 1);
-                return;
-            }
-        }
-        else if (column >= Columns)
-        {
-            if (_page == PageCount - 1) column = Columns - 1;
-            else
-            {
-                TurnTo(_page + 1, keys: true, slot: row * Columns);
-                return;
-            }
-        }
-        row = Math.Clamp(row, 0, rows - 1);
-        _keysUsed = true;
-        _selected = Math.Min(row * Columns + column, SlotsOn(_page) - 1);
-        ShowHighlight();
-    }
-
-    private void TurnTo(int page, bool keys, int? slot = null)
+    private void TurnTo(int page)
     {
         page = Math.Clamp(page, 0, PageCount - 1);
-        _keysUsed |= keys;
-        if (page == _page && slot is null)
-        {
-            ShowHighlight();
-            return;
-        }
-        if (page != _page) Play(SoundType.nextButton);
+        if (page == _page) return;
+        Play(SoundType.nextButton);
         _page = page;
-        _selected = Math.Min(slot ?? _selected, SlotsOn(page) - 1);
         ShowPage();
     }
 
@@ -254,16 +199,6 @@ public sealed class LevelMapScript : Behaviour
         }
         SetPageButton(previousPage, _page > 0);
         SetPageButton(nextPage, _page < PageCount - 1);
-        ShowHighlight();
-    }
-
-    private void ShowHighlight()
-    {
-        if (highlight is null) return;
-        highlight.SetActive(_keysUsed);
-        if (!_keysUsed || _selected >= _cells.Count) return;
-        var cell = _cells[_selected];
-        highlight.Position = new Vector3(cell.Position.X, cell.Position.Y, highlight.Position.Z);
     }
 
     private static void SetPageButton(Button? button, bool on)

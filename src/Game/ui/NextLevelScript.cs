@@ -65,7 +65,7 @@ public sealed class NextLevelScript : Behaviour
     protected override void OnFrame()
     {
         ShowBalance();
-        if (World is { } world && world.Input.KeyPressed(Engine.Input.GameKey.M)) ButtonLevels();
+        if (World is { } world && world.Input.KeyPressed(Engine.Input.Key.M)) ButtonLevels();
     }
 
     /// <summary>Writes the balance into the counter when it has changed.</summary>

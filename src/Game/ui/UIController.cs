@@ -179,7 +179,7 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     protected override void OnFrame()
     {
         if (World is { } world && world.Input.BackPressed) CloseFirstOpenPanel();
-        if (World is { } w && w.Input.KeyPressed(Engine.Input.GameKey.M)) ButtonLevels();
+        if (World is { } w && w.Input.KeyPressed(Engine.Input.Key.M)) ButtonLevels();
         // A level that has accepted its solution shows nothing for sale from then on, before it reports the success too.
         if (!_saleClosed && LevelSolved) CloseSale();
     }

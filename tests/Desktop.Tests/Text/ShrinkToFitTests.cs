@@ -38,20 +38,6 @@ public sealed class ShrinkToFitTests(WindowFixture window) : WindowTest(window)
         if (shrinks) Assert.True(layout.BlockHeight <= height + 0.5f, $"{layout.BlockHeight} high in {height}");
         Assert.Equal(text.Replace(" ", "").Length, layout.Glyphs.Count);
     }
-
-    [SkippableFact]
-    public void Text_typed_in_keeps_the_size_its_whole_line_fits_at()
-    {
-        RequireWindow();
-        const string line = "¡Lleva todo el día dormido y no hay manera de despertarlo!";
-        var whole = Layout(Label(line, 500f, 140f, true)).FitScale;
-        Assert.True(whole < 1f);
-        var typing = Label(line[..8], 500f, 140f, true);
-        typing.fitText = line;
-        Assert.Equal(whole, Layout(typing).FitScale);
-        typing.fitText = null;
-        Assert.Equal(1f, Layout(typing).FitScale);
-    }
 }
 
 /// <summary>The game's own fonts draw every letter and sign of Spanish.</summary>

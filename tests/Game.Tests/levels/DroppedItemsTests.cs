@@ -79,17 +79,19 @@ public class DroppedItemsTests
     [Fact]
     public void An_item_let_go_on_an_answer_comes_back_and_the_answer_can_be_tapped()
     {
-        using var level = LevelFixture.Open(38);
-        var script = level.Level<Quorly.Game.Levels.Level38>();
+        // Level 34's plaster, let go on the right card (level 38's arm would drop to the guest's side wherever it is let go).
+        using var level = LevelFixture.Open(34);
+        var script = level.Level<Quorly.Game.Levels.Level34>();
         var card = script.optionImages[script.correctIndex].Node;
-        var armAt = LevelFixture.ScreenPoint(script.arm);
+        var plaster = script.plaster.Node;
+        var plasterAt = LevelFixture.ScreenPoint(plaster);
 
-        level.Drag(script.arm, LevelFixture.ScreenPoint(card), 0.3f);
+        level.Drag(plaster, LevelFixture.ScreenPoint(card), 0.3f);
         level.Game.StepSeconds(1.2f);
-        Assert.Equal(armAt, LevelFixture.ScreenPoint(script.arm));
+        Assert.Equal(plasterAt, LevelFixture.ScreenPoint(plaster));
 
         script.Solution();
-        level.Game.StepSeconds(0.6f);
+        level.Game.StepSeconds(1.6f);
         level.Tap(card);
         Assert.False(level.Unsolved);
     }

@@ -76,7 +76,7 @@ public class Level24Tests
         host.PointerUp();
         level.Game.Step();
         level.StepTo(first, 2.5f);
-        foreach (var zombi in script.zombis) Assert.Equal(At(brain), At(zombi));
+        AssertInARowUnder(level, brain);
         level.StepTo(first, 5f);
         Assert.Equal(1, level.Celebrations);
     }
@@ -101,7 +101,7 @@ public class Level24Tests
         level.StepTo(start, 2.05f);
         Assert.True(script.success);
         // They set off when the brain arrived, a frame before its float had quite ended.
-        foreach (var zombi in script.zombis) Assert.True(Vector2.Distance(At(brain), At(zombi)) < 1f);
+        AssertInARowUnder(level, brain, 1f);
 
         // The brain stays where the help put it.
         var put = At(brain);
@@ -109,6 +109,37 @@ public class Level24Tests
         Assert.Equal(put, At(brain));
         level.StepTo(start, 6f);
         Assert.Equal(1, level.Celebrations);
+    }
+
+    /// <summary>
+    /// The zombies stand on the ground they rose from (their heights at the start), in their starting order left to
+    /// right, spaced round the brain's x and kept on screen.
+    /// </summary>
+    private static void AssertInARowUnder(LevelFixture level, Node brain, float tolerance = 0.01f)
+    {
+        var script = level.Level<Level24>();
+        var starts = new Dictionary<string, float> { ["ZombieMan"] = -240f, ["ZombieWoman"] = -240f, ["ZombieManRight"] = -290f };
+        var row = script.zombis.OrderBy(z => z.LocalPosition.X).Select(z => z.Name).ToArray();
+        Assert.Equal(new[] { "ZombieMan", "ZombieManRight", "ZombieWoman" }, row);
+        foreach (var zombi in script.zombis)
+        {
+            Assert.Equal(starts[zombi.Name], zombi.LocalPosition.Y, tolerance);
+            var rank = Array.IndexOf(row, zombi.Name);
+            var x = Math.Clamp(brain.LocalPosition.X + (rank - 1) * Level24.ZombieSpacing, -Level24.ZombieReach, Level24.ZombieReach);
+            Assert.Equal(x, zombi.LocalPosition.X, tolerance);
+        }
+    }
+
+    [Fact]
+    public void A_brain_held_high_by_the_side_brings_the_zombies_along_the_ground_and_none_off_the_screen()
+    {
+        using var level = LevelFixture.Open(24);
+        var script = level.Level<Level24>();
+        var brain = script.brainImage.Node;
+        level.Drag(brain, new Vector2(60, 1500), 0.2f);
+        level.Game.StepSeconds(1.5f);
+        Assert.True(brain.LocalPosition.X < -Level24.ZombieReach);
+        AssertInARowUnder(level, brain);
     }
 
     [Fact]

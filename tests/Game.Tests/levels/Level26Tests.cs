@@ -63,7 +63,7 @@ public class Level26Tests
     }
 
     [Fact]
-    public void Help_shoves_the_pumpkin_300_aside_then_marks_every_clue_even_a_marked_one_and_leaves_the_answer()
+    public void Help_shoves_the_pumpkin_aside_within_the_screen_then_marks_every_clue_on_top_even_a_marked_one_and_leaves_the_answer()
     {
         using var level = LevelFixture.Open(26);
         var script = level.Level<Level26>();
@@ -75,7 +75,9 @@ public class Level26Tests
         script.Solution();
         var helped = level.Now;
         level.StepTo(helped, 1.05f);
-        Assert.Equal(from + new Vector3(300f, 0f, 0f), script.pumpkin.Position);
+        Assert.Equal(from + new Vector3(Level26.PumpkinShove, 0f, 0f), script.pumpkin.Position);
+        // Its drawn right edge (the picture's last painted column is 399 of 420) stays inside the 1080 wide screen.
+        Assert.True(script.pumpkin.LocalPosition.X + (399f - 210f) * script.pumpkin.LocalScale.X <= 540f);
         level.StepTo(helped, 1.45f);
         Assert.Equal(0f, script.evidenceImages[1].fillAmount);
         Assert.Equal(1, script.evidenceCount);
@@ -83,6 +85,7 @@ public class Level26Tests
 
         level.StepTo(helped, 2.05f);
         Assert.All(script.evidenceImages, e => Assert.Equal(1f, e.fillAmount, 3));
+        Assert.True(Clue(script, 1).SiblingIndex > script.pumpkin.SiblingIndex);
         Assert.Equal(3, script.evidenceCount);
         Assert.Equal(1, level.Audio.Played.Count(r => r.ClipPath == script.evidenceSound.Path && r.Time >= helped));
         // The broom's button is left as it was; the player still names the thief.

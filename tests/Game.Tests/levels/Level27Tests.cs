@@ -26,7 +26,7 @@ public class Level27Tests
     }
 
     [Fact]
-    public void The_box_opens_once_and_throws_its_toys_into_the_band_above_it()
+    public void The_box_opens_once_and_throws_its_toys_onto_the_floor_beside_it()
     {
         using var level = LevelFixture.Open(27);
         var script = level.Level<Level27>();
@@ -41,6 +41,10 @@ public class Level27Tests
         Assert.False(level.Played(script.kaymaSound));
         Assert.All(script.objects, o => Assert.Equal(box.X, o.Position.X, 3));
 
+        // Mid-flight the toys are above the line they fly along: they arc out of the box.
+        level.StepTo(tapped, 1.0f);
+        Assert.All(script.objects, o => Assert.True(o.Position.Y > box.Y + Level27.ThrowMinY + 50f, $"{o.Name} arcs"));
+
         level.StepTo(tapped, 1.6f);
         Assert.True(level.Played(script.kaymaSound));
         var landed = script.objects.Select(o => o.Position).ToList();
@@ -48,8 +52,8 @@ public class Level27Tests
         {
             var dx = p.X - box.X;
             var dy = p.Y - box.Y;
-            Assert.InRange(dx, -100f, 99f);
-            Assert.InRange(dy, 100f, 499f);
+            Assert.InRange(dx, Level27.ThrowMinX, Level27.ThrowMaxX);
+            Assert.InRange(dy, Level27.ThrowMinY, Level27.ThrowMaxY);
             Assert.Equal(MathF.Round(dx), dx, 2);
             Assert.Equal(MathF.Round(dy), dy, 2);
             Assert.Equal(1f, p.Z);

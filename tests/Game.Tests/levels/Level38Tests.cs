@@ -32,10 +32,13 @@ public class Level38Tests
         f.Tap(level.optionImages[level.correctIndex].Node);
         Assert.Equal(Color.White, level.optionImages[level.correctIndex].color);
 
-        // Pressed, the arm comes to the front; pushed down his side, it frees the pocket.
+        // Pressed, the arm comes to the front; pushed aside and let go, it drops to his side and frees the pocket.
         var arm = level.arm;
+        Assert.False(level.hangingArm.ActiveSelf);
         host.Drag(At(arm), At(arm) + new Vector2(-40, -170), 0.3f);
         Assert.Equal(arm.Parent!.ChildCount - 1, arm.SiblingIndex);
+        Assert.False(arm.ActiveSelf);
+        Assert.True(level.hangingArm.ActiveInHierarchy);
         Assert.True(level.evidenceButton.interactable);
         Assert.Equal(1, Plays(f, level.armSound));
 
@@ -67,14 +70,12 @@ public class Level38Tests
     {
         using var f = LevelFixture.Open(38);
         var level = f.Level<Level38>();
-        var armAt = level.arm.Position;
         var start = f.Now;
 
         level.Solution();
         f.StepTo(start, 0.6f);
-        Assert.Equal(armAt + Level38.ArmAside, level.arm.Position);
-        Assert.False(RectPlacement.Of(level.evidenceImages[0].Node).WorldRect.Overlaps(
-            RectPlacement.Of(level.arm).WorldRect), "the arm still hides the clue");
+        Assert.False(level.arm.ActiveSelf);
+        Assert.True(level.hangingArm.ActiveInHierarchy);
         Assert.Equal(1f, level.evidenceImages[0].fillAmount);
         Assert.True(level.AllEvidenceFound);
         Assert.Equal(1, Plays(f, level.evidenceSound));

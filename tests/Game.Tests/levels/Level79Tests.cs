@@ -29,8 +29,12 @@ public class Level79Tests
         Assert.Equal(Color.White, Right(level).color);
         Assert.Equal(0, SharedPlays(f, "correctOption"));
 
+        Assert.False(level.hangingArm.ActiveSelf);
         f.Game.Host.Drag(At(level.arm), At(level.arm) + new Vector2(220, -40), 0.3f);
         Assert.Equal(holder.Parent!.ChildCount - 1, holder.SiblingIndex);
+        // Let go, the pushed arm drops to his side: no loose arm lies over the dog.
+        Assert.False(level.arm.ActiveSelf);
+        Assert.True(level.hangingArm.ActiveInHierarchy);
         Assert.True(level.evidenceButton.ActiveSelf);
         Assert.Equal(1, Plays(f, level.armSound));
 
@@ -64,16 +68,14 @@ public class Level79Tests
         using var f = LevelFixture.Open(79);
         var level = f.Level<Level79>();
         var holder = level.arm.Parent!;
-        var armAt = level.arm.Position;
         var start = f.Now;
 
         level.Solution();
         Assert.True(level.evidenceButton.ActiveSelf);
         Assert.Equal(holder.Parent!.ChildCount - 1, holder.SiblingIndex);
         f.StepTo(start, 0.6f);
-        Assert.Equal(armAt + Level79.ArmAside, level.arm.Position);
-        Assert.False(RectPlacement.Of(level.evidenceImages[1].Node).WorldRect.Overlaps(
-            RectPlacement.Of(level.arm).WorldRect), "the arm still hides the mitt");
+        Assert.False(level.arm.ActiveSelf);
+        Assert.True(level.hangingArm.ActiveInHierarchy);
         Assert.All(level.evidenceImages, circle => Assert.Equal(1f, circle.fillAmount));
         Assert.Equal(2, level.evidenceCount);
         Assert.Equal(1, SharedPlays(f, "evidenceSound"));

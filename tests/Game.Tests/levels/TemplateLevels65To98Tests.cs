@@ -32,6 +32,39 @@ public sealed class TemplateLevels65To98Tests
         new TemplateLevelScenesTests().Each_category_holds_the_things_drawn_for_it_and_nothing_starts_sorted(
             92, "cat.png worm.png", "dog.png bird.png mouse.png");
 
+    // However the things were dropped (piled on one spot here), or if the help sorted them, each frame's things end
+    // apart from one another inside it: the boats' passengers in a row, their thought bubbles side by side, and the
+    // boards' things two by two.
+    [Theory]
+    [InlineData(92, false, false)]
+    [InlineData(92, false, true)]
+    [InlineData(92, true, false)]
+    [InlineData(82, false, false)]
+    [InlineData(82, true, false)]
+    [InlineData(100, false, true)]
+    [InlineData(100, true, false)]
+    public void Once_sorted_each_frames_things_sit_apart_inside_it(int scene, bool byHelp, bool firstInFirstFrame)
+    {
+        using var f = LevelFixture.Open(scene);
+        var level = f.Level<SeperateObjectScript>();
+        var (firstFrame, secondFrame) = byHelp || firstInFirstFrame ? (level.frame1!, level.frame2!) : (level.frame2!, level.frame1!);
+        if (byHelp) f.Tap(Quorly.Game.UI.UIController.instance!.helpButton!.Node);
+        else
+            foreach (var (items, frame) in new[] { (level.cat2, secondFrame), (level.cat1, firstFrame) })
+                foreach (var item in items) f.Drag(item.Node, LevelFixture.ScreenPoint(frame.Node) + new Vector2(-40, 30));
+        f.StepTo(f.Now, 1.5f);
+
+        Assert.True(level.Accepted);
+        foreach (var (items, frame) in new[] { (level.cat1, firstFrame), (level.cat2, secondFrame) })
+        {
+            Assert.All(items, item => Assert.True(SolvePuzzleScript.Inside(item, frame), $"{item.Node.Name} outside its frame"));
+            foreach (var a in items)
+                foreach (var b in items.Where(b => b != a))
+                    Assert.True(Vector2.Distance(LevelFixture.ScreenPoint(a.Node), LevelFixture.ScreenPoint(b.Node)) >= 150f,
+                        $"{a.Node.Name} on {b.Node.Name}");
+        }
+    }
+
     [Theory]
     [InlineData(96)]
     [InlineData(88)]

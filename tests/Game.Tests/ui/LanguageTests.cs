@@ -83,6 +83,8 @@ public class LanguageTests
         Assert.Equal(spanish["question_21"], Shown("Question"));
         Assert.Equal("NIVEL 4", Shown("LevelBadge/LevelText"));
         Assert.Equal("PISTA", Shown("HintButton/Icon/Caption"));
+        UiGame.Hud.ButtonHelpLocked(); // a line the HUD writes in when it is needed
+        Assert.Equal(spanish["help_locked"], Shown("HelpLockedNote/Text"));
         UiGame.Hud.ButtonHint(); // a closed panel shows its texts in Spanish when it opens
         Assert.Equal(spanish["hint_21"], Shown("HintPanel/HintBox/HintText"));
         Assert.Equal("es", game.World.Settings.GetString(TextController.LanguageKey));

@@ -42,10 +42,17 @@ public class LevelMapTests
         Assert.Equal(UiGame.SceneOf(position), game.Scene);
     }
 
-    private static void Key(TestGame game, GameKey key)
+    private static void Key(TestGame game, Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        game.Host.PressKey(key);
+        game.Host.PressKey(key, modifiers);
         game.Step();
+    }
+
+    /// <summary>The name of the node under the keyboard focus, or null when the ring is hidden.</summary>
+    private static string? Focused(TestGame game)
+    {
+        var focus = game.World.Services.Get<FocusSystem>();
+        return focus.Visible ? focus.Focused?.Node.Name : null;
     }
 
     private static Quorly.Engine.Nodes.Node Cell(TestGame game, int position) =>
@@ -175,64 +182,53 @@ public class LevelMapTests
         Assert.Equal(4, map.Page);
         Assert.Equal("All 100 solved!", game.World.FindNode("Canvas/Progress")!.GetComponent<TextLabel>()!.text);
         for (var position = 81; position <= 100; position++) Assert.True(Cell(game, position).Find("Mark")!.ActiveSelf);
-        Key(game, GameKey.Home);
+        Key(game, Engine.Input.Key.Home);
         for (var position = 1; position <= 20; position++) Assert.True(Cell(game, position).Find("Mark")!.ActiveSelf);
         Assert.Equal(MapPositionState.Solved, game.Manager.StateOf(100));
     }
 
     [Fact]
-    public void Keys_move_the_highlight_turn_the_pages_at_the_edges_and_choose_and_M_or_back_return()
+    public void The_tiles_take_the_focus_the_page_keys_turn_the_pages_and_M_or_back_return()
     {
         using var game = At(10);
         var map = OpenMap(game);
-        var highlight = game.World.FindNode("Canvas/Grid")!.Find("Highlight")!;
-        Assert.Equal(10, map.SelectedPosition);
-        Assert.False(highlight.ActiveSelf);
+        Assert.Equal(0, map.Page);
 
-        Key(game, GameKey.Right);
-        Assert.True(highlight.ActiveSelf);
-        Assert.Equal(11, map.SelectedPosition);
-        Assert.Equal(Cell(game, 11).Position.X, highlight.Position.X, 0.01f);
-        Key(game, GameKey.Right);
-        Assert.Equal((0, 12), (map.Page, map.SelectedPosition));
-        // Right at the page's right edge: the next page, the same row.
-        Key(game, GameKey.Right);
-        Assert.Equal((1, 29), (map.Page, map.SelectedPosition));
-        Key(game, GameKey.Left);
-        Assert.Equal((0, 12), (map.Page, map.SelectedPosition));
-        Key(game, GameKey.PageDown);
-        Assert.Equal((1, 32), (map.Page, map.SelectedPosition));
-        Key(game, GameKey.PageUp);
-        Key(game, GameKey.Up);
-        Key(game, GameKey.Up);
-        Key(game, GameKey.Up);
-        Assert.Equal(4, map.SelectedPosition);
-        // A locked tile chosen by key says so and stays.
-        Key(game, GameKey.Down);
-        Key(game, GameKey.Down);
-        Key(game, GameKey.Down);
-        Key(game, GameKey.Enter);
-        game.Step();
+        // The focus goes over the back button and the tiles in reading order: tile 1 is the first tile.
+        Key(game, Engine.Input.Key.Tab);
+        Key(game, Engine.Input.Key.Tab);
+        Assert.Equal("Cell1", Focused(game));
+        Key(game, Engine.Input.Key.Right);
+        Assert.Equal("Cell2", Focused(game));
+        Key(game, Engine.Input.Key.Down);
+        Assert.Equal("Cell6", Focused(game));
+        Key(game, Engine.Input.Key.PageDown);
+        Assert.Equal(1, map.Page);
+        Key(game, Engine.Input.Key.End);
+        Assert.Equal(map.PageCount - 1, map.Page);
+        Key(game, Engine.Input.Key.Home);
+        Assert.Equal(0, map.Page);
+
+        // A locked tile chosen by key says so and stays; a solved one replays.
+        var locked = game.World.Services.Get<FocusSystem>();
+        Assert.True(locked.Tap(game.World, Cell(game, 14)));
+        game.Step(2);
         Assert.Equal(GameManager.LevelMapScene, game.Scene);
         Assert.True(game.World.FindNode("Canvas/LockedNote")!.ActiveSelf);
-
-        Key(game, GameKey.Up);
-        Key(game, GameKey.Up);
-        Key(game, GameKey.Up);
-        Key(game, GameKey.Enter);
-        game.Step();
+        Assert.True(locked.Tap(game.World, Cell(game, 4)));
+        game.Step(40);
         Assert.Equal("Level21", game.Scene);
         Assert.Equal(4, game.Manager.ReplayPosition);
 
         // M opens the map from the level, and M or back returns to it.
         game.Step();
-        Key(game, GameKey.M);
+        Key(game, Engine.Input.Key.M);
         game.Step();
         Assert.Equal(GameManager.LevelMapScene, game.Scene);
-        Key(game, GameKey.M);
+        Key(game, Engine.Input.Key.M);
         game.Step();
         Assert.Equal("Level21", game.Scene);
-        Key(game, GameKey.M);
+        Key(game, Engine.Input.Key.M);
         game.Step();
         game.Host.PressBack();
         game.Step(2);
@@ -254,13 +250,13 @@ public class LevelMapTests
         game.Manager.Success(21);
         game.Step();
         Assert.False(game.Manager.OpenLevelMap());
-        Key(game, GameKey.M);
+        Key(game, Engine.Input.Key.M);
         game.Step();
         Assert.Equal("Level21", game.Scene);
 
         Assert.NotNull(game.SecondsUntilScene(GameManager.NextLevelScene, 4f));
         game.Step();
-        Key(game, GameKey.M);
+        Key(game, Engine.Input.Key.M);
         game.Step();
         Assert.Equal(GameManager.LevelMapScene, game.Scene);
         game.World.FindFirst<LevelMapScript>()!.ButtonBack();

@@ -41,7 +41,16 @@ public class UITextSetterTests : IDisposable
         var canvas = StandInScenes.CanvasNode("Canvas", null);
         Bubble(canvas, "Bubble1", TextType.bubble1);
         Bubble(canvas, "Bubble2", TextType.bubble2);
+        canvas.AddComponent<StandInLevel>();
         yield return canvas;
+    }
+
+    /// <summary>A level script whose solution the test accepts by hand.</summary>
+    private sealed class StandInLevel : Behaviour, Quorly.Game.Templates.BaseLevel
+    {
+        public bool accepted;
+        public void Solution() => accepted = true;
+        public bool Accepted => accepted;
     }
 
     private static void Bubble(Node canvas, string name, TextType type)
@@ -55,7 +64,10 @@ public class UITextSetterTests : IDisposable
     }
 
     private Node Bubble(string name) => _game.World.FindNode("Canvas/" + name)!;
-    private string Label(string name) => Bubble(name).Find("Label")!.GetComponent<TextLabel>()!.text;
+    /// <summary>What the bubble's label shows to the eye (the line still to be typed is there, see-through).</summary>
+    private string Label(string name) => UITextSetter.Shown(Bubble(name).Find("Label")!.GetComponent<TextLabel>()!.text);
+
+    private string Laid(string name) => RichText.Strip(Bubble(name).Find("Label")!.GetComponent<TextLabel>()!.text);
 
     /// <summary>Steps to a time measured from the frame the bubbles became active.</summary>
     private void At(float seconds, float since) => _game.StepSeconds(seconds - (_game.World.Clock.Time - since));
@@ -65,19 +77,29 @@ public class UITextSetterTests : IDisposable
     {
         var start = _game.World.Clock.Time - _game.Host.FrameStep;
 
-        At(0.5f, start);
+        At(0.2f, start);
         Assert.InRange(Bubble("Bubble1").LocalScale.X, 0.1f, 1.2f);
         Assert.Equal(Vector3.Zero, Bubble("Bubble2").LocalScale);
         Assert.Equal("", Label("Bubble1"));
+        // The whole line is laid out from the start, so its lines break once, where they will stand.
+        Assert.Equal(RichText.Strip(First), Laid("Bubble1"));
+
+        // The text starts as the bubble reaches its size: it never stands there empty.
+        At(0.6f, start);
+        Assert.True(Bubble("Bubble1").LocalScale.X > 0.95f);
+        Assert.InRange(RichText.Strip(Label("Bubble1")).Length, 1, RichText.Strip(First).Length - 1);
 
         At(2f, start);
         Assert.InRange(RichText.Strip(Label("Bubble1")).Length, 1, RichText.Strip(First).Length - 1);
 
+        At(2.5f, start);
+        Assert.Equal(RichText.Strip(First), Laid("Bubble1"));
+
         At(3.3f, start);
-        Assert.Equal(First, Label("Bubble1"));
+        Assert.Equal(First, Bubble("Bubble1").Find("Label")!.GetComponent<TextLabel>()!.text);
         Assert.Equal(Vector3.Zero, Bubble("Bubble2").LocalScale);
 
-        At(3.8f, start);
+        At(3.7f, start);
         Assert.True(Bubble("Bubble2").LocalScale.X > 0f);
 
         At(6.8f, start);
@@ -91,16 +113,37 @@ public class UITextSetterTests : IDisposable
     public void A_bubble_shown_again_starts_over_and_a_hidden_one_types_nothing()
     {
         var label = Bubble("Bubble1").Find("Label")!;
-        _game.StepSeconds(0.5f);
+        _game.StepSeconds(0.2f);
         label.SetActive(false);
-        _game.StepSeconds(0.6f);
+        _game.StepSeconds(0.3f);
         Assert.Equal("", Label("Bubble1"));
 
         label.SetActive(true);
         Assert.Equal(Vector3.Zero, Bubble("Bubble1").LocalScale);
-        _game.StepSeconds(3.2f);
+        _game.StepSeconds(3.15f);
 
         Assert.Equal(First, Label("Bubble1"));
         Assert.Equal(1, _game.Sounds().Count(s => s == "typeWriter"));
+    }
+
+    [Fact]
+    public void A_bubble_not_yet_popped_when_the_solution_is_accepted_stays_hidden_but_one_shown_afterwards_pops()
+    {
+        var start = _game.World.Clock.Time - _game.Host.FrameStep;
+        At(2f, start);
+        _game.World.FindNode("Canvas")!.GetComponent<StandInLevel>()!.accepted = true;
+
+        At(6.8f, start);
+        Assert.Equal(First, Label("Bubble1"));
+        Assert.Equal(Vector3.Zero, Bubble("Bubble2").LocalScale);
+        Assert.Equal(1, _game.Sounds().Count(s => s == "bubble"));
+
+        // A bubble the level brings up as part of its reveal is shown as usual.
+        var label = Bubble("Bubble1").Find("Label")!;
+        label.SetActive(false);
+        label.SetActive(true);
+        _game.StepSeconds(3.3f);
+        Assert.Equal(1f, Bubble("Bubble1").LocalScale.X, 3);
+        Assert.Equal(First, Label("Bubble1"));
     }
 }
