@@ -159,6 +159,47 @@ public sealed class RaylibAudio : IAudioBackend, ISoundRecord, IDisposable
             if (voice.Streamed && !voice.Paused && !_appPaused) Rl.UpdateMusicStream(voice.Music);
         }
         foreach (var source in _ended) Release(source, _voices[source]);
+        if (!ReferenceEquals(world.Scenes.ActiveScene, _scene))
+        {
+            _scene = world.Scenes.ActiveScene;
+            ReleaseSilentSounds();
+        }
+    }
+
+    /// <summary>Clips under this folder are the game's shared effects, heard in every scene: they stay loaded.</summary>
+    public const string SharedSoundsFolder = "sounds/sfx/";
+
+    private Scenes.Scene? _scene;
+    private readonly List<string> _unused = new();
+
+    /// <summary>
+    /// A scene was replaced: the clips of the scenes before that no longer play are unloaded (a level's own sounds are
+    /// heard in that level only), so memory follows the scene being played. Shared effects and clips still playing
+    /// stay; a clip unloaded here loads again when it next plays.
+    /// </summary>
+    private void ReleaseSilentSounds()
+    {
+        _ended.Clear();
+        foreach (var (source, voice) in _voices)
+            if (!voice.Streamed && !voice.Paused && !voice.HeldByApplication && !Playing(voice) && !voice.Path.StartsWith(SharedSoundsFolder, StringComparison.Ordinal))
+                _ended.Add(source);
+        foreach (var source in _ended) Release(source, _voices[source]);
+        _ended.Clear();
+        _unused.Clear();
+        foreach (var path in _sounds.Keys)
+        {
+            if (path.StartsWith(SharedSoundsFolder, StringComparison.Ordinal)) continue;
+            var inUse = false;
+            foreach (var voice in _voices.Values)
+                if (!voice.Streamed && voice.Path == path) { inUse = true; break; }
+            if (!inUse) _unused.Add(path);
+        }
+        foreach (var path in _unused)
+        {
+            Rl.UnloadSound(_sounds[path]);
+            _sounds.Remove(path);
+        }
+        _unused.Clear();
     }
 
     private static void PauseForApplication(Voice voice, bool paused)

@@ -140,7 +140,33 @@ public sealed unsafe class TextureCache : IDisposable
     /// Reads and decodes pictures that are not loaded yet on several threads at once, then puts them on the GPU, so
     /// that a scene's first frame does not decode its pictures one by one.
     /// </summary>
-    public void Preload(IEnumerable<string> contentPaths) => Upload(Decode(contentPaths));
+    public void Preload(IEnumerable<string> contentPaths)
+    {
+        var wanted = contentPaths.Where(p => !_regions.ContainsKey(p)).Distinct(StringComparer.Ordinal).ToList();
+        var large = wanted.Where(IsLarge).ToList();
+        Upload(Decode(wanted.Except(large, StringComparer.Ordinal)));
+        // Large pictures (backgrounds) are megabytes each once decoded, with their smaller copies: a few at a time, each
+        // on the GPU and freed before the next are decoded, so a scene change never holds all of them at once.
+        for (var i = 0; i < large.Count; i += LargeBatch) Upload(Decode(large.Skip(i).Take(LargeBatch)));
+    }
+
+    /// <summary>Large pictures decoded together at most in a scene change (see <see cref="Preload"/>).</summary>
+    public const int LargeBatch = 2;
+
+    /// <summary>Whether a picture file gets a texture of its own (its PNG header's size); false when that cannot be read.</summary>
+    private bool IsLarge(string contentPath)
+    {
+        try
+        {
+            using var stream = File.OpenRead(Path.Combine(_contentFolder, contentPath));
+            Span<byte> head = stackalloc byte[24];
+            if (stream.ReadAtLeast(head, 24, throwOnEndOfStream: false) < 24 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G') return false;
+            var width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..20]);
+            var height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..24]);
+            return Math.Max(width, height) > MaxAtlasPicture;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
 
     /// <summary>
     /// The decoding half of <see cref="Preload"/>: no GPU work, so it may run on another thread while the main thread

@@ -41,16 +41,29 @@ public sealed partial class RaylibHost : IDisposable
         NativeHeap.Configure();
         _options = window ?? new WindowOptions();
         _media = new DesktopMedia();
+        // The world alone, as soon as it is made: a scene asked for by name is checked against it while the scene
+        // itself is still being built and its pictures decoded, so those overlap the opening of the window too.
+        var worldMade = new TaskCompletionSource<World>(TaskCreationOptions.RunContinuationsAsynchronously);
         var building = Task.Run(() =>
         {
-            var world = WorldFactory.Create(options with
+            World world;
+            try
             {
-                Configure = w =>
+                world = WorldFactory.Create(options with
                 {
-                    _media.Install(w);
-                    options.Configure?.Invoke(w);
-                },
-            });
+                    Configure = w =>
+                    {
+                        _media.Install(w);
+                        options.Configure?.Invoke(w);
+                    },
+                });
+            }
+            catch (Exception e)
+            {
+                worldMade.SetException(e);
+                throw;
+            }
+            worldMade.SetResult(world);
             var started = start && (startScene is null || world.Scenes.HasScene(startScene)) && StartScene(world, startScene);
             var textures = new TextureCache(world.App.ContentFolder, world.Log);
             var fonts = new FontCache(world.App.ContentFolder, world.Log);
@@ -62,7 +75,7 @@ public sealed partial class RaylibHost : IDisposable
         });
         try
         {
-            if (start && startScene is not null) RefuseUnknownScene(building.GetAwaiter().GetResult().world, startScene);
+            if (start && startScene is not null) RefuseUnknownScene(worldMade.Task.GetAwaiter().GetResult(), startScene);
             try { OpenWindow(_options); }
             finally { DisplayProbe.ReleaseConnection(); }
         }

@@ -12,6 +12,20 @@ public abstract class ListenerListBase : ITemplateCopyable
     /// <summary>The calls bound in the scene file.</summary>
     public List<SceneCall> SceneCalls { get; } = new();
 
+    private SceneCall[] _sceneCallsFiring = [];
+
+    /// <summary>
+    /// The scene calls as they are when a firing begins, in an array kept while the list stays the same, so firing
+    /// allocates nothing and a call that changes the list changes only the next firing.
+    /// </summary>
+    protected SceneCall[] SceneCallsToFire()
+    {
+        var same = _sceneCallsFiring.Length == SceneCalls.Count;
+        for (var i = 0; same && i < SceneCalls.Count; i++) same = ReferenceEquals(_sceneCallsFiring[i], SceneCalls[i]);
+        if (!same) _sceneCallsFiring = SceneCalls.ToArray();
+        return _sceneCallsFiring;
+    }
+
     /// <summary>Number of run-time callbacks.</summary>
     public abstract int RuntimeCount { get; }
 

@@ -14,7 +14,20 @@ public sealed class SceneCall
         Method = method;
         HasArgument = hasArgument;
         Argument = argument;
+        var ps = method.GetParameters();
+        _parameterCount = ps.Length;
+        if (ps.Length > 0)
+        {
+            _fixedArguments = [argument];
+            _defaultValue = ps[0].ParameterType.IsValueType ? Activator.CreateInstance(ps[0].ParameterType) : null;
+        }
     }
+
+    private readonly int _parameterCount;
+    // Argument arrays made once: a call fired every frame (a drag's move, say) allocates nothing.
+    private readonly object?[]? _fixedArguments;
+    private readonly object?[] _eventArguments = new object?[1];
+    private readonly object? _defaultValue;
 
     public object Target { get; }
     public MethodInfo Method { get; }
@@ -25,14 +38,15 @@ public sealed class SceneCall
     public void Invoke(object? eventValue, bool hasEventValue)
     {
         if (Target is Nodes.Component { IsAlive: false } || Target is Nodes.Node { IsAlive: false }) return;
-        var ps = Method.GetParameters();
-        object?[]? args = ps.Length switch
+        object?[]? args = null;
+        if (_parameterCount > 0 && HasArgument) args = _fixedArguments;
+        else if (_parameterCount > 0)
         {
-            0 => null,
-            _ when HasArgument => new[] { Argument },
-            _ when hasEventValue => new[] { eventValue },
-            _ => new object?[] { ps[0].ParameterType.IsValueType ? Activator.CreateInstance(ps[0].ParameterType) : null },
-        };
+            // A call that fires this same call again gets the array to itself for as long as it runs; the outer
+            // call has passed its value on by then.
+            args = _eventArguments;
+            args[0] = hasEventValue ? eventValue : _defaultValue;
+        }
         try
         {
             Method.Invoke(Target, args);
@@ -40,6 +54,10 @@ public sealed class SceneCall
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+        finally
+        {
+            if (ReferenceEquals(args, _eventArguments)) _eventArguments[0] = null;
         }
     }
 

@@ -229,8 +229,10 @@ public sealed class PointerSystem : IFrameSystem
         for (var n = start; n is not null; n = n.Parent)
         {
             if (!n.IsAlive || !n.ActiveInHierarchy) continue;
-            foreach (var c in n.Components)
-                if (c is T && c.IsActiveAndEnabled) return n;
+            // By index over the list itself: walking the read-only view would box an enumerator at every press.
+            var components = n.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return n;
         }
         return null;
     }

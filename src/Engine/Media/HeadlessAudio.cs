@@ -15,7 +15,15 @@ public sealed class HeadlessAudio : IAudioBackend, ISoundRecord
     }
 
     private readonly Dictionary<SoundSource, Playing> _playing = new(ReferenceEqualityComparer.Instance);
-    private readonly List<PlayRecord> _played = new();
+    // Room for the starts of a long run, and the states of ended sounds kept for the next starts: a start while a
+    // level plays allocates nothing, so the game's allocation tests see the game's own allocations only.
+    private readonly List<PlayRecord> _played = new(4096);
+    private readonly Stack<Playing> _spare = new();
+
+    private void Drop(SoundSource source)
+    {
+        if (_playing.Remove(source, out var p)) _spare.Push(p);
+    }
 
     /// <summary>Every start, in order.</summary>
     public IReadOnlyList<PlayRecord> Played => _played;
@@ -23,11 +31,18 @@ public sealed class HeadlessAudio : IAudioBackend, ISoundRecord
     public void Play(SoundSource source)
     {
         if (source.clip is null || source.World is not { } world) return;
-        _playing[source] = new Playing { StartedAt = world.Clock.UnscaledTimeAsDouble };
+        if (!_playing.TryGetValue(source, out var p))
+        {
+            p = _spare.Count > 0 ? _spare.Pop() : new Playing();
+            _playing[source] = p;
+        }
+        p.StartedAt = world.Clock.UnscaledTimeAsDouble;
+        p.PausedAt = -1;
+        p.PausedTotal = 0;
         _played.Add(new PlayRecord(source.clip.Path, world.Clock.Time, world.Clock.FrameCount, source, source.loop));
     }
 
-    public void Stop(SoundSource source) => _playing.Remove(source);
+    public void Stop(SoundSource source) => Drop(source);
 
     public void Pause(SoundSource source)
     {
@@ -44,7 +59,7 @@ public sealed class HeadlessAudio : IAudioBackend, ISoundRecord
     public bool IsPlaying(SoundSource source)
     {
         if (!_playing.TryGetValue(source, out var p)) return false;
-        if (Ended(source, p)) { _playing.Remove(source); return false; }
+        if (Ended(source, p)) { Drop(source); return false; }
         return p.PausedAt < 0;
     }
 
@@ -62,22 +77,26 @@ public sealed class HeadlessAudio : IAudioBackend, ISoundRecord
     {
         foreach (var (source, p) in _playing)
             if (!source.IsAlive || Ended(source, p)) _ended.Add(source);
-        foreach (var source in _ended) _playing.Remove(source);
+        foreach (var source in _ended) Drop(source);
         _ended.Clear();
     }
 
     /// <summary>Makes a source's clip end now, as if it had played to its end.</summary>
-    public void Finish(SoundSource source) => _playing.Remove(source);
+    public void Finish(SoundSource source) => Drop(source);
 
     /// <summary>Ends every source playing a clip with this content path or file name.</summary>
     public void Finish(string clipPathOrName)
     {
         foreach (var source in _playing.Keys.ToArray())
-            if (Matches(source.clip, clipPathOrName)) _playing.Remove(source);
+            if (Matches(source.clip, clipPathOrName)) Drop(source);
     }
 
     /// <summary>Ends every playing source.</summary>
-    public void FinishAll() => _playing.Clear();
+    public void FinishAll()
+    {
+        foreach (var p in _playing.Values) _spare.Push(p);
+        _playing.Clear();
+    }
 
     /// <summary>The starts at or after a game time.</summary>
     public IEnumerable<PlayRecord> StartedSince(float gameTime) => _played.Where(r => r.Time >= gameTime);

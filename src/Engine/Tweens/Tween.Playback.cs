@@ -86,7 +86,33 @@ public abstract partial class Tween
         Seek(_position + dt);
         Invoke(UpdateAction);
         if (_killed || !ReachedEnd) return;
-        Finish();
+        if (KeptAtEnd) Arrive();
+        else Finish();
+    }
+
+    /// <summary>A kept tween reached its end: completion, then it waits there, paused, for <see cref="Replay"/> or a kill.</summary>
+    private void Arrive()
+    {
+        _completed = true;
+        Invoke(CompleteAction);
+        if (!_killed && _completed) _playing = false;
+    }
+
+    /// <summary>
+    /// Runs the tween again from the start, delay included, from where its target is now: its start values (and a
+    /// shake's offsets) are taken anew when the delay is over. Made for a tween kept at its end
+    /// (<see cref="TweenSettings.SetKeptAtEnd{T}"/>), which a repeated animation replays instead of making a new one.
+    /// </summary>
+    public void Replay()
+    {
+        if (!IsActive) return;
+        _started = false;
+        _position = 0f;
+        _completed = false;
+        _playing = true;
+        // Its time counts from now, as a tween made now would.
+        _fresh = true;
+        if (Runner is { } runner) Born(runner.World.Clock);
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ public abstract partial class Tween
     internal Action? UpdateAction;
     internal Action? KillAction;
     internal Action? StartAction;
+    internal bool KeptAtEnd;
 
     private protected Tween()
     {

@@ -74,7 +74,7 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>Kills every tween; without <paramref name="complete"/> everything stays where it stands. Returns how many.</summary>
     public int KillAll(bool complete = false) => KillMatching(Match.All, null, complete);
 
-    /// <summary>True while an active tween animates this target.</summary>
+    /// <summary>True while an active tween animates this target (a kept tween waiting to be replayed does not).</summary>
     public bool IsTweening(object target) => AnyMatching(Match.Target, target);
 
     /// <summary>True while an active tween has this identifier.</summary>
@@ -112,7 +112,7 @@ public sealed class TweenRunner : IFrameSystem
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsActive || t.Parent is not null) continue;
+            if (!t.IsActive || t.Parent is not null || (t.KeptAtEnd && !t.IsPlaying)) continue;
             if (Matches(t, match, key)) return true;
             if (t is Sequence s && s.AnyInside(match, key)) return true;
         }

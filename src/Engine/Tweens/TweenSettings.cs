@@ -31,6 +31,18 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// With <paramref name="kept"/>, the tween does not leave the runner at its end: it completes (<c>OnComplete</c>
+    /// runs) and waits there, paused, to be replayed with <see cref="Tween.Replay"/>, until it is killed or its target
+    /// is destroyed. An animation repeated now and then (a shake, a follow) so allocates nothing after its first run.
+    /// Top-level tweens only; a sequence runs the tweens inside it as it always does.
+    /// </summary>
+    public static T SetKeptAtEnd<T>(this T tween, bool kept = true) where T : Tween
+    {
+        tween.KeptAtEnd = kept;
+        return tween;
+    }
+
     /// <summary>An identifier (any object, compared with Equals) by which the tween can be killed.</summary>
     public static T SetId<T>(this T tween, object? id) where T : Tween
     {

@@ -34,7 +34,14 @@ public sealed partial class GameManager
     }
 
     /// <summary>Starts the success routine with <paramref name="level"/> taken as a play position, without conversion.</summary>
-    public void LoadSuccessScene(int level) => StartRoutine(SuccessRoutine(level));
+    public void LoadSuccessScene(int level)
+    {
+        SuccessesReported++;
+        StartRoutine(SuccessRoutine(level));
+    }
+
+    /// <summary>How many successes this manager has celebrated: a level's play ends, and its celebration begins, when this grows.</summary>
+    public int SuccessesReported { get; private set; }
 
     /// <summary>
     /// After 1.5 s the celebration and the success sound; after 1 s more the interstitial question; after 1 s more

@@ -84,14 +84,51 @@ public sealed class Level24 : LevelScript
         // Every running tween stops where it is, the zombies' last slide and the idle ones alike.
         Tweening.KillAll(World!, complete: false);
         TakeBrain();
-        ZombiesFollow(brain);
+        SlideAfter(brain.Position);
+        // The success comes a second after the first move, as a step scheduled by every move would.
+        if (isPlayed) return;
+        isPlayed = true;
         this.WaitAndDo(SuccessDelay, () =>
         {
             if (!success) Success();
         });
-        if (isPlayed) return;
-        isPlayed = true;
         Play(zombiKaymaSound);
+    }
+
+    // The zombies' slide: from where each stands to its spot on the ground under the brain, over SlideSeconds, set off
+    // anew by every move of the drag. One tween made once and replayed while it lives, and arrays kept, so the slide
+    // itself makes nothing new for a move.
+    private Tween? _slide;
+    private float _slideShare;
+    private Vector3[] _slideFrom = [];
+    private Vector3[] _slideTo = [];
+
+    private void SlideAfter(Vector3 brain)
+    {
+        if (_slideFrom.Length != zombis.Count)
+        {
+            _slideFrom = new Vector3[zombis.Count];
+            _slideTo = new Vector3[zombis.Count];
+        }
+        for (var i = 0; i < zombis.Count; i++)
+        {
+            _slideFrom[i] = zombis[i].Position;
+            _slideTo[i] = ZombieSpot(i, brain);
+        }
+        _slideShare = 0f;
+        if (_slide is { IsActive: true } slide)
+        {
+            slide.Replay();
+            return;
+        }
+        _slide = Tweening.FloatTo(World, this, () => _slideShare, SlideStep, 1f, SlideSeconds).SetKeptAtEnd();
+    }
+
+    private void SlideStep(float share)
+    {
+        _slideShare = share;
+        for (var i = 0; i < zombis.Count && i < _slideFrom.Length; i++)
+            if (Node.Alive(zombis[i])) zombis[i].Position = Vector3.Lerp(_slideFrom[i], _slideTo[i], share);
     }
 
     public void Success()

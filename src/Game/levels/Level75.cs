@@ -73,7 +73,8 @@ public sealed class Level75 : LevelScript
                 return;
             }
 
-            FallOver(i);
+            // A man falls once; the drag's later moves near him leave his fall running.
+            if (!isPlayed[i]) FallOver(i);
         }
     }
 

@@ -100,7 +100,21 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     public bool IsReplay => Manager?.IsReplayOf(Node) == true;
 
     /// <summary>1 once the hint of the saved play position has been bought, else 0.</summary>
-    public int hintUsed => Manager is { } m ? World!.Settings.GetInt(HintUsedKey(m.ActiveLevel), 0) : 0;
+    public int hintUsed => Manager is { } m ? World!.Settings.GetInt(HintKeyOf(m.ActiveLevel), 0) : 0;
+
+    // The key of the position last asked about, kept: the shake timer asks every 15 s and makes no new string.
+    private string? _hintKey;
+    private int _hintKeyPosition;
+
+    private string HintKeyOf(int playPosition)
+    {
+        if (_hintKey is null || _hintKeyPosition != playPosition)
+        {
+            _hintKey = HintUsedKey(playPosition);
+            _hintKeyPosition = playPosition;
+        }
+        return _hintKey;
+    }
 
     /// <summary>The settings key that records the bought hint of a play position.</summary>
     public static string HintUsedKey(int playPosition) => HintUsedKeyPrefix + playPosition.ToString(CultureInfo.InvariantCulture);
@@ -170,6 +184,7 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
         if (hintUsed == 1 || IsReplay) SetHelpButtonInteractable(true);
         // A level with no solution of its own shows help as unavailable, with no price to pay.
         if (!HasSolution && helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
+        if (hintUsed == 0 && !IsReplay) PrepareHintShake();
         StartRoutine(HintShakeTimer());
         AnalyticsService.Of(World).LogEvent(IsReplay
             ? GameManager.ReplayEventPrefix + LevelStartEventPrefix + manager.PositionOf(Node).ToString(CultureInfo.InvariantCulture)
@@ -242,8 +257,24 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
     public void HintShake()
     {
         if (hintUsed != 0 || _saleClosed || IsReplay || hintButtonT is null || !hintButtonT.IsAlive) return;
-        hintButtonT.ShakePosition(HintShakeSeconds, HintShakeStrength, HintShakeVibrato, HintShakeRandomness, snapping: false, fadeOut: true);
+        if (_hintShake is not { IsActive: true } shake || shake.Target != hintButtonT) shake = PrepareHintShake()!;
+        shake.Replay();
     }
+
+    /// <summary>
+    /// The shake tween, made once when the level starts and kept, paused, to be replayed at every shake: the shakes
+    /// while the player plays allocate nothing.
+    /// </summary>
+    private Tween? PrepareHintShake()
+    {
+        if (hintButtonT is null || !hintButtonT.IsAlive) return null;
+        _hintShake = hintButtonT.ShakePosition(HintShakeSeconds, HintShakeStrength, HintShakeVibrato, HintShakeRandomness, snapping: false, fadeOut: true)
+            .SetKeptAtEnd();
+        _hintShake.Pause();
+        return _hintShake;
+    }
+
+    private Tween? _hintShake;
 
     private IEnumerator<Wait?> HintShakeTimer()
     {

@@ -18,7 +18,7 @@ namespace Quorly.Game.UI;
 /// reveal, and a line typing over it would talk over the ending (a bubble shown only after the solution, as part of
 /// the reveal, still pops in). The delayed steps stop with the node.
 /// When the language changes the label shows its text in the new one at once: a bubble that has started typing shows
-/// the whole new line, one still waiting types the new line when it starts.
+/// the whole new line, one still waiting types the new line at its time.
 /// </summary>
 public sealed class UITextSetter : Behaviour, ILanguageListener
 {
@@ -40,11 +40,7 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
     /// <summary>Whether the level had already accepted its solution when this bubble started (then it is part of the reveal).</summary>
     private bool _startedAfterSolution;
     private bool _popped;
-    private bool _typingStarted;
     private readonly List<BaseLevel> _levels = new();
-
-    /// <summary>The line a bubble types (or waits to type), the whole of it, tags and all.</summary>
-    private string _line = "";
 
     protected override void OnActivated()
     {
@@ -62,7 +58,6 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
             return;
         }
 
-        _typingStarted = false;
         switch (textType)
         {
             case TextType.bubble1:
@@ -98,38 +93,114 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
             text.text = line;
             return;
         }
-        _line = line;
-        if (_typingStarted)
+        if (_typing is { IsActive: true, IsStarted: false } waiting)
         {
-            Tweening.KillTarget(World!, text);
-            text.text = line;
+            // Still to type: the new line types at the moment the old one would have.
+            waiting.Kill();
+            MakeTyping(line, MathF.Max(0f, _typeAt - World!.Clock.Time));
+            return;
         }
-        else text.text = WithUntyped("", RichText.Strip(line)); // typed in the new language when its time comes
+        _typing?.Kill();
+        _typing = null;
+        text.text = line;
     }
 
     /// <summary>The bubble (the label's parent) starts hidden at scale 0, pops in after <paramref name="popDelay"/> and types after <paramref name="typeDelay"/>.</summary>
     private void StartBubble(float popDelay, float typeDelay, string line)
     {
+        // Both steps are made now as delayed tweens, so the frames they start on (seconds into the level) allocate
+        // nothing; they stop with the node (OnDeactivated).
         var bubble = Node.Parent;
         if (bubble is not null) bubble.LocalScale = System.Numerics.Vector3.Zero;
         _startedAfterSolution = LevelSolved();
         _popped = false;
-        if (popDelay <= 0f) PopBubble(bubble);
-        else this.WaitAndDo(popDelay, () => PopBubble(bubble));
+        // The growth waits, paused, for the pop-in's moment, when Pop decides whether the bubble shows at all.
+        if (bubble is not null)
+        {
+            _grow = bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack).SetKeptAtEnd();
+            _grow.Pause();
+        }
+        _pop = Tweening.Delay(World!, popDelay, Pop);
+        _typeAt = World!.Clock.Time + typeDelay;
+        MakeTyping(line, typeDelay);
+    }
+
+    /// <summary>The game time the bubble starts typing at.</summary>
+    private float _typeAt;
+
+    /// <summary>Puts <paramref name="line"/> in the label, all see-through, and makes its typing, <paramref name="delay"/> seconds from now.</summary>
+    private void MakeTyping(string line, float delay)
+    {
         // The whole line is in the label from the start, the part not typed yet see-through: its lines are broken
         // once, as they will stand, so no word jumps to the next line (or below the bubble) while it types.
-        _line = line;
-        if (text is { } shown) shown.text = WithUntyped("", RichText.Strip(line));
-        this.WaitAndDo(typeDelay, () =>
+        var plain = RichText.Strip(line);
+        // Every stage of the typing is made now, once, so the frames it types on allocate nothing.
+        var stages = new string[plain.Length + 1];
+        for (var i = 0; i <= plain.Length; i++) stages[i] = WithUntyped(plain[..i], plain);
+        if (text is { } shown) shown.text = stages[0];
+        if (text is { } label)
+            _typing = Tweening.TypeText(World, label, () => "", v => label.text = StageOf(v, line, stages), line, TypingSeconds, richText: true)
+                .SetDelay(delay).OnStart(StartTyping);
+    }
+
+    private Tween? _grow;
+    private Tween? _pop;
+    private Tween? _typing;
+
+    /// <summary>The pop-in begins, unless the level has accepted its solution since the bubble was set up.</summary>
+    private void Pop()
+    {
+        if (!_startedAfterSolution && LevelSolved())
         {
-            if (!_popped || text is null || !text.IsAlive) return;
-            var label = text;
-            var whole = _line;
-            var plain = RichText.Strip(whole);
-            _typingStarted = true;
-            Tweening.TypeText(World, label, () => "", v => label.text = WithUntyped(v, plain), whole, TypingSeconds, richText: true);
-            AudioManager.instance?.PlaySound(SoundType.typeWriter);
-        });
+            _grow?.Kill();
+            _typing?.Kill();
+            return;
+        }
+        _popped = true;
+        _grow?.Replay();
+        AudioManager.instance?.PlaySound(SoundType.bubble);
+    }
+
+    private void StartTyping()
+    {
+        if (!_popped || text is null || !text.IsAlive)
+        {
+            _typing?.Kill();
+            return;
+        }
+        AudioManager.instance?.PlaySound(SoundType.typeWriter);
+    }
+
+    protected override void OnDeactivated()
+    {
+        _grow?.Kill();
+        _pop?.Kill();
+        _typing?.Kill();
+        _grow = _pop = _typing = null;
+    }
+
+    /// <summary>
+    /// The stage of the typing whose typed part is <paramref name="typed"/> (the whole line with its markup once it is
+    /// all typed): the line so far, then the rest see-through.
+    /// </summary>
+    private static string StageOf(string typed, string line, string[] stages)
+    {
+        var visible = VisibleLength(typed);
+        return visible >= stages.Length - 1 ? line : stages[visible];
+    }
+
+    /// <summary>The characters of a text outside its markup tags, counted without making a new string.</summary>
+    private static int VisibleLength(string text)
+    {
+        var count = 0;
+        var inTag = false;
+        foreach (var c in text)
+        {
+            if (c == '<') inTag = true;
+            else if (c == '>' && inTag) inTag = false;
+            else if (!inTag) count++;
+        }
+        return count;
     }
 
     /// <summary>The opening tag of the see-through rest of a line that is typing.</summary>
@@ -147,14 +218,6 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
     {
         var cut = text.IndexOf(UntypedTag, StringComparison.Ordinal);
         return cut < 0 ? text : text[..cut];
-    }
-
-    private void PopBubble(Node? bubble)
-    {
-        if (!_startedAfterSolution && LevelSolved()) return;
-        _popped = true;
-        if (bubble is not null && bubble.IsAlive) bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack);
-        AudioManager.instance?.PlaySound(SoundType.bubble);
     }
 
     /// <summary>The solved-once rule of the HUD: the success was reported, or a level script of the scene accepted its solution.</summary>

@@ -26,14 +26,35 @@ public static class BenchRenderCommand
         var memory = new Option<bool>("--memory") { Description = "Peak memory playing every level against a minimal Raylib window" };
         var startup = new Option<bool>("--startup") { Description = "Only the start to the first frame against a minimal Raylib window" };
         var scene = new Option<string?>("--scene") { Description = "The level scene the render benchmark draws (default " + RenderBench.DefaultScene + ")" };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene }) command.Options.Add(o);
+        var wholeGame = new Option<string?>("--whole-game") { Description = "Peak memory and its creep playing this walkthrough (tests/walkthroughs/whole-game.play) in one window against a minimal Raylib window" };
+        var playWholeGame = new Option<string?>("--play-whole-game") { Hidden = true };
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene, wholeGame, playWholeGame }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
             if (result.GetValue(minimalWindow)) return StartupBench.MinimalWindow();
             if (result.GetValue(minimalTextWindow)) return StartupBench.MinimalWindow(text: true);
-            if (result.GetValue(gameWindow)) return StartupBench.GameWindow(folder);
+            if (result.GetValue(gameWindow)) return StartupBench.GameWindow(folder, result.GetValue(scene));
             if (result.GetValue(playLevel) is { } level) return FrameBench.PlayLevel(folder, level, Math.Max(1, result.GetValue(frames)));
+            if (result.GetValue(playWholeGame) is { } played) return WholeGameBench.PlayWholeGame(folder, played);
+            if (result.GetValue(wholeGame) is { } walk)
+            {
+                var whole = WholeGameBench.Measure(folder, walk, Math.Max(1, result.GetValue(runs)));
+                foreach (var r in whole.Runs)
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"whole game ({r.PlayedSeconds:F0} s played in {r.WallSeconds:F0} s, {r.Samples} samples): peak {r.PeakKiB / 1024.0:F0} MiB (highest sample in {r.PeakAt}), first quarter {r.FirstQuarterKiB / 1024.0:F1} MiB, last quarter {r.LastQuarterKiB / 1024.0:F1} MiB"));
+                foreach (var r in whole.Runs)
+                {
+                    var ratios = r.ChangeRatios.Order().ToList();
+                    if (ratios.Count == 0) continue;
+                    var worst = r.Changes[r.ChangeRatios.IndexOf(ratios[^1])];
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"scene changes into a level ({ratios.Count}): longest frame over the level's median frame, median {ratios[ratios.Count / 2]:F1}, worst {ratios[^1]:F1} ({worst.Scene}: {worst.LongestMs:F0} ms against {worst.LevelMedianMs:F1} ms) (goal <= 3); {ratios.Count(x => x <= 3)} of {ratios.Count} within the goal"));
+                }
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"whole game: peak ratio {whole.PeakRatio:F2} to the minimal window ({whole.MinimalKiB / 1024.0:F0} MiB) (goal <= 1.5); creep {whole.CreepMiB:F1} MiB, last quarter's median less the first's (goal <= 3)"));
+                return 0;
+            }
             if (result.GetValue(alloc))
             {
                 var n = Math.Max(10, result.GetValue(frames));
@@ -57,9 +78,12 @@ public static class BenchRenderCommand
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frame of {render.Scene} ({render.Pictures} pictures, {render.Labels} labels) in the game's world: engine {render.EngineMs:F2} ms ({render.EngineDrawCalls} draw calls, {render.EngineBytesPerFrame:F1} managed bytes/frame), plain Raylib {render.PlainMs:F2} ms ({render.PlainDrawCalls} draw calls); ratio {render.Ratio:F2} (goal <= 1.2); drawing alone (frame less {render.UpdateMs:F2} ms of update) {render.DrawRatio:F2}"));
             }
-            var start = StartupBench.Run(folder, Math.Max(1, result.GetValue(runs)));
+            // With --startup, --scene starts the game on that scene (the level designer's start); otherwise it names
+            // the scene the render benchmark draws and the game starts as the player's does.
+            var startScene = result.GetValue(startup) ? result.GetValue(scene) : null;
+            var start = StartupBench.Run(folder, Math.Max(1, result.GetValue(runs)), startScene);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"start to first frame: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.3); to the window drawing text ({start.MinimalTextMs:F0} ms) {start.TextRatio:F2}"));
+                $"start to first frame{(startScene is null ? "" : " of " + startScene)}: game {start.GameMs:F0} ms, minimal Raylib window {start.MinimalMs:F0} ms; ratio {start.Ratio:F2} (goal <= 1.3); to the window drawing text ({start.MinimalTextMs:F0} ms) {start.TextRatio:F2}"));
             return 0;
         });
         root.Subcommands.Add(command);

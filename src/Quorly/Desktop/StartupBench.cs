@@ -26,7 +26,7 @@ public static class StartupBench
         public double TextRatio => GameMs / MinimalTextMs;
     }
 
-    public static Result Run(string contentFolder, int runs)
+    public static Result Run(string contentFolder, int runs, string? scene = null)
     {
         var game = new List<double>();
         var minimal = new List<double>();
@@ -34,19 +34,31 @@ public static class StartupBench
         for (var i = 0; i < runs; i++)
         {
             minimal.Add(TimeChild("--minimal-window", contentFolder));
-            game.Add(TimeChild("--game-window", contentFolder));
+            game.Add(scene is null ? TimeChild("--game-window", contentFolder) : TimeChild("--game-window", contentFolder, "--scene", scene));
             minimalText.Add(TimeChild("--minimal-text-window", contentFolder));
         }
         return new Result(Median(game), Median(minimal), Median(minimalText));
     }
 
-    /// <summary>Child: the game's first scene, one drawn frame, then exit.</summary>
-    public static int GameWindow(string contentFolder)
+    /// <summary>
+    /// Child: the game as the player starts it (the desktop composition; with <paramref name="scene"/>, on that scene,
+    /// as the level designer's --scene does), one drawn frame, then exit. Only the reminders' timers are left out, so
+    /// that a benchmark never arms any with the user's service manager.
+    /// </summary>
+    public static int GameWindow(string contentFolder, string? scene = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "quorly-bench-start-" + Guid.NewGuid().ToString("N"));
         using (var host = RaylibHost.Launch(
-                   new HostOptions { DataFolder = data, ContentFolder = contentFolder, EchoLog = false, Configure = Quorly.Game.GameSetup.Configure },
-                   new WindowOptions { VSync = false, TargetFps = 0 }))
+                   new HostOptions
+                   {
+                       DataFolder = data, ContentFolder = contentFolder, EchoLog = false,
+                       Configure = w =>
+                       {
+                           DesktopPlatform.Configure(w);
+                           w.Services.Set<Quorly.Game.Services.Notifications.IReminderTimers>(new NoTimers());
+                       },
+                   },
+                   new WindowOptions { VSync = false, TargetFps = 0 }, scene))
         {
             if (!host.Started) return 1;
             host.Step(1);
@@ -74,13 +86,22 @@ public static class StartupBench
         return 0;
     }
 
-    private static double TimeChild(string mode, string contentFolder)
+    private sealed class NoTimers : Quorly.Game.Services.Notifications.IReminderTimers
+    {
+        public string? Unavailable => "no reminder timers in a start-up benchmark";
+
+        public void Schedule(Quorly.Game.Services.Notifications.Reminder reminder) { }
+
+        public void CancelAll() { }
+    }
+
+    private static double TimeChild(string mode, string contentFolder, params string[] extra)
     {
         var self = Environment.ProcessPath!;
         var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var entry = Environment.GetCommandLineArgs()[0]; // the program file, under the dotnet host
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(entry);
-        foreach (var a in new[] { "bench-render", mode, "--content-dir", contentFolder }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "bench-render", mode, "--content-dir", contentFolder }.Concat(extra)) info.ArgumentList.Add(a);
         var watch = Stopwatch.StartNew();
         using var p = Process.Start(info)!;
         p.ErrorDataReceived += (_, _) => { };

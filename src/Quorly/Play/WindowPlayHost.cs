@@ -23,11 +23,11 @@ public sealed class WindowPlayHost : IPlayHost
     private Vector2 _pointer;
     private bool _held;
 
-    private WindowPlayHost(HostOptions options)
+    private WindowPlayHost(HostOptions options, WindowOptions? window = null)
     {
         try
         {
-            _host = new RaylibHost(options);
+            _host = new RaylibHost(options, window);
         }
         catch (InvalidOperationException e)
         {
@@ -36,6 +36,10 @@ public sealed class WindowPlayHost : IPlayHost
     }
 
     public static IPlayHost Create(HostOptions options) => new WindowPlayHost(options);
+
+    /// <summary>The same window without pacing: each frame is drawn and still counts 1/60 s, as fast as the machine draws (benchmarks).</summary>
+    public static WindowPlayHost CreateUnpaced(HostOptions options) =>
+        new(options, new WindowOptions { VSync = false, TargetFps = 0, Title = "Quorly? whole-game benchmark" });
 
     public World World => _host.World;
 

@@ -39,4 +39,26 @@ public class SceneFileReuseTests
         Assert.False(loader.TryLoadScene("Edited", out _, out var errors));
         Assert.Contains(errors, e => e.Message.Contains("NoSuchType"));
     }
+
+    [Fact]
+    public void Only_the_files_used_last_are_kept_parsed()
+    {
+        var cache = new ParsedFileCache();
+        var parses = 0;
+        ParsedFile Parse() { parses++; return new ParsedFile("scene", "Scene", FileKind.Scene); }
+        var paths = Enumerable.Range(0, ParsedFileCache.Capacity + 2).Select(i => $"/no/such/scene{i}.yaml").ToList();
+
+        cache.Get(paths[0], Parse);
+        foreach (var path in paths.Skip(1))
+        {
+            cache.Get(path, Parse);
+            cache.Get(paths[0], Parse); // the screen between levels: used after every level, never dropped
+        }
+
+        Assert.Equal(paths.Count, parses);
+        Assert.True(cache.Holds(paths[0]));
+        Assert.True(cache.Holds(paths[^1]));
+        Assert.False(cache.Holds(paths[1]));
+        Assert.Equal(ParsedFileCache.Capacity, paths.Count(cache.Holds));
+    }
 }

@@ -204,7 +204,9 @@ public sealed class HouseAds : IAdMediation, IFrameSystem
                 break;
         }
         if (_rewardedRetry > 0f && (_rewardedRetry -= dt) <= 0f) LoadRewarded();
-        foreach (var ad in _reserveAds.ToArray()) ad.Advance(dt);
+        // By index from the end, with no copy: an ad that finishes may untrack itself, and a frame allocates nothing.
+        for (var i = _reserveAds.Count - 1; i >= 0; i--)
+            if (i < _reserveAds.Count) _reserveAds[i].Advance(dt);
         // The back key belongs to the full-screen ad in front: it does what the close button does once that shows.
         if (Showing is { } screen && world.Input.TakeBack() && screen.CanClose) screen.Close();
         Showing?.Advance(dt);

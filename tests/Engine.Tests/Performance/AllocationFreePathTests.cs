@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quorly.Engine.Events;
+using Quorly.Engine.Nodes;
+using Quorly.Engine.Tests.Support;
+using Quorly.Engine.Timing;
+using Quorly.Engine.Tweens;
+
+namespace Quorly.Engine.Tests.Performance;
+
+/// <summary>
+/// The engine paths a level runs on every move of a drag or every tap fire without allocating once warm: events with
+/// scene-bound calls and run-time listeners, timed waits, typing, and a kept tween replayed.
+/// </summary>
+public class AllocationFreePathTests
+{
+    private static long Allocated(Action action)
+    {
+        // Warm: the first calls compile, fill caches and let reflection settle on its invoker.
+        for (var i = 0; i < 3; i++) action();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    public sealed class Target : Component
+    {
+        public int Plain;
+        public Node? Last;
+        public object? Fixed;
+
+        public void Tap() => Plain++;
+
+        public void Moved(Node node) => Last = node;
+
+        public void Chosen(Node node) => Fixed = node;
+    }
+
+    [Fact]
+    public void Firing_an_event_with_scene_calls_and_listeners_allocates_nothing_and_changes_count_from_the_next_firing()
+    {
+        using var t = new TestWorld();
+        var node = t.Root();
+        var target = node.AddComponent<Target>();
+        var other = t.Root("other");
+        var plain = new ListenerList();
+        var typed = new ListenerList<Node>();
+        plain.SceneCalls.Add(new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Tap))!, false, null));
+        typed.SceneCalls.Add(new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Moved))!, false, null));
+        typed.SceneCalls.Add(new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Chosen))!, true, other));
+        var heard = 0;
+        Action late = () => heard += 100;
+        plain.AddListener(() =>
+        {
+            heard++;
+            plain.AddListener(late); // added while firing: heard from the next firing on
+        });
+        typed.AddListener(_ => heard++);
+
+        plain.Invoke();
+        Assert.Equal(1, heard);
+        plain.RemoveListener(late);
+        plain.RemoveListener(late);
+        Assert.Equal(0, Allocated(() => typed.Invoke(node)));
+        Assert.Same(node, target.Last);
+        Assert.Same(other, target.Fixed);
+
+        var quiet = new ListenerList();
+        quiet.SceneCalls.Add(new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Tap))!, false, null));
+        quiet.AddListener(() => heard++);
+        Assert.Equal(0, Allocated(quiet.Invoke));
+    }
+
+    [Fact]
+    public void A_wait_of_a_length_used_before_is_the_same_wait()
+    {
+        Assert.Same(Wait.Seconds(0.25f), Wait.Seconds(0.25f));
+        Assert.NotSame(Wait.Seconds(0.25f), Wait.RealSeconds(0.25f));
+        Assert.Equal(0, Allocated(() => Wait.Seconds(1.5f)));
+    }
+
+    [Fact]
+    public void Typing_a_text_allocates_nothing_after_it_starts()
+    {
+        using var t = new TestWorld(w => TweenRunner.Install(w));
+        var node = t.Root();
+        var shown = "";
+        Tweening.TypeText(t.World, node, () => shown, v => shown = v, "<b>Which</b> one is the odd one out?", 1f, richText: true);
+        t.Step(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.StartsWith("<b>Which</b>", shown);
+        t.Step(40);
+        Assert.Equal("<b>Which</b> one is the odd one out?", shown);
+    }
+
+    [Fact]
+    public void A_kept_tween_completes_waits_at_its_end_and_replays_from_where_its_target_is_without_allocating()
+    {
+        using var t = new TestWorld(w => TweenRunner.Install(w));
+        var node = t.Root();
+        var completed = 0;
+        var value = 0f;
+        var tween = Tweening.FloatTo(t.World, node, () => value, v => value = v, 10f, 0.5f).SetEase(Ease.Linear)
+            .OnComplete(() => completed++).SetKeptAtEnd();
+
+        t.Step(31);
+        Assert.Equal(10f, value);
+        Assert.Equal(1, completed);
+        Assert.True(tween.IsActive);
+        Assert.True(tween.IsComplete);
+        Assert.False(tween.IsPlaying);
+        t.Step(10);
+        Assert.Equal(1, completed);
+
+        value = 4f;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        tween.Replay();
+        t.Step(15);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(7f, value, 2); // half way from 4, where it was replayed from, to 10
+        t.Step(15);
+        Assert.Equal(10f, value);
+        Assert.Equal(2, completed);
+
+        tween.Kill();
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
+    public void A_kept_tween_leaves_when_its_target_is_destroyed_and_completing_it_kills_it()
+    {
+        using var t = new TestWorld(w => TweenRunner.Install(w));
+        var node = t.Root();
+        var kept = node.MoveTo(new Vector3(5, 0, 0), 0.1f).SetKeptAtEnd();
+        var other = t.Root("other").MoveTo(new Vector3(5, 0, 0), 0.1f).SetKeptAtEnd();
+        t.Step(10);
+        Assert.True(kept.IsActive);
+        node.Destroy();
+        t.Step(2);
+        Assert.False(kept.IsActive);
+        other.Complete();
+        Assert.False(other.IsActive);
+    }
+}

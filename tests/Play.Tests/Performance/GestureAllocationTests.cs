@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using Quorly.Engine;
+using Quorly.Engine.Hosting;
+using Quorly.Game.Core;
+
+namespace Quorly.Play.Tests.Performance;
+
+/// <summary>
+/// Each level played by its own gesture walkthrough (its taps, drags, swipes and holds, and the waits between them)
+/// allocates no managed memory once it has been on for a second, up to the frame it reports its success (from there
+/// the celebration and the scene change run): no garbage while the player plays, so no collection under the finger.
+/// <para>
+/// Levels whose own scripts still allocate in their gestures are listed in <see cref="StillAllocating"/> with the
+/// bytes their walk allocates today; such a level may allocate up to half as much again (what the other tests of the
+/// process did before moves it a little), and one that is not listed, nothing at all.
+/// </para>
+/// </summary>
+public sealed class GestureAllocationTests
+{
+    // A level's first second is its load and its pop-ins; from then on every frame counts.
+    private const float SettledSeconds = 1f;
+
+    /// <summary>Walkthrough, and the managed bytes its counted frames allocate at most today.</summary>
+    private static readonly Dictionary<string, long> StillAllocating = new()
+    {
+        ["level2"] = 11912, ["level3"] = 1744, ["level5"] = 312, ["level6"] = 126000, ["level7"] = 3016,
+        ["level8"] = 3952, ["level9"] = 40792, ["level10"] = 17976, ["level13"] = 5528, ["level14"] = 5528,
+        ["level15"] = 5688, ["level16"] = 5680, ["level17"] = 9744, ["level18"] = 9880, ["level19"] = 976,
+        ["level20"] = 5072, ["level21"] = 88, ["level22"] = 15168, ["level23"] = 4480, ["level24"] = 38072,
+        ["level25"] = 936, ["level26"] = 99888, ["level27"] = 34776, ["level28"] = 432, ["level29"] = 6256,
+        ["level30"] = 19440, ["level33"] = 6496, ["level34"] = 157920, ["level35"] = 67040, ["level36"] = 1632,
+        ["level37"] = 5528, ["level38"] = 121712, ["level39"] = 2992, ["level40"] = 5864, ["level41"] = 36584,
+        ["level42"] = 680, ["level44"] = 168856, ["level45"] = 6320, ["level46"] = 840, ["level47"] = 376936,
+        ["level48"] = 816, ["level49"] = 72704, ["level50"] = 314152, ["level51"] = 44808, ["level52"] = 6320,
+        ["level53"] = 840, ["level54"] = 62504, ["level55"] = 6320, ["level56"] = 6320, ["level57"] = 6472,
+        ["level58"] = 816, ["level59"] = 5312, ["level60"] = 680, ["level61"] = 680, ["level62"] = 680,
+        ["level63"] = 680, ["level65"] = 7192, ["level66"] = 3320, ["level67"] = 36584, ["level68"] = 191408,
+        ["level69"] = 31592, ["level70"] = 3448, ["level71"] = 1560, ["level72"] = 2872, ["level73"] = 5528,
+        ["level74"] = 64584, ["level75"] = 792, ["level76"] = 5440, ["level77"] = 2880, ["level78"] = 33064,
+        ["level79"] = 141680, ["level80"] = 1936, ["level81"] = 1120, ["level82"] = 188800, ["level83"] = 680,
+        ["level84"] = 72704, ["level85"] = 2888, ["level86"] = 1680, ["level88"] = 680, ["level89"] = 21696,
+        ["level90"] = 680, ["level91"] = 5528, ["level92"] = 157320, ["level93"] = 4184, ["level94"] = 1120,
+        ["level95"] = 5528, ["level96"] = 680, ["level97"] = 5528, ["level98"] = 680, ["level99"] = 36584,
+        ["level100"] = 188720, ["level101"] = 36584,
+    };
+
+    public static TheoryData<string> LevelWalkthroughs()
+    {
+        var data = new TheoryData<string>();
+        var names = Directory.GetFiles(RepositoryFolder.Walkthroughs()!, "level*.play")
+            .Select(f => Path.GetFileNameWithoutExtension(f)!)
+            .Where(n => int.TryParse(n.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            .OrderBy(n => int.Parse(n.AsSpan(5), CultureInfo.InvariantCulture));
+        foreach (var n in names) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelWalkthroughs))]
+    public void A_level_played_by_its_gestures_allocates_nothing_after_its_first_second(string walkthrough)
+    {
+        var (script, errors) = PlayParser.ParseFile(Path.Combine(RepositoryFolder.Walkthroughs()!, walkthrough + ".play"));
+        Assert.True(script is not null, string.Join("\n", errors));
+        var known = StillAllocating.GetValueOrDefault(walkthrough);
+        AssertAllocation(script!, "Level" + walkthrough[5..], known + known / 2);
+    }
+
+    [Fact]
+    public void A_level_left_alone_through_two_hint_shakes_allocates_nothing_after_its_first_second()
+    {
+        // The hint button shakes at 15 s and 30 s while the hint is unbought; the pointer rests over the scene.
+        var (script, errors) = PlayParser.Parse("""
+            ads none
+            pref active_level 2
+            start
+            wait 1.2
+            expect scene Level2
+            move @540,960
+            wait 33
+            expect scene Level2
+            """, "hint-shake.play");
+        Assert.True(script is not null, string.Join("\n", errors));
+        AssertAllocation(script!, "Level2", 0);
+    }
+
+    private static void AssertAllocation(PlayScript script, string level, long allowed)
+    {
+        // A first play takes the once-only costs of the process (code compiled, reflection's invokers made at a
+        // call's second use, caches filled), which a precompiled release mostly has not; the second play counts.
+        Assert.True(new PlayRunner(GamePlay.Options()).Run(script).Passed);
+        CountingHost? host = null;
+        var options = GamePlay.Options() with { CreateHost = o => host = new CountingHost(o, level) };
+
+        var result = new PlayRunner(options).Run(script);
+
+        Assert.True(result.Passed, result.FailureLine);
+        Assert.True(host is { Reached: true }, $"the walkthrough never reached {level}");
+        var bytes = host!.Allocating.Sum(f => f.Bytes);
+        Assert.True(bytes <= allowed,
+            $"{host.Allocating.Count} of {host.CountedFrames} frames of {level} allocated {bytes} bytes in all (at most {allowed}): " +
+            string.Join(", ", host.Allocating.Take(12).Select(f => $"at {f.Seconds:F2} s: {f.Bytes} bytes")));
+    }
+
+    /// <summary>The headless host, counting the managed bytes of each frame of the level from its second second to its success.</summary>
+    private sealed class CountingHost : IPlayHost
+    {
+        private readonly HeadlessPlayHost _inner;
+        private readonly string _level;
+        private float _levelSeconds = -1;
+        private int _successesBefore;
+
+        public CountingHost(HostOptions options, string level)
+        {
+            _inner = new HeadlessPlayHost(options);
+            _level = level;
+        }
+
+        public bool Reached { get; private set; }
+
+        public int CountedFrames { get; private set; }
+
+        public List<(float Seconds, long Bytes)> Allocating { get; } = new();
+
+        public World World => _inner.World;
+
+        public bool Start(string? scene = null) => _inner.Start(scene);
+
+        public float NextFrameSeconds => _inner.NextFrameSeconds;
+
+        public float Frame()
+        {
+            var counted = World.Scenes.ActiveSceneName == _level && _levelSeconds >= SettledSeconds && !Succeeded();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var dt = _inner.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The frame that leaves the level loads the next scene: that is the scene change, not the level; so is
+            // the last frame of a run, which destroys every node.
+            if (World.Scenes.ActiveSceneName != _level || World.Scenes.ActiveScene.Roots.Count == 0)
+            {
+                _levelSeconds = -1;
+                return dt;
+            }
+            if (_levelSeconds < 0)
+            {
+                _levelSeconds = 0;
+                _successesBefore = GameManager.instance?.SuccessesReported ?? 0;
+                Reached = true;
+            }
+            else _levelSeconds += dt;
+            if (counted && !Succeeded())
+            {
+                CountedFrames++;
+                if (bytes > 0) Allocating.Add((_levelSeconds, bytes));
+            }
+            return dt;
+        }
+
+        /// <summary>The level has reported its success: from then on the celebration runs, then the scene changes.</summary>
+        private bool Succeeded() => GameManager.instance is { } manager && manager.SuccessesReported > _successesBefore;
+
+        public void SetPointer(Vector2 screenPoint, bool held) => _inner.SetPointer(screenPoint, held);
+
+        public void PressBack() => _inner.PressBack();
+
+        public bool CanScreenshot => false;
+
+        public void Screenshot(string pngPath) => throw new NotSupportedException("a headless run has no picture");
+
+        public bool Closed => false;
+
+        public void Dispose() => _inner.Dispose();
+    }
+}
