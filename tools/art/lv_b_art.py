@@ -137,6 +137,22 @@ def level69():
            '<path d="M92,88 v10 M128,88 v10 M90,124 q20,16 40,0" stroke="#9df7c4"/>'
            '<path d="M46,196 q64,-64 128,0" stroke="#9df7c4"/></g>')
     put(L, "face-scan.png", draw(s, s, fid), "the head on the phone's screen: the face check's outline")
+    # Once it knows her face: the screen turns green, the padlock stands open over a big tick, and three app
+    # tiles show below.
+    lx = sw / 2 - 20
+    opened = ('<rect x="%d" y="70" width="40" height="32" rx="8" fill="#ffffff"/>'
+              '<path d="M%d,72 v-14 a14,14 0 0 1 28,0 v-6" fill="none" stroke="#ffffff" stroke-width="7" '
+              'stroke-linecap="round"/>'
+              '<circle cx="%d" cy="220" r="74" fill="#ffffff" opacity=".95"/>'
+              '<path d="M%d,222 l26,26 l50,-56" fill="none" stroke="#2fb36a" stroke-width="20" '
+              'stroke-linecap="round" stroke-linejoin="round"/>'
+              '<g><rect x="%d" y="340" width="56" height="56" rx="14" fill="#ffd166"/>'
+              '<rect x="%d" y="340" width="56" height="56" rx="14" fill="#ef476f"/>'
+              '<rect x="%d" y="340" width="56" height="56" rx="14" fill="#118ab2"/></g>'
+              '<rect x="%d" y="430" width="100" height="10" rx="5" fill="#ffffff" opacity=".8"/>'
+              % (lx, lx + 6, sw / 2, sw / 2 - 40, sw / 2 - 100, sw / 2 - 28, sw / 2 + 44, sw / 2 - 50))
+    body, defs = screen_svg(sw, sh, "#5ee39a", "#1c8c5a", opened)
+    put(L, "screen-open.png", draw(sw, sh, body, defs), "the phone unlocked: green, an open padlock and a tick")
     put(L, "window.png", trim(emoji("window", 300)), "the window on the wall")
     put(L, "plant.png", trim(emoji("potted-plant", 240)), "the potted plant on the floor")
 

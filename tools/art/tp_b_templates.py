@@ -392,52 +392,62 @@ def level86():
     lv = Level(86, "HiddenObjectScript")
     b = BADGE[86]
     c = Card(1000, 880, lighter(b, .7), lighter(b, .5))
-    ground = 700
+    ground = 720
+    k = 1.36   # the people and their cover, drawn large across the card's width (the sky above is spare)
     c.svg('<rect x="6" y="%d" width="988" height="%d" fill="#8fcf72"/>'
           '<rect x="6" y="%d" width="988" height="10" fill="#74b85a"/>' % (ground, 880 - ground, ground))
-    c.put(em("sun-behind-small-cloud", 140), 860, 90)
-    c.put(em("cloud", 110), 420, 80)
+    c.put(em("sun-behind-small-cloud", 130), 870, 85)
+    c.put(em("cloud", 100), 470, 75)
     # the seeker, on the left, facing right, just done counting
-    seeker = em("woman-walking-facing-right-default", 250)
-    c.put(seeker, 215, ground - 118)
+    seeker = em("woman-walking-facing-right-default", round(250 * k))
+    c.put(seeker, 276, ground - round(118 * k))
     bubble = draw(150, 110, '<path d="M12,12 L138,12 L138,78 L60,78 L34,104 L40,78 L12,78 Z" fill="#ffffff" '
                   'stroke="%s" stroke-width="5" stroke-linejoin="round"/>' % P["ink"])
     t = label("10!", 50, P["red"])
     bubble.alpha_composite(t, ((150 - t.width) // 2, 16))
-    c.put(bubble, 270, 360)
+    c.put(bubble, 345, 290)
     # behind her back, in the open, tiptoeing away: she is facing the other way
-    c.put(em("man-walking-default", 230), 75, ground - 108)
-    # a low wall, and a girl kneeling behind it: her head is higher than the wall
-    c.svg('<rect x="330" y="%d" width="110" height="112" rx="6" fill="#c9865a" stroke="#9c5f3a" stroke-width="6"/>'
-          % (ground - 112) + "".join('<line x1="330" y1="%d" x2="440" y2="%d" stroke="#9c5f3a" stroke-width="4"/>'
-                                     % (y, y) for y in (ground - 75, ground - 38))
+    c.put(em("man-walking-default", round(230 * k)), 98, ground - round(108 * k))
+    # a girl kneeling right behind a low wall: it hides her legs, not her head
+    girl = (532, ground - round(88 * k))
+    c.put(em("woman-kneeling-facing-right-default", round(190 * k)), *girl)
+    wx, ww, wh = 380, 122, 148
+    rows = (ground - wh * 2 // 3, ground - wh // 3)
+    c.svg('<rect x="%d" y="%d" width="%d" height="%d" rx="6" fill="#c9865a" stroke="#9c5f3a" stroke-width="6"/>'
+          % (wx, ground - wh, ww, wh)
           + "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#9c5f3a" stroke-width="4"/>'
-                    % (x, y0, x, y0 + 37) for x, y0 in ((385, ground - 112), (358, ground - 75), (412, ground - 75),
-                                                         (385, ground - 38))))
-    c.put(em("woman-kneeling-facing-right-default", 190), 482, ground - 88)
+                    % (wx, y, wx + ww, y) for y in rows)
+          + "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#9c5f3a" stroke-width="4"/>'
+                    % (x, y0, x, y0 + wh // 3) for x, y0 in ((wx + ww // 2, ground - wh), (wx + ww // 4, rows[0]),
+                                                              (wx + 3 * ww // 4, rows[0]), (wx + ww // 2, rows[1]))))
     # the glass greenhouse, a boy standing inside it
-    c.put(em("man-standing-default", 230), 680, ground - 106)
-    c.svg('<path d="M585,%d L585,%d L680,%d L775,%d L775,%d Z" fill="#d8f1ff" fill-opacity=".38" stroke="#ffffff" '
+    gx0, gx1, gm = 612, 822, 717
+    boy = (gm, ground - round(106 * k))
+    c.put(em("man-standing-default", round(230 * k)), *boy)
+    c.svg('<path d="M%d,%d L%d,%d L%d,%d L%d,%d L%d,%d Z" fill="#d8f1ff" fill-opacity=".38" stroke="#ffffff" '
           'stroke-width="8" stroke-linejoin="round"/>'
-          '<line x1="680" y1="%d" x2="680" y2="%d" stroke="#ffffff" stroke-width="6"/>'
-          '<line x1="585" y1="%d" x2="775" y2="%d" stroke="#ffffff" stroke-width="6"/>'
-          '<path d="M602,%d L630,%d M706,%d L734,%d" stroke="#ffffff" stroke-width="6" stroke-linecap="round" '
+          '<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#ffffff" stroke-width="6"/>'
+          '<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#ffffff" stroke-width="6"/>'
+          '<path d="M%d,%d L%d,%d M%d,%d L%d,%d" stroke="#ffffff" stroke-width="6" stroke-linecap="round" '
           'opacity=".8"/>'
-          % (ground, ground - 270, ground - 330, ground - 270, ground, ground - 330, ground, ground - 150,
-             ground - 150, ground - 240, ground - 268, ground - 240, ground - 268))
-    c.put(em("potted-plant", 80), 612, ground - 30)
-    # a tall wooden fence, taller than anyone, and a boy kneeling behind it
+          % (gx0, ground, gx0, ground - 330, gm, ground - 400, gx1, ground - 330, gx1, ground,
+             gm, ground - 400, gm, ground, gx0, ground - 175, gx1, ground - 175,
+             gx0 + 18, ground - 290, gx0 + 48, ground - 320, gm + 28, ground - 290, gm + 58, ground - 320))
+    c.put(em("potted-plant", 90), gx0 + 30, ground - 34)
+    # a boy kneeling behind a tall wooden fence, taller than anyone: only his front peeks out past it
+    c.put(em("person-kneeling-facing-right-default", round(180 * k)), 928, ground - round(84 * k))
+    fx, pw = 840, 35
     c.svg("".join('<path d="M%d,%d L%d,%d L%d,%d L%d,%d L%d,%d Z" fill="%s" stroke="%s" stroke-width="5"/>'
-                  % (x, ground, x, ground - 330, x + 17, ground - 350, x + 34, ground - 330, x + 34, ground,
-                     P["wood"], P["wood-dark"]) for x in (812, 846))
-          + '<rect x="806" y="%d" width="80" height="18" fill="%s"/><rect x="806" y="%d" width="80" height="18" '
-          'fill="%s"/>' % (ground - 280, P["wood-dark"], ground - 110, P["wood-dark"]))
-    c.put(em("person-kneeling-facing-right-default", 180), 935, ground - 84)
+                  % (x, ground, x, ground - 400, x + pw // 2, ground - 422, x + pw, ground - 400, x + pw, ground,
+                     P["wood"], P["wood-dark"]) for x in (fx, fx + pw))
+          + '<rect x="%d" y="%d" width="%d" height="18" fill="%s"/><rect x="%d" y="%d" width="%d" height="18" '
+          'fill="%s"/>' % (fx - 6, ground - 340, 2 * pw + 12, P["wood-dark"], fx - 6, ground - 130, 2 * pw + 12,
+                           P["wood-dark"]))
     cx, cy = 0, 60
     img = c.clip()
     lv.pic(img, "garden.png", "hide and seek in a garden: the seeker faces right; a boy tiptoes behind her back, a "
            "girl kneels behind a low wall, a boy stands in the glass greenhouse, one kneels behind a tall fence", cx, cy)
-    spots = (("Wall", (482, 590), 170), ("Greenhouse", (680, 540), 200))
+    spots = (("Wall", (girl[0], girl[1] - 10), 200), ("Greenhouse", (boy[0], boy[1] - 20), 240))
     for name, (px, py), d in spots:
         lv.spot(name, *to_scene(c, cx, cy, px, py), d, "hidden")
     slots = icon_tray(lv, 2)

@@ -13,6 +13,8 @@ public sealed class Level66 : LevelScript
     public const float SlideSeconds = 1f;
     public const float SlideSoundDelay = 0.3f;
     public const float SuccessDelay = 1f;
+    /// <summary>His "So hungry." bubble pops out this fast once the pizza comes: he is hungry no longer.</summary>
+    public const float BubbleOutSeconds = 0.2f;
     /// <summary>The help presses the order button this long after opening the screen.</summary>
     public const float SolutionOrderDelay = 1.5f;
 
@@ -32,6 +34,13 @@ public sealed class Level66 : LevelScript
 
     /// <summary>Where the man slides to: the doorway.</summary>
     [Required] public Node manLastPos = null!;
+
+    /// <summary>His "So hungry." bubble, by the spot he starts from: it does not follow him to the door.</summary>
+    [Required] public Node bubble = null!;
+
+    /// <summary>His face's picture, sad at start, and the laugh it takes when the pizza comes.</summary>
+    [Required] public Image faceImage = null!;
+    [Required] public Picture faceHappy = null!;
 
     public override int LevelNumber => LevelNo;
 
@@ -71,6 +80,9 @@ public sealed class Level66 : LevelScript
         doorOpen.SetActive(true);
         man.MoveTo(manLastPos.Position, SlideSeconds);
         man.RotateTo(FacingDoor, 0f);
+        faceImage.picture = faceHappy;
+        bubble.ScaleTo(Vector3.Zero, BubbleOutSeconds).SetEase(Ease.InBack);
+        this.WaitAndDo(BubbleOutSeconds, () => bubble.SetActive(false));
         this.WaitAndDo(SlideSoundDelay, () => Play(kaymaSound));
         this.WaitAndDo(SuccessDelay, Succeed);
     }

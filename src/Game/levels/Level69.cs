@@ -17,6 +17,11 @@ public sealed class Level69 : LevelScript
     public const float SolutionMoveDelay = 1f;
     public const float SolutionMoveSeconds = 1f;
     public const float SolutionSuccessDelay = 1f;
+    /// <summary>Once it knows her, the open screen shows at her face this long, then the phone comes down beside
+    /// her face, smaller, over <see cref="ShowSeconds"/>, so her laugh shows.</summary>
+    public const float ShowDelay = 0.4f;
+    public const float ShowSeconds = 0.5f;
+    public static readonly Vector3 ShownScale = new(0.45f, 0.45f, 1f);
 
     [Required] public SoundClip appearSound = null!;
     [Required] public SoundClip giggleSound = null!;
@@ -37,6 +42,16 @@ public sealed class Level69 : LevelScript
     [Required] public Node head = null!;
 
     [Required] public Node phoneScreen = null!;
+
+    /// <summary>The open screen (inactive at start), over the locked one once the phone knows her.</summary>
+    [Required] public Node screenOpen = null!;
+
+    /// <summary>Where the opened phone rests, beside her face.</summary>
+    [Required] public Node phoneShownPos = null!;
+
+    /// <summary>Her face's picture, and the laugh it takes once the phone opens.</summary>
+    [Required] public Image faceImage = null!;
+    [Required] public Picture faceLaugh = null!;
 
     [RuntimeOnly] public bool isDone;
 
@@ -65,6 +80,7 @@ public sealed class Level69 : LevelScript
         phone.Lock();
         Succeed();
         Play(giggleSound);
+        Unlock();
     }
 
     /// <summary>The help picks the phone up and holds it to her face; it plays no giggle.</summary>
@@ -75,7 +91,24 @@ public sealed class Level69 : LevelScript
         this.WaitAndDo(SolutionMoveDelay, () =>
         {
             phone.Node.MoveTo(face.Position, SolutionMoveSeconds);
-            this.WaitAndDo(SolutionSuccessDelay, Succeed);
+            this.WaitAndDo(SolutionSuccessDelay, () =>
+            {
+                Succeed();
+                Unlock();
+            });
+        });
+    }
+
+    /// <summary>The phone knows her: its screen opens, she laughs, and it comes down beside her face.</summary>
+    private void Unlock()
+    {
+        phoneScreen.SetActive(false);
+        screenOpen.SetActive(true);
+        faceImage.picture = faceLaugh;
+        this.WaitAndDo(ShowDelay, () =>
+        {
+            phone.Node.MoveTo(phoneShownPos.Position, ShowSeconds).SetEase(Ease.OutCubic);
+            phone.Node.ScaleTo(ShownScale, ShowSeconds).SetEase(Ease.OutCubic);
         });
     }
 }

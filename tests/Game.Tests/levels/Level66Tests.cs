@@ -46,6 +46,8 @@ public class Level66Tests
         level.StepTo(ordered, 0.25f);
         Assert.Equal(0, Plays(level, script.kaymaSound));
         Assert.Equal(180f, script.man.EulerAngles.Y, 1);
+        Assert.False(script.bubble.ActiveSelf); // no longer hungry, and it stays behind: his bubble has popped out
+        Assert.Equal(script.faceHappy, script.faceImage.picture);
         level.StepTo(ordered, 0.35f);
         Assert.Equal(1, Plays(level, script.kaymaSound));
         level.StepTo(ordered, 0.95f);

@@ -91,6 +91,12 @@ public class Level69Tests
         Assert.Equal(held, At(script.phone.Node));
         level.StepTo(start, 6f);
         Assert.Equal(1, level.Celebrations);
+        // Open, it rests beside her face, smaller, so her laugh shows.
+        Assert.True(script.screenOpen.ActiveSelf);
+        Assert.False(script.phoneScreen.ActiveSelf);
+        Assert.Equal(script.faceLaugh, script.faceImage.picture);
+        Assert.Equal(script.phoneShownPos.Position, script.phone.Node.Position);
+        Assert.Equal(Level69.ShownScale, script.phone.Node.LocalScale);
     }
 
     [Fact]

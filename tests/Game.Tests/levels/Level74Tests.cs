@@ -84,8 +84,13 @@ public class Level74Tests
         level.Game.Host.Drag(at, at + new Vector2(0, -300f));
         level.StepTo(start, 1.6f);
         Assert.Equal(script.lastPos.Position.Y, rock.Position.Y, 2);
+        Assert.False(script.bubble.ActiveSelf); // free: no more calls for help
+        Assert.Equal(script.faceFree, script.faceImage.picture);
         level.StepTo(start, 4f);
         Assert.Equal(1, level.Celebrations);
+        // Up past the mark, the rock then tumbles over onto the snow past his boots and rests there upright.
+        Assert.Equal(script.restPos.Position, rock.Position);
+        Assert.Equal(0f, rock.EulerAngles.Z % 360f, 1);
     }
 
     [Fact]

@@ -110,6 +110,9 @@ public class Level77Tests
         level.StepTo(start, 1.55f);
         Assert.False(level.HelpOn);
         Assert.Equal(script.manLastPos.Position.X, man.Node.Position.X);
+        // He stops past the post a moment, then walks on into the doorway.
+        level.StepTo(start, 2.6f);
+        Assert.Equal(script.doorway.Position.X, man.Node.Position.X);
 
         script.Solution();
         Assert.NotNull(level.Game.SecondsUntilScene("NextLevel", 5f));
