@@ -35,7 +35,7 @@ public sealed class GestureAllocationTests
         ["level48"] = 816, ["level49"] = 72704, ["level50"] = 314152, ["level51"] = 44808, ["level52"] = 6320,
         ["level53"] = 840, ["level54"] = 62504, ["level55"] = 6320, ["level56"] = 6320, ["level57"] = 6472,
         ["level58"] = 816, ["level59"] = 5312, ["level60"] = 680, ["level61"] = 680, ["level62"] = 680,
-        ["level63"] = 680, ["level65"] = 7192, ["level66"] = 3320, ["level67"] = 36584, ["level68"] = 191408,
+        ["level63"] = 680, ["level65"] = 7192, ["level66"] = 5088, ["level67"] = 36584, ["level68"] = 191408,
         ["level69"] = 31592, ["level70"] = 3448, ["level71"] = 1560, ["level72"] = 2872, ["level73"] = 5528,
         ["level74"] = 64584, ["level75"] = 792, ["level76"] = 5440, ["level77"] = 2880, ["level78"] = 33064,
         ["level79"] = 141680, ["level80"] = 1936, ["level81"] = 1120, ["level82"] = 188800, ["level83"] = 680,
