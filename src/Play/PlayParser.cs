@@ -111,6 +111,8 @@ public static class PlayParser
                 return new PlayStep.Pref(line, args[0], value);
             case "start":
                 return Count(args, 0, "start", out error) ? new PlayStep.Start(line) : null;
+            case "locale":
+                return Count(args, 1, "locale LOCALE", out error) ? new PlayStep.Locale(line, args[0]) : null;
             case "wait":
                 if (!Count(args, 1, "wait SECONDS", out error) || !Seconds(args[0], out var seconds, out error)) return null;
                 return new PlayStep.WaitFor(line, seconds);

@@ -21,6 +21,9 @@ internal sealed partial class PlayRun : IDisposable
     private float _seconds;
     private int _currentLine;
 
+    /// <summary>The device language of the next start: from the last <c>locale</c> line, else the options'.</summary>
+    private string? _language;
+
     public PlayRun(PlayOptions options, PlayScript script, string dataFolder)
     {
         _options = options;
@@ -62,6 +65,7 @@ internal sealed partial class PlayRun : IDisposable
         {
             case PlayStep.Pref p: SetPref(p.Key, p.Value); break;
             case PlayStep.Start: StartGame(); break;
+            case PlayStep.Locale l: _language = AppInfo.LanguageFromLocale(l.Value) ?? "English"; break;
             case PlayStep.WaitFor w: WaitSeconds(w.Seconds); break;
             case PlayStep.Ads a: SetAds(a.Ready); break;
             case PlayStep.AdWatch: _options.Game.WatchAd(World); Frame(); break;
@@ -87,7 +91,7 @@ internal sealed partial class PlayRun : IDisposable
             ContentFolder = _options.ContentFolder,
             Seed = _options.Seed,
             EchoLog = false,
-            Language = _options.Language,
+            Language = _language ?? _options.Language,
             Configure = _options.Configure,
         });
         _host.World.Log.Line += OnLogLine;

@@ -10,6 +10,7 @@ public abstract record PlayStep(int Line)
 
     public sealed record Pref(int Line, string Key, int Value) : PlayStep(Line) { public override bool NeedsGame => false; }
     public sealed record Start(int Line) : PlayStep(Line) { public override bool NeedsGame => false; }
+    public sealed record Locale(int Line, string Value) : PlayStep(Line) { public override bool NeedsGame => false; }
     public sealed record WaitFor(int Line, float Seconds) : PlayStep(Line);
     public sealed record Tap(int Line, PlayTarget Target) : PlayStep(Line);
     public sealed record Press(int Line, PlayTarget Target) : PlayStep(Line);

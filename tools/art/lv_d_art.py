@@ -11,7 +11,7 @@ import os
 from PIL import Image
 
 from render import ART, PALETTE as P, darker, draw, emoji, lighter, lin, soft_shadow, trim, scaled, font
-from render import text_image, put_level as put
+from render import text_image, put_level as put, put_level_words
 
 
 def shadowed(img, radius=8, opacity=.25):
@@ -249,8 +249,8 @@ def pass_back(w=260, h=170):
     return shadowed(draw(w, h, body, lin("card", "#5b9bf0", "#3467b8")), radius=6)
 
 
-def pass_front(w=260, h=170):
-    """The pass turned over: the boss's photo and, in red, BOSS."""
+def pass_front(word=lambda w: w, w=260, h=170):
+    """The pass turned over: the boss's photo and, in red, BOSS (in the language word() gives)."""
     body = ('<rect x="6" y="6" width="%d" height="%d" rx="20" fill="#ffffff" stroke="#24508f" stroke-width="6"/>'
             % (w - 12, h - 12)
             + '<rect x="6" y="6" width="%d" height="34" rx="18" fill="#3467b8"/>' % (w - 12)
@@ -261,8 +261,10 @@ def pass_front(w=260, h=170):
     face = face.crop((0, 0, face.width, int(face.height * .36)))
     face = scaled(face, 90 / face.height)
     img.alpha_composite(face, (66 - face.width // 2, 58))
-    word = text_image("BOSS", font("baloo2-extrabold.ttf", 52), "#e0323c", shadow=False, pad=4)
-    img.alpha_composite(word, (182 - word.width // 2, 104 - word.height // 2))
+    title = text_image(word("BOSS"), font("baloo2-extrabold.ttf", 52), "#e0323c", shadow=False, pad=4)
+    if title.width > 140:
+        title = scaled(title, 140 / title.width)
+    img.alpha_composite(title, (182 - title.width // 2, 104 - title.height // 2))
     return shadowed(img, radius=6)
 
 
@@ -270,7 +272,7 @@ def level80():
     L = 80
     put(L, "office-door.png", office_door(), "the office door with its card reader")
     put(L, "pass-back.png", pass_back(), "the boss's pass from behind: blank blue plastic")
-    put(L, "pass-front.png", pass_front(), "the boss's pass turned over: his photo and BOSS in red")
+    put_level_words(L, "pass-front.png", pass_front, "the boss's pass turned over: his photo and BOSS in red")
     put(L, "plant.png", shadowed(emoji("potted-plant", 260)), "a potted plant by the door")
 
 

@@ -15,6 +15,10 @@ twice the size); characters' parts are at their natural size in a figure about 7
 Sources: colour emoji from the `fluentui-emoji` 1.3.0 package (MIT, see `content/LICENSES`),
 rendered with rsvg-convert; everything else drawn with shapes by the scripts.
 
+A picture with words drawn into it has a variant per language beside it, `name.LANG.png` (`pass-front.es.png`),
+drawn by the same script from the table of words in `tools/art/render.py` (`BAKED_WORDS`); the game shows the
+variant of the language chosen where there is one.
+
 ## Palette
 
 | name | colour | used for |

@@ -184,6 +184,27 @@ def scaled(img, f):
     return img.resize((max(1, round(img.width * f)), max(1, round(img.height * f))), Image.LANCZOS)
 
 
+# Words drawn into pictures, by language. A picture made with put_level_words() is drawn once per language and the
+# others are saved beside it as name.LANG.png; the game shows the variant of the language chosen, when there is one.
+BAKED_WORDS = {
+    "es": {"BOSS": "JEFE"},
+}
+
+
+def put_level_words(level, name, make, desc):
+    """Saves make(word) as the English picture and, for each language of BAKED_WORDS, its variant name.LANG.png;
+    make draws the picture with word(english) wherever it writes a word. A word a language lacks is an error."""
+    img = put_level(level, name, make(lambda w: w), desc)
+    stem, ext = os.path.splitext(name)
+    for lang, words in BAKED_WORDS.items():
+        def word(w, words=words, lang=lang):
+            if w not in words:
+                raise KeyError("no %s for the word %r drawn in %s" % (lang, w, name))
+            return words[w]
+        put_level(level, "%s.%s%s" % (stem, lang, ext), make(word), "%s (%s)" % (desc, lang))
+    return img
+
+
 def put_level(level, name, img, desc):
     """Saves a picture of one level under levels/levelN/ and lists it in the art README."""
     save(img, "levels/level%d/%s" % (level, name), "level %d: %s" % (level, desc))

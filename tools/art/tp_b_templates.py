@@ -553,44 +553,54 @@ def level98():
     from PIL import ImageChops, ImageDraw
     from render import ART
     lv = Level(98, "MaskMoveScript")
-    c = Card(1000, 940, "#f3dfb0", "#e7c98c", rim="#a8783e")
-    rnd = random.Random(98)
     cols, rows, cell, gx, gy = 7, 5, 110, 115, 120
-    # the sea round the island, the island's shore, then the grid over it
-    c.svg('<rect x="6" y="6" width="988" height="928" rx="56" fill="#9fd3e6"/>'
-          '<path d="M80,100 Q300,50 520,90 Q760,50 930,110 Q960,400 930,700 Q700,740 500,715 Q260,745 70,700 '
-          'Q40,400 80,100 Z" fill="#f1dba6" stroke="#c9a460" stroke-width="8"/>')
-    grid = "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#b08850" stroke-width="3" stroke-dasharray="10 8"/>'
-                   % (gx + k * cell, gy, gx + k * cell, gy + rows * cell) for k in range(cols + 1))
-    grid += "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#b08850" stroke-width="3" stroke-dasharray="10 8"/>'
-                    % (gx, gy + k * cell, gx + cols * cell, gy + k * cell) for k in range(rows + 1))
-    c.svg(grid)
 
     def centre(col, row):
         return gx + cell * col + cell / 2, gy + cell * row + cell / 2
     palm, real = (4, 4), (1, 2)      # 3 north (left on this map) and 2 east (up) from the palm
     naive = (6, 1)                   # 3 up and 2 right, as if north were up
     marks = [real, naive, (3, 0), (0, 4), (5, 2), (2, 4)]
-    c.put(shadowed(em("palm-tree", 100)), *centre(*palm))
-    for col, row in marks:
-        x, y = centre(col, row)
-        c.svg('<path d="M%d,%d L%d,%d M%d,%d L%d,%d" stroke="%s" stroke-width="12" stroke-linecap="round"/>'
-              % (x - 24, y - 24, x + 24, y + 24, x + 24, y - 24, x - 24, y + 24, "#c0392b"))
-    for name, (col, row), size in (("mountain", (2, 0), 90), ("skull", (6, 4), 60), ("crab", (0, 2), 60),
-                                   ("evergreen-tree", (5, 0), 70), ("evergreen-tree", (3, 3), 60)):
-        x, y = centre(col, row)
-        c.put(em(name, size), x + rnd.randint(-10, 10), y + rnd.randint(-8, 8))
-    c.put(em("sailboat", 110), 880, 880)
-    # the map's compass, north pointing to the left, and its letters
-    cx0, cy0, r = 250, 815, 62
-    c.svg(compass_svg(cx0, cy0, r, 270))
-    for letter, (dx, dy) in (("N", (-r - 30, 0)), ("E", (0, -r - 26)), ("S", (r + 30, 0)), ("W", (0, r + 26))):
-        t = label(letter, 44, P["red"] if letter == "N" else "#7a4a22")
-        c.put(t, cx0 + dx, cy0 + dy)
+
+    def map_card(west):
+        """The map on its card; west is the compass's letter for west, which languages write differently."""
+        c = Card(1000, 940, "#f3dfb0", "#e7c98c", rim="#a8783e")
+        rnd = random.Random(98)
+        # the sea round the island, the island's shore, then the grid over it
+        c.svg('<rect x="6" y="6" width="988" height="928" rx="56" fill="#9fd3e6"/>'
+              '<path d="M80,100 Q300,50 520,90 Q760,50 930,110 Q960,400 930,700 Q700,740 500,715 Q260,745 70,700 '
+              'Q40,400 80,100 Z" fill="#f1dba6" stroke="#c9a460" stroke-width="8"/>')
+        grid = "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#b08850" stroke-width="3" stroke-dasharray="10 8"/>'
+                       % (gx + k * cell, gy, gx + k * cell, gy + rows * cell) for k in range(cols + 1))
+        grid += "".join('<line x1="%d" y1="%d" x2="%d" y2="%d" stroke="#b08850" stroke-width="3" stroke-dasharray="10 8"/>'
+                        % (gx, gy + k * cell, gx + cols * cell, gy + k * cell) for k in range(rows + 1))
+        c.svg(grid)
+        c.put(shadowed(em("palm-tree", 100)), *centre(*palm))
+        for col, row in marks:
+            x, y = centre(col, row)
+            c.svg('<path d="M%d,%d L%d,%d M%d,%d L%d,%d" stroke="%s" stroke-width="12" stroke-linecap="round"/>'
+                  % (x - 24, y - 24, x + 24, y + 24, x + 24, y - 24, x - 24, y + 24, "#c0392b"))
+        for name, (col, row), size in (("mountain", (2, 0), 90), ("skull", (6, 4), 60), ("crab", (0, 2), 60),
+                                       ("evergreen-tree", (5, 0), 70), ("evergreen-tree", (3, 3), 60)):
+            x, y = centre(col, row)
+            c.put(em(name, size), x + rnd.randint(-10, 10), y + rnd.randint(-8, 8))
+        c.put(em("sailboat", 110), 880, 880)
+        # the map's compass, north pointing to the left, and its letters
+        cx0, cy0, r = 250, 815, 62
+        c.svg(compass_svg(cx0, cy0, r, 270))
+        for letter, (dx, dy) in (("N", (-r - 30, 0)), ("E", (0, -r - 26)), ("S", (r + 30, 0)), (west, (0, r + 26))):
+            t = label(letter, 44, P["red"] if letter == "N" else "#7a4a22")
+            c.put(t, cx0 + dx, cy0 + dy)
+        return c
+
+    c = map_card("W")
     cx, cy = 0, 30
     img = c.clip()
     target = to_scene(c, cx, cy, *centre(*real))
     T.lens_level(lv, img, cx, cy, target, "lens", to_scene(c, cx, cy, 560, 775))
+    # Spanish compasses write O (oeste) for west: the same map with that letter, as the pictures' Spanish variants.
+    img_es = map_card("O").clip()
+    lv.save(T.blur_version(img_es), "panel.es.png", "in Spanish, the blurred map with O for west on its compass")
+    lv.save(img_es, "picture.es.png", "in Spanish, the map with O for west on its compass")
     rim = Image.open(os.path.join(ART, "levels/shared/lens-rim.png")).convert("RGBA")
     glass = Image.new("L", rim.size, 0)
     ImageDraw.Draw(glass).ellipse((160 - 148, 160 - 148, 160 + 148, 160 + 148), fill=255)

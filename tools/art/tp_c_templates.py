@@ -384,6 +384,10 @@ def level101():
         x = -400 + 160 * i
         lv.pic(item_pic(img, 170), name + ".png", desc, x, 340 if i % 2 == 0 else 150, role="item", index=i)
         items.append(name)
+    # In Spanish the riddle is about "hojas": a tree's leaves and a book's pages. The dog's place holds an open
+    # book there (the tree keeps its leafy crown), so the pair stays the tree and the thing in the dog's place.
+    lv.save(item_pic(em("open-book", 200), 170), "dog.es.png",
+            "in Spanish, an open book in the dog's place (hojas: the tree's leaves and the book's pages)")
     lv.spot("Frame1", -250, -260, None, "frame1", size=[440, 400])
     lv.spot("Frame2", 250, -260, None, "frame2", size=[440, 400])
     lv.done(items=items, correctIndexes=[1, 3])

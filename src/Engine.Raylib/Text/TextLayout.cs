@@ -7,6 +7,8 @@ namespace Quorly.Engine.Raylib.Text;
 /// The glyphs of one text label, placed in its rectangle: styled runs (rich text), lines broken at '\n' and, with
 /// wrapping, at the last space that fits (a word longer than the line is broken between letters), lines stacked from the
 /// top with their height = the largest size on the line x the line spacing, then aligned as the label says.
+/// Text that would overflow its rectangle (a line wider than it, a word broken between letters, or more lines than
+/// its height holds) is drawn smaller, down to <see cref="MinFitScale"/> of its size, until it fits.
 /// A layout is kept until one of its inputs changes, so a steady label costs no work and no memory.
 /// </summary>
 public sealed class TextLayout
@@ -15,7 +17,12 @@ public sealed class TextLayout
     private readonly List<Item> _items = new();
     private readonly List<(int Start, int End, float Width, float Height)> _lines = new();
 
-    private string? _text, _fitText;
+    /// <summary>The smallest fraction of its size that overflowing text is shrunk to.</summary>
+    public const float MinFitScale = 0.5f;
+
+    private const float FitStep = 0.95f;
+
+    private string? _text;
     private FontAsset? _font;
     private float _fontSize, _lineSpacing;
     private TextAlignment _alignment;
@@ -30,19 +37,20 @@ public sealed class TextLayout
     public float BlockWidth { get; private set; }
     public float BlockHeight { get; private set; }
 
+    /// <summary>The fraction of the label's sizes the text is drawn at: below 1 where it had to shrink to fit.</summary>
+    public float FitScale { get; private set; } = 1f;
+
     /// <summary>Brings the layout up to date with the label; true when it had to be redone.</summary>
     public bool Update(TextLabel label, FontCache fonts)
     {
         var rect = label.Placement.Rect;
         var text = label.text ?? "";
         var loaded = fonts.Get(FontAsset.PathOf(label.font));
-        if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal)
-            && string.Equals(_fitText, label.fitText, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
+        if (_text is not null && string.Equals(_text, text, StringComparison.Ordinal) && _font == label.font && _loaded == loaded
             && _fontSize == label.fontSize && _lineSpacing == label.lineSpacing && _alignment == label.alignment
             && _wrap == label.wrap && _richText == label.richText && _balance == label.balanceLines && _rect == rect)
             return false;
         _text = text;
-        _fitText = label.fitText;
         _font = label.font;
         _loaded = loaded;
         _fontSize = label.fontSize;
@@ -58,37 +66,20 @@ public sealed class TextLayout
 
     private readonly record struct Item(int Codepoint, LoadedFont Font, float Size, bool HasColor, Color Color, bool Italic, float Bold, float Advance);
 
-    /// <summary>The smallest fraction of its size that text too big for its rectangle is drawn at.</summary>
-    public const float MinFitScale = 0.5f;
-
-    /// <summary>The fraction of the label's size the text is drawn at: below 1 where it had to shrink to fit.</summary>
-    public float FitScale { get; private set; } = 1f;
-
-    /// <summary>
-    /// Lays the text out at the label's size or, where that would overflow the rectangle (a line wider than it, a word
-    /// broken between letters, or more lines than its height holds), at the largest smaller size that fits, down to
-    /// <see cref="MinFitScale"/>; with <see cref="TextLabel.fitText"/> the size is the one that text needs. A rectangle lower than one line is held to one line, so a single line never shrinks
-    /// for its height.
-    /// </summary>
     private void Build(TextLabel label, LoadedFont font, Rect rect)
     {
         var scale = 1f;
         if (rect.width > 0f && rect.height > 0f)
         {
-            // The size is chosen for the whole text a typed label is growing towards, so it keeps one size as it types.
-            var fitRuns = string.IsNullOrEmpty(label.fitText) ? label.Runs : label.RunsOf(label.fitText);
-            LayOut(label, fitRuns, font, rect, scale);
-            while (scale > MinFitScale && !Fits(label, rect))
-            {
-                scale = MathF.Max(MinFitScale, scale * 0.95f);
-                LayOut(label, fitRuns, font, rect, scale);
-            }
+            var runs = label.Runs;
+            while (scale > MinFitScale && !Fits(label, runs, font, rect, scale)) scale = MathF.Max(MinFitScale, scale * FitStep);
         }
         FitScale = scale;
         LayOut(label, label.Runs, font, rect, scale);
         Place(rect, label.alignment, label.lineSpacing);
     }
 
+    /// <summary>Breaks <paramref name="runs"/> into lines at <paramref name="scale"/> of the label's sizes.</summary>
     private void LayOut(TextLabel label, IReadOnlyList<TextRun> runs, LoadedFont font, Rect rect, float scale)
     {
         _items.Clear();
@@ -101,13 +92,20 @@ public sealed class TextLayout
         if (label.balanceLines && label.wrap && _lines.Count > 1 && !BreaksAWord()) Balance(maxWidth, size * label.lineSpacing, label.lineSpacing);
     }
 
-    private bool Fits(TextLabel label, Rect rect)
+    /// <summary>
+    /// Whether the runs at that scale stay inside the rectangle: no line wider than it, no word broken, and no more
+    /// height than it has. A box lower than one line of the label's own size is held to that one line instead, so a
+    /// single line never shrinks for its height.
+    /// </summary>
+    private bool Fits(TextLabel label, IReadOnlyList<TextRun> runs, LoadedFont font, Rect rect, float scale)
     {
-        const float slack = 0.5f;
+        LayOut(label, runs, font, rect, scale);
         float total = 0f, widest = 0f;
         foreach (var line in _lines) { total += line.Height; widest = MathF.Max(widest, line.Width); }
+        const float slack = 0.5f;
         if (widest > rect.width + slack || (label.wrap && BreaksAWord())) return false;
-        return total <= MathF.Max(rect.height, label.fontSize * label.lineSpacing) + slack;
+        var room = MathF.Max(rect.height, label.fontSize * label.lineSpacing);
+        return total <= room + slack;
     }
 
     /// <summary>

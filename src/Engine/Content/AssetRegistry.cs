@@ -54,20 +54,55 @@ public sealed class AssetRegistry
     /// The PNG picture at <paramref name="path"/>, with its size from the file's header and nine-slice borders from
     /// a <c>&lt;path&gt;.json</c> beside it (<c>{ "border": [left, bottom, right, top] }</c>) when there is one.
     /// </summary>
+    /// <remarks>
+    /// With a <see cref="PictureVariant"/> set, a picture that has a file of that variant beside it
+    /// ("art/x/sign.es.png" for "art/x/sign.png" and the variant "es") is read from that file instead; the picture's
+    /// <see cref="Picture.RequestedPath"/> keeps the path asked for.
+    /// </remarks>
     public bool TryGetPicture(string path, out Picture picture, out string problem)
     {
         problem = "";
-        if (_pictures.TryGetValue(path, out picture!)) return true;
+        var cacheKey = PictureVariant is null ? path : PictureVariant + "|" + path;
+        if (_pictures.TryGetValue(cacheKey, out picture!)) return true;
         if (ContentPath.Resolve(ContentFolder, path, out var unsafePath) is not { } full) { problem = unsafePath!; return false; }
-        if (!TryReadPicture(path, full, out picture, out problem))
+        var chosen = path;
+        if (VariantPathOf(path) is { } variantPath && ContentPath.Resolve(ContentFolder, variantPath, out _) is { } variantFull
+            && File.Exists(variantFull))
+        {
+            chosen = variantPath;
+            full = variantFull;
+        }
+        if (!TryReadPicture(chosen, full, out picture, out problem))
         {
             if (!TolerateMissingMedia) return false;
             Log.Warn($"{problem}; the picture is not drawn");
-            picture = new Picture(path, 0, 0) { IsMissing = true };
+            picture = new Picture(chosen, 0, 0) { IsMissing = true };
             problem = "";
         }
-        _pictures[path] = picture;
+        picture.RequestedPath = path;
+        _pictures[cacheKey] = picture;
         return true;
+    }
+
+    /// <summary>
+    /// The variant of pictures to prefer, such as a language code ("es"), or null for the plain pictures. Pictures
+    /// asked for after a change come in the new variant; those already handed out stay as they are.
+    /// </summary>
+    public string? PictureVariant
+    {
+        get => _pictureVariant;
+        set => _pictureVariant = string.IsNullOrWhiteSpace(value) ? null : value.Trim();
+    }
+
+    private string? _pictureVariant;
+
+    /// <summary>The content path of <paramref name="path"/>'s <see cref="PictureVariant"/>, or null without one.</summary>
+    public string? VariantPathOf(string path)
+    {
+        if (PictureVariant is null) return null;
+        var dot = path.LastIndexOf('.');
+        var slash = path.LastIndexOf('/');
+        return dot > slash ? path[..dot] + "." + PictureVariant + path[dot..] : path + "." + PictureVariant;
     }
 
     private bool TryReadPicture(string path, string full, out Picture picture, out string problem)

@@ -17,6 +17,18 @@ public sealed class Picture : ITexture
     /// <summary>The content path, relative to the content folder ("art/ui/coin.png").</summary>
     public string Path { get; }
 
+    /// <summary>
+    /// The content path the picture was asked for by: <see cref="Path"/>, or the plain picture's path where the
+    /// registry chose a variant of it (a picture with words drawn in, in another language).
+    /// </summary>
+    public string RequestedPath
+    {
+        get => _requestedPath ?? Path;
+        set => _requestedPath = value == Path ? null : value;
+    }
+
+    private string? _requestedPath;
+
     public int Width { get; }
     public int Height { get; }
 

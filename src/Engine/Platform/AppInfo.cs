@@ -61,17 +61,66 @@ public sealed record AppInfo
         return Path.Combine(xdg, "quorly");
     }
 
-    /// <summary>The device language from the environment's locale (LANGUAGE, LC_ALL, LC_MESSAGES, LANG).</summary>
-    public static string LanguageFromEnvironment()
+    /// <summary>The locale variables read for the device language, strongest first.</summary>
+    public static readonly string[] LocaleVariables = { "LC_ALL", "LC_MESSAGES", "LANG" };
+
+    /// <summary>
+    /// The device language from the desktop's locale: the first of LC_ALL, LC_MESSAGES and LANG that is set and is not
+    /// the plain "C" / "POSIX" locale, read by <see cref="LanguageFromLocale"/>; "English" when none says more.
+    /// </summary>
+    public static string LanguageFromEnvironment(Func<string, string?>? variable = null)
     {
-        foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
+        variable ??= Environment.GetEnvironmentVariable;
+        foreach (var name in LocaleVariables)
         {
-            var v = Environment.GetEnvironmentVariable(name);
-            if (string.IsNullOrEmpty(v) || v is "C" or "POSIX" or "C.UTF-8") continue;
-            var code = v.Split(':')[0].Split('_', '.', '-')[0].ToLowerInvariant();
-            try { return System.Globalization.CultureInfo.GetCultureInfo(code).EnglishName.Split(' ')[0]; }
-            catch (System.Globalization.CultureNotFoundException) { }
+            var value = variable(name);
+            if (string.IsNullOrWhiteSpace(value)) continue;
+            // The first variable that is set decides, as it does for the desktop's own programs.
+            return LanguageFromLocale(value) ?? "English";
         }
         return "English";
     }
+
+    /// <summary>
+    /// The English name of the language of a locale such as "es_ES.UTF-8", "pt_BR", "sr_RS@latin" or "zh_TW.UTF-8";
+    /// null for "C", "POSIX" and what names no known language. Chinese tells its scripts apart by region (or by a
+    /// Hans / Hant script): "ChineseSimplified" for the mainland, Singapore and Malaysia, "ChineseTraditional" for
+    /// Taiwan, Hong Kong and Macau, the generic "Chinese" when the locale names neither.
+    /// </summary>
+    public static string? LanguageFromLocale(string locale)
+    {
+        var v = locale.Trim();
+        var cut = v.IndexOfAny(new[] { '.', '@' });
+        if (cut >= 0) v = v[..cut];
+        if (v.Length == 0 || v is "C" or "POSIX") return null;
+        var parts = v.Split('_', '-');
+        var code = parts[0].ToLowerInvariant();
+        if (!Languages.TryGetValue(code, out var name)) return null;
+        if (code != "zh") return name;
+        foreach (var part in parts.Skip(1))
+        {
+            switch (part.ToUpperInvariant())
+            {
+                case "CN" or "SG" or "MY" or "HANS": return "ChineseSimplified";
+                case "TW" or "HK" or "MO" or "HANT": return "ChineseTraditional";
+            }
+        }
+        return name;
+    }
+
+    /// <summary>Two- and three-letter language codes by the English names the device language is given in.</summary>
+    private static readonly Dictionary<string, string> Languages = new(StringComparer.Ordinal)
+    {
+        ["af"] = "Afrikaans", ["ar"] = "Arabic", ["eu"] = "Basque", ["be"] = "Belarusian", ["bg"] = "Bulgarian",
+        ["ca"] = "Catalan", ["zh"] = "Chinese", ["cs"] = "Czech", ["da"] = "Danish", ["nl"] = "Dutch",
+        ["en"] = "English", ["et"] = "Estonian", ["fo"] = "Faroese", ["fi"] = "Finnish", ["fr"] = "French",
+        ["de"] = "German", ["el"] = "Greek", ["he"] = "Hebrew", ["iw"] = "Hebrew", ["hi"] = "Hindi",
+        ["hu"] = "Hungarian", ["is"] = "Icelandic", ["id"] = "Indonesian", ["in"] = "Indonesian", ["it"] = "Italian",
+        ["ja"] = "Japanese", ["ko"] = "Korean", ["lv"] = "Latvian", ["lt"] = "Lithuanian", ["ms"] = "Malay",
+        ["nb"] = "Norwegian", ["nn"] = "Norwegian", ["no"] = "Norwegian", ["fa"] = "Persian", ["pl"] = "Polish",
+        ["pt"] = "Portuguese", ["ro"] = "Romanian", ["ru"] = "Russian", ["sr"] = "SerboCroatian",
+        ["hr"] = "SerboCroatian", ["bs"] = "SerboCroatian", ["sk"] = "Slovak", ["sl"] = "Slovenian",
+        ["es"] = "Spanish", ["sv"] = "Swedish", ["th"] = "Thai", ["tr"] = "Turkish",
+        ["uk"] = "Ukrainian", ["vi"] = "Vietnamese", ["gl"] = "Galician", ["ga"] = "Irish", ["cy"] = "Welsh",
+    };
 }

@@ -4,6 +4,7 @@ using Quorly.Engine.Platform;
 using Quorly.Engine.Timing;
 using Quorly.Game.Services.Config;
 using Quorly.Game.Services.CrossPromo;
+using Quorly.Game.UI;
 
 namespace Quorly.Game.Services;
 
@@ -19,7 +20,7 @@ namespace Quorly.Game.Services;
 /// Requests run off the frame loop; their results are taken up by the controller's routines on the frame loop.
 /// </para>
 /// </summary>
-public sealed class CrossPromoController : Behaviour
+public sealed class CrossPromoController : Behaviour, ILanguageListener
 {
     public const string CatalogueFolder = "cross/android/";
     public const string VideoFolder = "cross/video/";
@@ -112,8 +113,35 @@ public sealed class CrossPromoController : Behaviour
         // A download killed part way in an earlier run leaves its temporary file: it goes at once, not when a
         // catalogue next arrives.
         RemoveUnfinishedDownloads();
+        StartReading();
+    }
+
+    /// <summary>
+    /// The language the catalogue is read in: the game's chosen language (see <see cref="TextController.CatalogueLanguage"/>),
+    /// else the device language.
+    /// </summary>
+    public string CatalogueLanguage => TextController.instance?.CatalogueLanguage ?? World!.App.Language;
+
+    /// <summary>The suffix of the catalogue read, or being read, this run.</summary>
+    [RuntimeOnly] public string readSuffix = "";
+
+    private void StartReading()
+    {
+        _failedRequests.Clear();
+        Finished = false;
         IsReadingCatalogue = true;
-        StartRoutine(ReadCatalogue(secure: true, SuffixFor(World.App.Language)));
+        readSuffix = SuffixFor(CatalogueLanguage);
+        StartRoutine(ReadCatalogue(secure: true, readSuffix));
+    }
+
+    /// <summary>
+    /// The player chose another language: the catalogue is read again in it once this run's reading and downloads
+    /// have ended; while they still run, the new language's catalogue comes with the next run.
+    /// </summary>
+    public void LanguageChanged()
+    {
+        if (_http is null || !Finished || SuffixFor(CatalogueLanguage) == readSuffix) return;
+        StartReading();
     }
 
     /// <summary>The catalogue file suffix of a device language (its English name); ".txt" for any other.</summary>

@@ -1,6 +1,7 @@
 using Quorly.Engine;
 using Quorly.Game.Core;
 using Quorly.Game.Services.Notifications;
+using Quorly.Game.UI;
 
 namespace Quorly.Game.Services;
 
@@ -11,7 +12,7 @@ namespace Quorly.Game.Services;
 /// nothing and cancels what an earlier run scheduled. Times are local; the clock is the world's
 /// <see cref="TimeProvider"/> service (the system clock unless a test sets one). Its node survives scene changes.
 /// </summary>
-public sealed class LocalNotificationController : SingletonBehaviour<LocalNotificationController>
+public sealed class LocalNotificationController : SingletonBehaviour<LocalNotificationController>, ILanguageListener
 {
     public const string NotificationsOnKey = "notif_on";
     public const int ReminderHour = 18;
@@ -64,7 +65,7 @@ public sealed class LocalNotificationController : SingletonBehaviour<LocalNotifi
         {
             Id = service.NewId(),
             Delay = GetClosestSaturday() - Now,
-            Title = notifTitle,
+            Title = Title,
             Message = RandomMessage(),
             Ticker = RandomMessage(),
             Sound = true,
@@ -85,7 +86,7 @@ public sealed class LocalNotificationController : SingletonBehaviour<LocalNotifi
 
     /// <summary>The one-time reminder at <see cref="GetNextNotificationTime"/>.</summary>
     public void SetNextDayNotification() =>
-        Service.SendSimpleNotification(GetNextNotificationTime() - Now, notifTitle, RandomMessage(), IconTint, StarIcon, silent: false);
+        Service.SendSimpleNotification(GetNextNotificationTime() - Now, Title, RandomMessage(), IconTint, StarIcon, silent: false);
 
     /// <summary>The coming Saturday at 18:55: today when it is Saturday before 19:00, else the next one.</summary>
     public DateTime GetClosestSaturday()
@@ -111,5 +112,37 @@ public sealed class LocalNotificationController : SingletonBehaviour<LocalNotifi
 
     private static DateTime At1855(DateTime date) => date.Date.AddHours(ReminderHour).AddMinutes(ReminderMinute);
 
-    private string RandomMessage() => notifMessage.Count == 0 ? "" : notifMessage[World!.Random.Next(notifMessage.Count)];
+    /// <summary>The keys of the reminders' title and messages in the text dictionaries ("reminder_1", "reminder_2", ...).</summary>
+    public const string TitleKey = "reminder_title";
+    public const string MessageKeyPrefix = "reminder_";
+
+    /// <summary>The title in the language shown, else <see cref="notifTitle"/>.</summary>
+    public string Title => TextController.Text(TitleKey, notifTitle);
+
+    /// <summary>
+    /// The messages in the language shown: "reminder_1", "reminder_2", ... for as long as the dictionary has them,
+    /// else the scene's <see cref="notifMessage"/>.
+    /// </summary>
+    public List<string> Messages
+    {
+        get
+        {
+            var list = new List<string>();
+            for (var i = 1; TextController.Text(MessageKeyPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "") is { Length: > 0 } text; i++)
+                list.Add(text);
+            return list.Count > 0 ? list : notifMessage;
+        }
+    }
+
+    /// <summary>The reminders already scheduled are scheduled again in the new language (when they are on).</summary>
+    public void LanguageChanged()
+    {
+        if (World!.Settings.GetInt(NotificationsOnKey, 1) == 1) ResetNotifications();
+    }
+
+    private string RandomMessage()
+    {
+        var messages = Messages;
+        return messages.Count == 0 ? "" : messages[World!.Random.Next(messages.Count)];
+    }
 }

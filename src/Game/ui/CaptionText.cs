@@ -5,15 +5,20 @@ using Quorly.Engine.Nodes;
 namespace Quorly.Game.UI;
 
 /// <summary>
-/// Fills the text label on its node with the caption stored under <see cref="key"/> in the texts, each time it becomes
-/// active. A key the texts do not hold leaves the label with the caption written in the scene.
+/// Fills the text label on its node with the caption stored under <see cref="key"/> in the texts of the language
+/// shown, each time it becomes active and whenever the language changes. A key the texts do not hold leaves the label
+/// with the caption written in the scene.
 /// </summary>
-public sealed class CaptionText : Behaviour
+public sealed class CaptionText : Behaviour, ILanguageListener
 {
     /// <summary>The key of the caption in the texts.</summary>
     public string key = "";
 
-    protected override void OnActivated()
+    protected override void OnActivated() => Show();
+
+    public void LanguageChanged() => Show();
+
+    private void Show()
     {
         if (GetComponent<TextLabel>() is { } label && Captions.Lookup(key) is { Length: > 0 } caption) label.text = caption;
     }

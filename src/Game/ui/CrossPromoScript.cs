@@ -19,7 +19,7 @@ namespace Quorly.Game.UI;
 /// and hides again when the stored video cannot be opened.
 /// Analytics errors are logged and never stop the panel.
 /// </summary>
-public sealed class CrossPromoScript : SingletonBehaviour<CrossPromoScript>
+public sealed class CrossPromoScript : SingletonBehaviour<CrossPromoScript>, ILanguageListener
 {
     public const float PrepareCheckSeconds = 0.1f;
 
@@ -69,8 +69,14 @@ public sealed class CrossPromoScript : SingletonBehaviour<CrossPromoScript>
         SendEvent(analyticsClickEventName);
     }
 
-    /// <summary>Sets the play button's caption from the device language.</summary>
-    public void SetButtonPlayText() => buttonPlayText.text = PlayCaptionFor(World!.App.Language);
+    /// <summary>Sets the play button's caption from the language the catalogue is read in (the chosen one, else the device's).</summary>
+    public void SetButtonPlayText() =>
+        buttonPlayText.text = PlayCaptionFor(CrossPromoController.instance?.CatalogueLanguage ?? TextController.instance?.CatalogueLanguage ?? World!.App.Language);
+
+    public void LanguageChanged()
+    {
+        if (buttonPlayText is not null && buttonPlayText.IsAlive && bg is not null && bg.ActiveSelf) SetButtonPlayText();
+    }
 
     private void Show(CrossPromoController catalogue)
     {

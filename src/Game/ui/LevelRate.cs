@@ -93,13 +93,23 @@ public sealed class LevelRate : Behaviour
     }
 
     /// <summary>Opens the feedback e-mail to the support address.</summary>
-    public void SendEmail() => Open(FeedbackMail(GameConfig.Of(World).SupportEmail, World!.App));
+    public void SendEmail() => Open(FeedbackMail(GameConfig.Of(World).SupportEmail, World!.App,
+        TextController.Text(EmailSubjectKey, EmailSubject), TextController.Text(EmailBodyKey, EmailBody)));
 
-    /// <summary>The feedback e-mail's address: support address, subject and the body with model, system and version.</summary>
-    public static string FeedbackMail(string supportAddress, Engine.Platform.AppInfo app)
+    /// <summary>The keys of the feedback e-mail's subject and body template in the text dictionaries.</summary>
+    public const string EmailSubjectKey = "mail_feedback_subject";
+    public const string EmailBodyKey = "mail_feedback_body";
+
+    /// <summary>
+    /// The feedback e-mail's address: support address, subject and the body with model, system and version (in the
+    /// template's {0}, {1} and {2}); the English subject and template unless others are given.
+    /// </summary>
+    public static string FeedbackMail(string supportAddress, Engine.Platform.AppInfo app, string subject = EmailSubject, string template = EmailBody)
     {
-        var body = string.Format(CultureInfo.InvariantCulture, EmailBody, app.DeviceModel, app.OperatingSystem, app.Version);
-        return "mailto:" + supportAddress + "?subject=" + EscapeMailField(EmailSubject) + "&body=" + EscapeMailField(body);
+        var body = template.Replace("{0}", app.DeviceModel, StringComparison.Ordinal)
+            .Replace("{1}", app.OperatingSystem, StringComparison.Ordinal)
+            .Replace("{2}", app.Version, StringComparison.Ordinal);
+        return "mailto:" + supportAddress + "?subject=" + EscapeMailField(subject) + "&body=" + EscapeMailField(body);
     }
 
     /// <summary>

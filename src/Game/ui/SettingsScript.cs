@@ -20,7 +20,7 @@ namespace Quorly.Game.UI;
 /// a short "copied" note) or an e-mail with them (paid when the player comes back from the e-mail program).
 /// </para>
 /// </summary>
-public sealed class SettingsScript : Behaviour
+public sealed class SettingsScript : Behaviour, ILanguageListener
 {
     public const string SoundKey = "sound_on";
     public const string MusicKey = "music_on";
@@ -91,9 +91,10 @@ public sealed class SettingsScript : Behaviour
         Click();
     }
 
-    /// <summary>A caption from the texts, or its English where the texts have none.</summary>
-    private static string Caption(string key, string english) =>
-        TextController.instance?.Lookup(key) is { Length: > 0 } text ? text : english;
+    /// <summary>The comfort switches' captions follow the language shown.</summary>
+    public void LanguageChanged() => ShowComfort();
+
+    private static string Caption(string key, string english) => Captions.Get(key, english);
 
     private void ShowComfort()
     {
@@ -176,6 +177,13 @@ public sealed class SettingsScript : Behaviour
         shareChoices?.SetActive(false);
     }
 
+    /// <summary>The language switch: the game shows its texts in the next language it speaks, at once and from now on.</summary>
+    public void ButtonLanguage()
+    {
+        Click();
+        if (TextController.instance is { } texts) texts.SetLanguage(texts.NextLanguage().Code);
+    }
+
     public void ButtonClose()
     {
         Click();
@@ -192,12 +200,16 @@ public sealed class SettingsScript : Behaviour
         else if (shareClicked) Settle(ref shareClicked, ShareClaimedKey, shareBonusIcon);
     }
 
-    /// <summary>"Check this game out!" and the store page.</summary>
-    public static string ShareMessage(GameConfig config) => string.Format(ShareText, config.StorePage);
+    public const string ShareTextKey = "share_text";
+    public const string ShareTitleKey = "share_title";
+
+    /// <summary>"Check this game out!" (in the language shown) and the store page.</summary>
+    public static string ShareMessage(GameConfig config) =>
+        TextController.Text(ShareTextKey, ShareText).Replace("{0}", config.StorePage, StringComparison.Ordinal);
 
     /// <summary>The share e-mail: no addressee (the player picks one), the title as subject, the share text as body.</summary>
     public static string ShareMail(GameConfig config) =>
-        "mailto:?subject=" + LevelRate.EscapeMailField(ShareTitle) + "&body=" + LevelRate.EscapeMailField(ShareMessage(config));
+        "mailto:?subject=" + LevelRate.EscapeMailField(TextController.Text(ShareTitleKey, ShareTitle)) + "&body=" + LevelRate.EscapeMailField(ShareMessage(config));
 
     private void Settle(ref bool clicked, string key, Node? badge)
     {

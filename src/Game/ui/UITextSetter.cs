@@ -17,8 +17,10 @@ namespace Quorly.Game.UI;
 /// A bubble that has not popped in yet when the level accepts its solution stays hidden: the scene has moved on to its
 /// reveal, and a line typing over it would talk over the ending (a bubble shown only after the solution, as part of
 /// the reveal, still pops in). The delayed steps stop with the node.
+/// When the language changes the label shows its text in the new one at once: a bubble that has started typing shows
+/// the whole new line, one still waiting types the new line at its time.
 /// </summary>
-public sealed class UITextSetter : Behaviour
+public sealed class UITextSetter : Behaviour, ILanguageListener
 {
     public const float BubblePopSeconds = 1f;
     /// <summary>How long after its pop-in starts a bubble starts typing: the OutBack growth is at nine tenths by then.</summary>
@@ -58,25 +60,49 @@ public sealed class UITextSetter : Behaviour
 
         switch (textType)
         {
-            case TextType.level:
-                text.text = texts.GetLevelText(manager.ScreenPositionOf(Node));
-                break;
-            case TextType.question:
-                text.text = texts.GetQuestionText(manager.SceneNumberOf(Node));
-                break;
-            case TextType.hint:
-                text.text = texts.GetHintText(manager.SceneNumberOf(Node));
-                break;
             case TextType.bubble1:
-                StartBubble(0f, Bubble1TypeDelay, texts.GetBubble1Text(manager.SceneNumberOf(Node)));
+                StartBubble(0f, Bubble1TypeDelay, TextOf(texts, manager));
                 break;
             case TextType.bubble2:
-                StartBubble(Bubble2PopDelay, Bubble2TypeDelay, texts.GetBubble2Text(manager.SceneNumberOf(Node)));
+                StartBubble(Bubble2PopDelay, Bubble2TypeDelay, TextOf(texts, manager));
                 break;
-            case TextType.end:
-                text.text = texts.GetEndText(manager.ScreenPositionOf(Node));
+            default:
+                text.text = TextOf(texts, manager);
                 break;
         }
+    }
+
+    /// <summary>The text this label shows, in the language shown now.</summary>
+    private string TextOf(TextController texts, GameManager manager) => textType switch
+    {
+        TextType.level => texts.GetLevelText(manager.ScreenPositionOf(Node)),
+        TextType.question => texts.GetQuestionText(manager.SceneNumberOf(Node)),
+        TextType.hint => texts.GetHintText(manager.SceneNumberOf(Node)),
+        TextType.bubble1 => texts.GetBubble1Text(manager.SceneNumberOf(Node)),
+        TextType.bubble2 => texts.GetBubble2Text(manager.SceneNumberOf(Node)),
+        TextType.end => texts.GetEndText(manager.ScreenPositionOf(Node)),
+        _ => "",
+    };
+
+    public void LanguageChanged()
+    {
+        if (text is null || !text.IsAlive || GameManager.instance is not { } manager || TextController.instance is not { } texts) return;
+        var line = TextOf(texts, manager);
+        if (textType is not (TextType.bubble1 or TextType.bubble2))
+        {
+            text.text = line;
+            return;
+        }
+        if (_typing is { IsActive: true, IsStarted: false } waiting)
+        {
+            // Still to type: the new line types at the moment the old one would have.
+            waiting.Kill();
+            MakeTyping(line, MathF.Max(0f, _typeAt - World!.Clock.Time));
+            return;
+        }
+        _typing?.Kill();
+        _typing = null;
+        text.text = line;
     }
 
     /// <summary>The bubble (the label's parent) starts hidden at scale 0, pops in after <paramref name="popDelay"/> and types after <paramref name="typeDelay"/>.</summary>
@@ -88,13 +114,6 @@ public sealed class UITextSetter : Behaviour
         if (bubble is not null) bubble.LocalScale = System.Numerics.Vector3.Zero;
         _startedAfterSolution = LevelSolved();
         _popped = false;
-        // The whole line is in the label from the start, the part not typed yet see-through: its lines are broken
-        // once, as they will stand, so no word jumps to the next line (or below the bubble) while it types.
-        var plain = RichText.Strip(line);
-        // Every stage of the typing is made now, once, so the frames it types on allocate nothing.
-        var stages = new string[plain.Length + 1];
-        for (var i = 0; i <= plain.Length; i++) stages[i] = WithUntyped(plain[..i], plain);
-        if (text is { } shown) shown.text = stages[0];
         // The growth waits, paused, for the pop-in's moment, when Pop decides whether the bubble shows at all.
         if (bubble is not null)
         {
@@ -102,9 +121,26 @@ public sealed class UITextSetter : Behaviour
             _grow.Pause();
         }
         _pop = Tweening.Delay(World!, popDelay, Pop);
+        _typeAt = World!.Clock.Time + typeDelay;
+        MakeTyping(line, typeDelay);
+    }
+
+    /// <summary>The game time the bubble starts typing at.</summary>
+    private float _typeAt;
+
+    /// <summary>Puts <paramref name="line"/> in the label, all see-through, and makes its typing, <paramref name="delay"/> seconds from now.</summary>
+    private void MakeTyping(string line, float delay)
+    {
+        // The whole line is in the label from the start, the part not typed yet see-through: its lines are broken
+        // once, as they will stand, so no word jumps to the next line (or below the bubble) while it types.
+        var plain = RichText.Strip(line);
+        // Every stage of the typing is made now, once, so the frames it types on allocate nothing.
+        var stages = new string[plain.Length + 1];
+        for (var i = 0; i <= plain.Length; i++) stages[i] = WithUntyped(plain[..i], plain);
+        if (text is { } shown) shown.text = stages[0];
         if (text is { } label)
             _typing = Tweening.TypeText(World, label, () => "", v => label.text = StageOf(v, line, stages), line, TypingSeconds, richText: true)
-                .SetDelay(typeDelay).OnStart(StartTyping);
+                .SetDelay(delay).OnStart(StartTyping);
     }
 
     private Tween? _grow;

@@ -30,7 +30,7 @@ public sealed class TextDrawingTests(WindowFixture window) : WindowTest(window)
     {
         RequireWindow();
         const string text = "the quick brown fox jumps over the lazy dog again and again";
-        // Measured in a box wide enough for the one line, so it is not shrunk to fit.
+        // Measured in a box wide enough for the whole line: a narrower one would shrink the line to fit.
         var unwrapped = Layout(Label(text, 4000, 800, wrap: false));
         Assert.Equal(60, unwrapped.BlockHeight, 0.01);
         Assert.True(unwrapped.BlockWidth > 800, $"the unwrapped line is {unwrapped.BlockWidth} wide");

@@ -50,4 +50,23 @@ public class AssetRegistryTests
         Assert.Equal(safe, ContentPath.Problem(path) is null);
         Assert.Equal(safe, _assets.FileOf(path, out _) is not null);
     }
+
+    [Fact]
+    public void A_picture_variant_is_read_from_its_own_file_where_there_is_one_and_the_plain_picture_stands_in_elsewhere()
+    {
+        using var content = new TempContent();
+        File.Copy(Path.Combine(content.Folder, "art/panel.png"), Path.Combine(content.Folder, "art/dot.es.png"));
+        var assets = new AssetRegistry(content.Folder);
+        var plain = assets.GetPicture("art/dot.png");
+
+        assets.PictureVariant = "es";
+        var spanish = assets.GetPicture("art/dot.png");
+        Assert.Equal(("art/dot.es.png", "art/dot.png"), (spanish.Path, spanish.RequestedPath));
+        Assert.Equal(assets.GetPicture("art/panel.png").Size, spanish.Size); // the variant's own size
+        Assert.Equal("art/panel.png", assets.GetPicture("art/panel.png").Path); // no variant: the plain file
+
+        assets.PictureVariant = null;
+        Assert.Same(plain, assets.GetPicture("art/dot.png"));
+        Assert.Equal("art/dot.png", plain.RequestedPath);
+    }
 }

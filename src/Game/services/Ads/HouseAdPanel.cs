@@ -3,6 +3,8 @@ using Quorly.Engine;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
 
+using Quorly.Game.UI;
+
 namespace Quorly.Game.Services.Ads;
 
 /// <summary>
@@ -40,7 +42,7 @@ internal sealed class HouseAdPanel
         HouseAdArt.AddImage(HouseAdArt.Stretched(root, "Backdrop"), world, null, HouseAdArt.Backdrop).preserveAspect = false;
 
         var title = HouseAdArt.Child(root, "Title", new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(960, 200));
-        HouseAdArt.AddLabel(title, world, rewarded ? "Watch to the end for 50 coins" : "More riddles every day in Quorly!", 64, Color.White);
+        HouseAdArt.AddLabel(title, world, rewarded ? TextController.Text("ad_title_rewarded", "Watch to the end for 50 coins") : TextController.Text("ad_title_interstitial", "More riddles every day in Quorly!"), 64, Color.White);
 
         var art = HouseAdArt.Child(root, "Art", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(560, 560));
         HouseAdArt.AddImage(art, world, rewarded ? "art/ui/coin-bag.png" : "art/ui/thumbs-up.png", Color.White).raycastTarget = false;
@@ -73,11 +75,14 @@ internal sealed class HouseAdPanel
         if (!Node.Alive(_root)) return;
         var watched = _screen.IsWatched;
         _count.text = _screen.Kind == HouseAdKind.RewardedVideo
-            ? watched ? "Reward earned! Close to collect" : $"Reward in {_screen.SecondsLeft}"
-            : watched ? "" : $"Close in {_screen.SecondsLeft}";
+            ? watched ? TextController.Text("ad_reward_earned", "Reward earned! Close to collect") : Counted("ad_reward_in", "Reward in {0}")
+            : watched ? "" : Counted("ad_close_in", "Close in {0}");
         _progress.fillAmount = _screen.DurationSeconds <= 0 ? 1f : _screen.ElapsedSeconds / _screen.DurationSeconds;
         if (_close.ActiveSelf != _screen.CanClose) _close.SetActive(_screen.CanClose);
     }
+
+    private string Counted(string key, string fallback) =>
+        TextController.Text(key, fallback).Replace("{0}", _screen.SecondsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     public void Remove()
     {

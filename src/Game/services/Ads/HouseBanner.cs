@@ -2,6 +2,8 @@ using System.Numerics;
 using Quorly.Engine;
 using Quorly.Engine.Nodes;
 
+using Quorly.Game.UI;
+
 namespace Quorly.Game.Services.Ads;
 
 /// <summary>
@@ -15,6 +17,8 @@ internal sealed class HouseBanner
     /// <summary>The strip's height in logical pixels (the standard banner's 50 points on a phone of this width).</summary>
     public const float Height = 168f;
 
+    private const string TextKey = "ad_banner";
+
     private readonly Node _root;
 
     private HouseBanner(World world)
@@ -26,7 +30,9 @@ internal sealed class HouseBanner
             var icon = HouseAdArt.Child(strip, "Icon", new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(128, 128));
             HouseAdArt.AddImage(icon, world, "art/ui/coin-bag.png", Color.White).raycastTarget = false;
             var text = HouseAdArt.Child(strip, "Text", new Vector2(0.5f, 0.5f), new Vector2(70, 0), new Vector2(820, Height));
-            HouseAdArt.AddLabel(text, world, "Quorly: a new riddle every level!", 48, Color.White);
+            HouseAdArt.AddLabel(text, world, TextController.Text(TextKey, "Quorly: a new riddle every level!"), 48, Color.White);
+            // The strip outlives scenes: it shows the new language when the player switches.
+            text.AddComponent<CaptionText>().key = TextKey;
         });
     }
 
