@@ -29,13 +29,6 @@ public sealed class TextLabel : Graphic
     /// <summary>Read tags in <see cref="text"/>; otherwise the text is drawn exactly as it stands.</summary>
     public bool richText = true;
 
-    /// <summary>
-    /// The text whose size the label keeps while <see cref="text"/> grows towards it (typed in bit by bit): text too big
-    /// for the rectangle is drawn smaller until it fits, and with this set the size is the one the whole of it needs.
-    /// Null or empty: the size is chosen for <see cref="text"/>.
-    /// </summary>
-    public string? fitText;
-
     /// <summary>Line height as a multiple of <see cref="fontSize"/>.</summary>
     public float lineSpacing = 1f;
 
@@ -49,10 +42,7 @@ public sealed class TextLabel : Graphic
     public string PlainText => richText ? RichText.Strip(text ?? "") : text ?? "";
 
     /// <summary>The styled runs to draw, in order; without rich text one run of the whole text.</summary>
-    public IReadOnlyList<TextRun> Runs => RunsOf(text);
-
-    /// <summary>The styled runs of <paramref name="value"/> as this label reads text.</summary>
-    public IReadOnlyList<TextRun> RunsOf(string? value) => richText
-        ? RichText.Parse(value ?? "")
-        : new[] { new TextRun(value ?? "", false, false, null, null) };
+    public IReadOnlyList<TextRun> Runs => richText
+        ? RichText.Parse(text ?? "")
+        : new[] { new TextRun(text ?? "", false, false, null, null) };
 }
