@@ -29,11 +29,12 @@ public sealed class SteadyFrameAllocationTests
     [MemberData(nameof(LevelScenes))]
     public void A_steady_frame_of_a_level_allocates_nothing(string scene)
     {
-        using var game = new TestGame();
-        game.Host.MovePointer(new Vector2(540, 960));
-        Assert.True(game.World.Scenes.Boot(scene), string.Join("\n", game.Host.Errors));
-        game.Step(SettleFrames);
-        Assert.Equal(scene, game.Scene);
+        // The level runs once first, in a world of its own: what the runtime does once per process for the code a
+        // frame runs (reflection's invokers of scene-bound calls are made on a later call, whenever the other tests
+        // of the process got there first) is then behind us, and what is counted is the level's own frames.
+        using (var warmUp = Start(scene)) warmUp.Step(MeasuredFrames);
+
+        using var game = Start(scene);
 
         var perFrame = new long[MeasuredFrames];
         for (var i = 0; i < MeasuredFrames; i++)
@@ -47,5 +48,15 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(allocating.Count == 0,
             $"{allocating.Count} of {MeasuredFrames} frames allocated: " +
             string.Join(", ", allocating.Take(10).Select(f => $"frame {f.frame}: {f.bytes} bytes")));
+    }
+
+    private static TestGame Start(string scene)
+    {
+        var game = new TestGame();
+        game.Host.MovePointer(new Vector2(540, 960));
+        Assert.True(game.World.Scenes.Boot(scene), string.Join("\n", game.Host.Errors));
+        game.Step(SettleFrames);
+        Assert.Equal(scene, game.Scene);
+        return game;
     }
 }
