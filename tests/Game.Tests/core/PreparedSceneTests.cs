@@ -21,21 +21,23 @@ public sealed class PreparedSceneTests
     [Fact]
     public void A_level_prepared_ahead_loads_the_same_nodes_as_one_loaded_straight_and_its_pictures_are_named_ahead()
     {
+        // Level 6 names pictures itself and through the character template's parameter.
         string straight;
-        using (var game = new TestGame().Start()) straight = Trees(game.Load("Level22"));
+        using (var game = new TestGame().Start()) straight = Trees(game.Load("Level6"));
 
         using var prepared = new TestGame().Start();
         (string Name, Task<IReadOnlyList<string>> Pictures)? asked = null;
         prepared.World.Scenes.Preparing += (name, pictures) => asked = (name, pictures);
-        prepared.World.Scenes.Prepare("Level22");
-        Assert.Equal("Level22", prepared.World.Scenes.PreparedSceneName);
+        prepared.World.Scenes.Prepare("Level6");
+        Assert.Equal("Level6", prepared.World.Scenes.PreparedSceneName);
         Assert.True(Loader(prepared).HoldsPreparedScene);
-        Assert.Equal("Level22", asked?.Name);
+        Assert.Equal("Level6", asked?.Name);
         var pictures = asked!.Value.Pictures.GetAwaiter().GetResult();
-        Assert.Contains("art/levels/level22/wall.png", pictures);
+        Assert.Contains("art/characters/spy/right-sholder-phone.png", pictures);
+        Assert.Contains("art/characters/spy/left-leg.png", pictures);
         Assert.All(pictures, p => Assert.True(File.Exists(Path.Combine(TestGame.ContentFolder, p)), p));
 
-        prepared.Load("Level22");
+        prepared.Load("Level6");
         Assert.Equal(straight, Trees(prepared));
         Assert.False(Loader(prepared).HoldsPreparedScene);
         Assert.Null(prepared.World.Scenes.PreparedSceneName);
