@@ -48,11 +48,14 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Draws one frame of the world into a target the caller has begun (window or texture).</summary>
     public void Draw(RenderTarget target)
     {
-        // The scene's decoding and the GPU's first drawing of it leave free memory in the C heap: give it back, a
-        // frame later, so that the scene's first frame is not kept waiting for it.
-        if (_trimHeap) { _trimHeap = false; Windowing.NativeHeap.Trim(); }
         if (_world.Scenes.ActiveScene != _sceneShown) SceneChanged();
-        else Textures.UploadQueued();
+        else
+        {
+            Textures.UploadQueued();
+            // The scene's decoding and the GPU's first drawing of it leave free memory in the C heap: give it back once
+            // its last pictures are on the GPU, a frame later at the soonest, so that its first frame is not kept waiting.
+            if (_trimHeap && !Textures.UploadsWaiting) { _trimHeap = false; Windowing.NativeHeap.Trim(); }
+        }
         Collect();
         Rlgl.DisableBackfaceCulling(); // mirrored nodes turn their quads over
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);

@@ -173,6 +173,9 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Bytes of decoded pixels a frame puts on the GPU at most, past its first upload step (see <see cref="PreloadSpread"/>).</summary>
     public const long UploadBudget = 4L << 20;
 
+    /// <summary>Whether decoded pictures wait for the GPU (see <see cref="UploadQueued"/>).</summary>
+    public bool UploadsWaiting => _uploads.Count > 0;
+
     /// <summary>Whether pictures decoded ahead are held, or decoded ones wait for the GPU.</summary>
     public bool HoldsDecodedPictures => _ahead is not null || _uploads.Count > 0;
 
