@@ -195,7 +195,11 @@ public sealed unsafe class TextureCache : IDisposable
             var wanted = t.Result.Where(p => !loaded.Contains(p)).Distinct(StringComparer.Ordinal).ToList();
             var large = wanted.Where(IsLarge).ToList();
             wanted = wanted.Except(large.Skip(LargeAhead), StringComparer.Ordinal).ToList();
-            return DecodeAll(wanted);
+            // One after the other on this one thread: there is time while the screen before shows, and fewer threads
+            // allocating pixels leave fewer C heaps holding memory.
+            var images = new DecodedPicture?[wanted.Count];
+            for (var i = 0; i < images.Length; i++) images[i] = Decode(wanted[i]);
+            return new DecodedPictures(wanted.ToArray(), images);
         }, TaskScheduler.Default);
         _ahead = (scene, decoded);
     }
