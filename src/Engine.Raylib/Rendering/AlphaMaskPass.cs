@@ -81,7 +81,7 @@ public sealed unsafe class AlphaMaskPass : IDisposable
     public bool Push(Mask mask, RenderTarget target)
     {
         if (mask.ShapeImage is not { picture: { } picture } image || !EnsureShader()) return false;
-        var region = _textures.Get(picture.Path);
+        var region = _textures.GetNow(picture.Path);
         if (!region.IsValid) return false;
         var r = image.GetDrawRect();
         if (r.width <= 0 || r.height <= 0) return false;

@@ -33,6 +33,7 @@ public sealed partial class SceneRenderer : IDisposable
         Images = new ImagePainter(Batch, Textures);
         Text = new TextPainter(Batch, Fonts);
         Masks = new AlphaMaskPass(Batch, Textures, world.Log);
+        _world.Scenes.Preparing += Textures.DecodeAhead;
     }
 
     public QuadBatch Batch { get; }
@@ -47,10 +48,14 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Draws one frame of the world into a target the caller has begun (window or texture).</summary>
     public void Draw(RenderTarget target)
     {
-        // The scene's decoding and the GPU's first drawing of it leave free memory in the C heap: give it back, a
-        // frame later, so that the scene's first frame is not kept waiting for it.
-        if (_trimHeap) { _trimHeap = false; Windowing.NativeHeap.Trim(); }
         if (_world.Scenes.ActiveScene != _sceneShown) SceneChanged();
+        else
+        {
+            Textures.UploadQueued();
+            // The scene's decoding and the GPU's first drawing of it leave free memory in the C heap: give it back once
+            // its last pictures are on the GPU, a frame later at the soonest, so that its first frame is not kept waiting.
+            if (_trimHeap && !Textures.UploadsWaiting) { _trimHeap = false; Windowing.NativeHeap.Trim(); }
+        }
         Collect();
         Rlgl.DisableBackfaceCulling(); // mirrored nodes turn their quads over
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -85,8 +90,8 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>
     /// A new scene is about to be drawn for the first time: the managed heap is collected, the textures only the scenes
-    /// before it used are freed, and its pictures are decoded together and packed onto pages sized for them. The C heap
-    /// is trimmed on the next frame.
+    /// before it used are freed, and its pictures (decoded ahead when the scene was prepared, or now, together) go on the
+    /// GPU over this frame and the next few, packed onto pages sized for them. The C heap is trimmed on the next frame.
     /// </summary>
     private void SceneChanged()
     {
@@ -96,7 +101,7 @@ public sealed partial class SceneRenderer : IDisposable
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var pictures = PicturesIn(_world);
         Textures.ReleaseAllBut(pictures);
-        Textures.Preload(pictures);
+        Textures.PreloadSpread(pictures, _sceneShown.Name, _world.Scenes.PreparedSceneName);
         _trimHeap = true;
     }
 
@@ -266,6 +271,7 @@ public sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _world.Scenes.Preparing -= Textures.DecodeAhead;
         Masks.Dispose();
         Textures.Dispose();
         Fonts.Dispose();

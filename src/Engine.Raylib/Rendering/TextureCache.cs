@@ -131,9 +131,19 @@ public sealed unsafe class TextureCache : IDisposable
     public TextureRegion Get(string contentPath)
     {
         if (_regions.TryGetValue(contentPath, out var region)) return region;
+        // Decoded and waiting for its turn on the GPU (see PreloadSpread): not drawn for a frame or two.
+        if (_queued.Contains(contentPath)) return default;
         region = Load(contentPath);
         _regions[contentPath] = region;
         return region;
+    }
+
+    /// <summary>Like <see cref="Get"/>, but a picture still waiting for the GPU goes on it now, with every one waiting (mask shapes use it).</summary>
+    public TextureRegion GetNow(string contentPath)
+    {
+        if (_queued.Contains(contentPath))
+            while (_uploads.Count > 0) UploadQueued();
+        return Get(contentPath);
     }
 
     /// <summary>
@@ -148,6 +158,151 @@ public sealed unsafe class TextureCache : IDisposable
         // Large pictures (backgrounds) are megabytes each once decoded, with their smaller copies: a few at a time, each
         // on the GPU and freed before the next are decoded, so a scene change never holds all of them at once.
         for (var i = 0; i < large.Count; i += LargeBatch) Upload(Decode(large.Skip(i).Take(LargeBatch)));
+    }
+
+    // Pictures decoded ahead for the scene expected next (see DecodeAhead).
+    private (string Scene, Task<DecodedPictures> Pictures)? _ahead;
+
+    // Decoded pictures waiting for the GPU, one upload step each (the atlas pictures together), and their paths.
+    private readonly Queue<DecodedPictures> _uploads = new();
+    private readonly HashSet<string> _queued = new(StringComparer.Ordinal);
+
+    /// <summary>Large pictures decoded ahead at most (see <see cref="DecodeAhead"/>).</summary>
+    public const int LargeAhead = 1;
+
+    /// <summary>Bytes of decoded pixels a frame puts on the GPU at most, past its first upload step (see <see cref="PreloadSpread"/>).</summary>
+    public const long UploadBudget = 4L << 20;
+
+    /// <summary>Whether decoded pictures wait for the GPU (see <see cref="UploadQueued"/>).</summary>
+    public bool UploadsWaiting => _uploads.Count > 0;
+
+    /// <summary>Whether pictures decoded ahead are held, or decoded ones wait for the GPU.</summary>
+    public bool HoldsDecodedPictures => _ahead is not null || _uploads.Count > 0;
+
+    /// <summary>
+    /// Decodes on worker threads the pictures of a scene expected next (<paramref name="pictures"/> gives their paths),
+    /// except the ones on the GPU now, and keeps them for <see cref="PreloadSpread"/> of that scene. Of the large ones
+    /// only <see cref="LargeAhead"/> is decoded ahead, so the wait for the next scene holds little more than the scene
+    /// shown (the whole game's peak memory is reached there otherwise). Replaces what was decoded ahead for another scene.
+    /// </summary>
+    public void DecodeAhead(string scene, Task<IReadOnlyList<string>> pictures)
+    {
+        DropAhead();
+        var loaded = new HashSet<string>(_regions.Keys, StringComparer.Ordinal);
+        var decoded = pictures.ContinueWith(t =>
+        {
+            if (!t.IsCompletedSuccessfully) return new DecodedPictures([], []);
+            var wanted = t.Result.Where(p => !loaded.Contains(p)).Distinct(StringComparer.Ordinal).ToList();
+            var large = wanted.Where(IsLarge).ToList();
+            wanted = wanted.Except(large.Skip(LargeAhead), StringComparer.Ordinal).ToList();
+            // One after the other on this one thread: there is time while the screen before shows, and fewer threads
+            // allocating pixels leave fewer C heaps holding memory.
+            var images = new DecodedPicture?[wanted.Count];
+            for (var i = 0; i < images.Length; i++) images[i] = Decode(wanted[i]);
+            return new DecodedPictures(wanted.ToArray(), images);
+        }, TaskScheduler.Default);
+        _ahead = (scene, decoded);
+    }
+
+    /// <summary>Lets go of the pictures decoded ahead (freed once their decoding ends).</summary>
+    public void DropAhead()
+    {
+        if (_ahead is not { } ahead) return;
+        _ahead = null;
+        ahead.Pictures.ContinueWith(t => { if (t.IsCompletedSuccessfully) Free(t.Result); }, TaskScheduler.Default);
+    }
+
+    private static void Free(DecodedPictures pictures)
+    {
+        foreach (var image in pictures.Images)
+            if (image is { } d) Rl.UnloadImage(d.Pixels);
+    }
+
+    /// <summary>
+    /// Like <see cref="Preload"/> for the first frame of <paramref name="scene"/>, taking what was decoded ahead for it,
+    /// and putting the pictures on the GPU over this and the next frames (<see cref="UploadQueued"/>): the large ones
+    /// (backgrounds) first, then the atlas pictures together, within <see cref="UploadBudget"/> a frame. A picture not
+    /// uploaded yet is not drawn. What was decoded ahead for another scene is let go, unless that scene is
+    /// <paramref name="preparing"/> (the one still expected next: the screen before it is being shown).
+    /// </summary>
+    public void PreloadSpread(IEnumerable<string> contentPaths, string scene, string? preparing = null)
+    {
+        DropQueued();
+        var wanted = contentPaths.Where(p => !_regions.ContainsKey(p)).Distinct(StringComparer.Ordinal).ToList();
+        var ready = new Dictionary<string, DecodedPicture?>(StringComparer.Ordinal);
+        if (_ahead is { } ahead && ahead.Scene == scene)
+        {
+            _ahead = null;
+            var pictures = ahead.Pictures.GetAwaiter().GetResult();
+            var need = new HashSet<string>(wanted, StringComparer.Ordinal);
+            for (var i = 0; i < pictures.Paths.Length; i++)
+            {
+                if (need.Contains(pictures.Paths[i]) && ready.TryAdd(pictures.Paths[i], pictures.Images[i])) continue;
+                if (pictures.Images[i] is { } unused) Rl.UnloadImage(unused.Pixels);
+            }
+        }
+        else if (_ahead is { } other && other.Scene != preparing) DropAhead();
+        var rest = wanted.Where(p => !ready.ContainsKey(p)).ToList();
+        var large = rest.Where(IsLarge).ToList();
+        // Large pictures not decoded ahead go on the GPU as soon as they are decoded, a few at a time, as in Preload.
+        for (var i = 0; i < large.Count; i += LargeBatch) Upload(Decode(large.Skip(i).Take(LargeBatch)));
+        foreach (var (path, image) in DecodeAllAsPairs(rest.Except(large, StringComparer.Ordinal).ToList())) ready[path] = image;
+
+        var atlas = new List<(string Path, DecodedPicture? Image)>();
+        foreach (var (path, image) in ready.OrderByDescending(p => p.Value is { Padded: false } d ? (long)d.Pixels.Width * d.Pixels.Height : 0))
+        {
+            if (image is { Padded: false }) _uploads.Enqueue(new DecodedPictures([path], [image]));
+            else atlas.Add((path, image));
+            _queued.Add(path);
+        }
+        if (atlas.Count > 0) _uploads.Enqueue(new DecodedPictures(atlas.Select(a => a.Path).ToArray(), atlas.Select(a => a.Image).ToArray()));
+        UploadQueued();
+    }
+
+    /// <summary>Puts the next waiting pictures on the GPU: at least one upload step, then more within <see cref="UploadBudget"/>.</summary>
+    public void UploadQueued()
+    {
+        long spent = 0;
+        while (_uploads.Count > 0)
+        {
+            var step = _uploads.Peek();
+            var bytes = Bytes(step);
+            if (spent > 0 && spent + bytes > UploadBudget) break;
+            _uploads.Dequeue();
+            foreach (var path in step.Paths) _queued.Remove(path);
+            Upload(step);
+            spent += Math.Max(bytes, 1);
+        }
+    }
+
+    /// <summary>Frees the pictures still waiting for the GPU (a scene changed again before they were uploaded).</summary>
+    private void DropQueued()
+    {
+        while (_uploads.Count > 0) Free(_uploads.Dequeue());
+        _queued.Clear();
+    }
+
+    private static long Bytes(DecodedPictures pictures)
+    {
+        long bytes = 0;
+        foreach (var image in pictures.Images)
+            if (image is { } d) bytes += 4L * d.Pixels.Width * d.Pixels.Height;
+        return bytes;
+    }
+
+    private IEnumerable<(string, DecodedPicture?)> DecodeAllAsPairs(List<string> paths)
+    {
+        var decoded = DecodeAll(paths);
+        for (var i = 0; i < decoded.Paths.Length; i++) yield return (decoded.Paths[i], decoded.Images[i]);
+    }
+
+    /// <summary>Decodes the pictures at these paths in parallel, whether or not they are loaded (safe on any thread).</summary>
+    private DecodedPictures DecodeAll(IReadOnlyList<string> paths)
+    {
+        var wanted = paths.ToArray();
+        var decoded = new DecodedPicture?[wanted.Length];
+        Parallel.For(0, wanted.Length, i => decoded[i] = Decode(wanted[i]));
+        return new DecodedPictures(wanted, decoded);
     }
 
     /// <summary>Large pictures decoded together at most in a scene change (see <see cref="Preload"/>).</summary>
@@ -425,6 +580,8 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
+        DropQueued();
+        DropAhead();
         foreach (var (t, _) in _pages) Rl.UnloadTexture(t);
         foreach (var t in _own) Rl.UnloadTexture(t);
         _pages.Clear();

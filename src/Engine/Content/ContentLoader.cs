@@ -1,4 +1,5 @@
 using Quorly.Engine.Nodes;
+using YamlDotNet.RepresentationModel;
 
 namespace Quorly.Engine.Content;
 
@@ -52,12 +53,112 @@ public sealed partial class ContentLoader
             return false;
         }
         var relative = $"{ScenesFolder}/{name}{Extension}";
-        var file = _sceneFiles.Get(Path.Combine(ContentFolder, relative), () => Parse(relative, name, FileKind.Scene));
+        var fullPath = Path.Combine(ContentFolder, relative);
+        var file = _sceneFiles.Get(fullPath, () => TakePrepared(fullPath) ?? Parse(relative, name, FileKind.Scene));
+        _prepared = null; // a scene prepared and then not loaded is let go
         var built = build.BuildScene(file);
         errors = build.Errors;
         if (errors.Count > 0) return false;
         roots = built;
         return true;
+    }
+
+    // The scene file parsed ahead by PrepareScene: its path, its length and write time when the parse began, the parse.
+    private (string Path, long Length, DateTime Written, Task<ParsedFile> File)? _prepared;
+
+    /// <summary>
+    /// Parses a scene file on a worker thread, so that its next <see cref="TryLoadScene"/> only builds it. The parse
+    /// replaces the one prepared before; a load of any scene lets it go. Gives the pictures the file names (see
+    /// <see cref="PicturesNamedIn"/>), or null when there is no such scene. A file already kept parsed is not read again.
+    /// </summary>
+    public Task<IReadOnlyList<string>>? PrepareScene(string name)
+    {
+        _prepared = null;
+        if (!HasScene(name)) return null;
+        var relative = $"{ScenesFolder}/{name}{Extension}";
+        var fullPath = Path.Combine(ContentFolder, relative);
+        if (_sceneFiles.Peek(fullPath) is { } kept) return Task.Run(() => PicturesNamedIn(kept));
+        var info = new FileInfo(fullPath);
+        var parse = Task.Run(() => Parse(relative, name, FileKind.Scene));
+        _prepared = (fullPath, info.Length, info.LastWriteTimeUtc, parse);
+        return parse.ContinueWith(t => PicturesNamedIn(t.Result), TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    /// <summary>Whether a scene file parsed ahead is held now (see <see cref="PrepareScene"/>).</summary>
+    public bool HoldsPreparedScene => _prepared is not null;
+
+    /// <summary>The file parsed ahead for this path, waiting for the parse to end; null when none is, or the file changed since.</summary>
+    private ParsedFile? TakePrepared(string fullPath)
+    {
+        if (_prepared is not { } prepared || prepared.Path != fullPath) return null;
+        _prepared = null;
+        var info = new FileInfo(fullPath);
+        if (!info.Exists || info.Length != prepared.Length || info.LastWriteTimeUtc != prepared.Written) return null;
+        return prepared.File.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// The picture files (".png") a parsed scene names: in its own text, its nodes and layout slots, and in the templates
+    /// it places, their parameters filled in from the placements' <c>with:</c> and the templates' defaults. A name still
+    /// holding an unknown parameter is left out. Reads template files afresh (the kept ones belong to the main thread),
+    /// so it is safe on a worker thread while the scene is built.
+    /// </summary>
+    internal IReadOnlyList<string> PicturesNamedIn(ParsedFile file)
+    {
+        var found = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var templates = new Dictionary<string, ParsedFile?>(StringComparer.Ordinal);
+        var empty = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in file.Entries) Scan(entry, empty, 0);
+        foreach (var (_, value) in file.Slots.Values) Scan(value, empty, 0);
+        return found;
+
+        void Scan(YamlNode node, Dictionary<string, string> values, int depth)
+        {
+            switch (node)
+            {
+                case YamlScalarNode { Value: { } text } when text.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
+                    var path = Fill(text, values);
+                    if (path is not null && seen.Add(path)) found.Add(path);
+                    break;
+                case YamlMappingNode map:
+                    foreach (var (_, child) in map.Children) Scan(child, values, depth);
+                    if (depth < 8 && map.Children.TryGetValue("template", out var at) && at is YamlScalarNode { Value: { } name } &&
+                        Template(name) is { } template)
+                    {
+                        var inner = new Dictionary<string, string>(StringComparer.Ordinal);
+                        foreach (var (key, def) in template.Parameters)
+                            if (def is YamlScalarNode { Value: { } d }) inner[key] = d;
+                        if (map.Children.TryGetValue("with", out var with) && with is YamlMappingNode given)
+                            foreach (var (key, value) in given.Children)
+                                if (key is YamlScalarNode { Value: { } k } && value is YamlScalarNode { Value: { } v } && Fill(v, values) is { } filled)
+                                    inner[k] = filled;
+                        foreach (var entry in template.Entries) Scan(entry, inner, depth + 1);
+                    }
+                    break;
+                case YamlSequenceNode list:
+                    foreach (var child in list.Children) Scan(child, values, depth);
+                    break;
+            }
+        }
+
+        ParsedFile? Template(string name)
+        {
+            if (templates.TryGetValue(name, out var cached)) return cached;
+            var relative = $"{TemplatesFolder}/{name}{Extension}";
+            var parsed = ContentPath.Problem(name) is null && File.Exists(Path.Combine(ContentFolder, relative))
+                ? Parse(relative, name, FileKind.Template)
+                : null;
+            templates[name] = parsed;
+            return parsed;
+        }
+
+        static string? Fill(string text, Dictionary<string, string> values)
+        {
+            if (!text.Contains('{')) return text;
+            foreach (var (key, value) in values) text = text.Replace("${" + key + "}", value, StringComparison.Ordinal);
+            return text.Contains('{') ? null : text;
+        }
     }
 
     /// <summary>

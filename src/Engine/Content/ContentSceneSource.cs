@@ -26,6 +26,8 @@ public sealed class ContentSceneSource : ISceneSource
     /// <summary>Lists the scene files again (after files were added or removed).</summary>
     public void Refresh() => _names = new HashSet<string>(_loader.SceneNames(), StringComparer.Ordinal);
 
+    public Task<IReadOnlyList<string>>? Prepare(string name) => _loader.PrepareScene(name);
+
     public bool TryBuild(string name, World world, out IReadOnlyList<Node> roots, out string error)
     {
         if (_loader.TryLoadScene(name, out roots, out var errors))

@@ -33,6 +33,14 @@ internal sealed class ParsedFileCache
         return file;
     }
 
+    /// <summary>The kept parsed form of a file, when it is kept and unchanged on disk; the order of use stays as it is.</summary>
+    public ParsedFile? Peek(string fullPath)
+    {
+        if (!_files.TryGetValue(fullPath, out var cached)) return null;
+        var info = new FileInfo(fullPath);
+        return info.Exists && info.Length == cached.Length && info.LastWriteTimeUtc == cached.Written ? cached.File : null;
+    }
+
     /// <summary>Whether the file is kept now.</summary>
     public bool Holds(string fullPath) => _files.ContainsKey(fullPath);
 

@@ -85,6 +85,30 @@ public sealed class SceneManager
     public bool IsLoadPending => _pending is not null;
 
     /// <summary>
+    /// Readies a scene that the game expects to load next (its file parsed and its pictures decoded on worker threads),
+    /// so that its load and first frame do little on the main thread. Only the scene prepared last is kept; loading
+    /// another scene drops it. Unknown names, the active scene and a scene already prepared are ignored.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (name == PreparedSceneName || name == ActiveSceneName) return;
+        var source = _sources.FirstOrDefault(s => s.HasScene(name));
+        if (source is null) return;
+        PreparedSceneName = name;
+        var pictures = source.Prepare(name) ?? Task.FromResult<IReadOnlyList<string>>(Array.Empty<string>());
+        Preparing?.Invoke(name, pictures);
+    }
+
+    /// <summary>The scene asked for last by <see cref="Prepare"/> and not loaded since, or null.</summary>
+    public string? PreparedSceneName { get; private set; }
+
+    /// <summary>
+    /// Fires when a scene is being prepared, with its name and the pictures its file names (known once the task ends),
+    /// so that a renderer can decode them ahead.
+    /// </summary>
+    public event Action<string, Task<IReadOnlyList<string>>>? Preparing;
+
+    /// <summary>
     /// The scene to load in place of one that exists but cannot be built (a damaged file, a missing layout), or null
     /// to stay where the game is. Set by the game.
     /// </summary>
@@ -122,6 +146,7 @@ public sealed class SceneManager
     /// <summary>Loads a scene at once (hosts use this for the first scene, outside a frame).</summary>
     public bool LoadNow(string name)
     {
+        PreparedSceneName = null;
         var source = _sources.FirstOrDefault(s => s.HasScene(name));
         if (source is null)
         {

@@ -24,6 +24,8 @@ public sealed class ComingSoonScript : Behaviour
         if (GameManager.instance?.OpenLevelMap() == true) AudioManager.instance?.PlaySound(SoundType.nextButton);
     }
 
+    protected override void OnFirstFrame() => World?.Scenes.Prepare(FirstLevelScene);
+
     protected override void OnFrame()
     {
         if (World is { } world && world.Input.KeyPressed(Engine.Input.Key.M)) ButtonLevels();

@@ -40,6 +40,7 @@ public sealed class LevelRate : Behaviour
 
     protected override void OnFirstFrame()
     {
+        NextLevelScript.PrepareNextLevel(World);
         for (var k = 0; k < stars.Length; k++)
         {
             var index = k;

@@ -61,6 +61,16 @@ public sealed class NextLevelScript : Behaviour
         if (claimButton?.Parent is { } screen) ComfortText.On(screen);
         ShowBalance();
         StartRoutine(Opening());
+        PrepareNextLevel(World);
+    }
+
+    /// <summary>
+    /// Has the level the saved position leads to readied while a screen between levels shows (its file parsed and its
+    /// pictures decoded off the main thread), so that the tap that moves on does not wait for it.
+    /// </summary>
+    public static void PrepareNextLevel(World? world)
+    {
+        if (world is not null && GameManager.instance is { } manager) world.Scenes.Prepare(manager.LevelSceneName(manager.ActiveLevel));
     }
 
     protected override void OnFrame()

@@ -77,6 +77,36 @@ public sealed class TextureLifetimeTests(WindowFixture window) : WindowTest(wind
         shot.AssertColor(900, ScreenHeight - 1300, Back, "below and right of the kept part, inside the picture");
     }
 
+    [SkippableFact]
+    public void Pictures_decoded_ahead_draw_in_the_scene_they_were_decoded_for_and_are_let_go_when_another_scene_comes()
+    {
+        RequireWindow();
+        var textures = Window.Host!.Renderer.Textures;
+        static Task<IReadOnlyList<string>> Paths(params string[] paths) => Task.FromResult<IReadOnlyList<string>>(paths);
+        var shot = Window.Shoot("ahead-quadrants", _ =>
+        {
+            var canvas = Canvas();
+            Background(canvas, Back);
+            Picture(canvas, "Quad", Quadrants, 64, 540, 960, 400, 400);
+            return new[] { canvas };
+        }, before: scene => textures.DecodeAhead(scene, Paths(Quadrants, Large)));
+        shot.AssertColor(440, 1060, TopLeft, "upper-left quadrant, decoded ahead");
+        shot.AssertColor(640, 860, BottomRight, "lower-right quadrant");
+        Assert.False(textures.IsLoaded(Large), "a picture decoded ahead that the scene does not show never reaches the GPU");
+        Assert.False(textures.HoldsDecodedPictures, "what was decoded ahead and not shown is let go");
+
+        textures.DecodeAhead("a scene that never comes", Paths(Framed, Large));
+        Assert.True(textures.HoldsDecodedPictures);
+        Window.Shoot("ahead-elsewhere", _ =>
+        {
+            var canvas = Canvas();
+            Background(canvas, Back);
+            return new[] { canvas };
+        });
+        Assert.False(textures.HoldsDecodedPictures, "a scene other than the one prepared lets the decoded pictures go");
+        Assert.False(textures.IsLoaded(Framed) || textures.IsLoaded(Large));
+    }
+
     [SkippableTheory]
     [InlineData(1L, 10, TextureCache.MinPageSize)]            // one small picture: the smallest page
     [InlineData(600L * 600, 600, 768)]                         // room for the shelves' waste, in steps

@@ -42,11 +42,15 @@ public sealed class WindowFixture : IDisposable
 
     public World World => Host!.World;
 
-    /// <summary>Loads a scene built by <paramref name="build"/>, runs frames, and captures the logical screen.</summary>
-    public Screenshot Shoot(string name, Func<World, IEnumerable<Node>> build, int frames = 1)
+    /// <summary>
+    /// Loads a scene built by <paramref name="build"/>, runs frames, and captures the logical screen. <paramref name="before"/>
+    /// gets the scene's name before it loads.
+    /// </summary>
+    public Screenshot Shoot(string name, Func<World, IEnumerable<Node>> build, int frames = 1, Action<string>? before = null)
     {
         var scene = $"{name}-{++_sceneCount}";
         _scenes.Add(scene, build);
+        before?.Invoke(scene);
         Assert.True(Host!.World.Scenes.LoadNow(scene), $"scene {scene} did not load");
         Host.Step(frames);
         return Capture(name);
