@@ -8,7 +8,12 @@ public sealed class SplashScript : Behaviour
 {
     public const float SplashSeconds = 1f;
 
-    protected override void OnFirstFrame() => StartRoutine(Run());
+    protected override void OnFirstFrame()
+    {
+        // The saved level is readied (parsed, its pictures decoded off the main thread) while the splash shows.
+        if (GameManager.instance is { } manager) World!.Scenes.Prepare(manager.LevelSceneName(manager.ActiveLevel));
+        StartRoutine(Run());
+    }
 
     private IEnumerator<Wait?> Run()
     {
