@@ -17,15 +17,6 @@ public abstract class LevelScript : Behaviour, BaseLevel
     /// <summary>A solution has been accepted (the player's own or the bought help).</summary>
     public bool Accepted { get; private set; }
 
-    /// <summary>True once the level has accepted a solution: a level script of a loaded scene has.</summary>
-    public static bool AnyAccepted(World? world)
-    {
-        if (world is null) return false;
-        foreach (var level in world.FindAll<LevelScript>())
-            if (level.Accepted) return true;
-        return false;
-    }
-
     /// <summary>
     /// The solved-once rule: true the first time (the level now plays its outcome), false ever after. From then on the
     /// HUD sells neither the hint nor help (it asks <see cref="BaseLevel.Accepted"/>), also before the success is reported.

@@ -74,34 +74,14 @@ public sealed class TemplateFixture : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    /// <summary>
-    /// A content folder in the temporary folder that links every entry of the repository's content, with the scenes
-    /// folder rebuilt from links to the real scenes and copies of the fixture scenes.
-    /// </summary>
+    /// <summary>The repository's content, linked, with the fixture scenes in place of the real scenes of their names.</summary>
     private static string BuildContentFolder()
     {
-        var real = TestGame.ContentFolder;
-        var folder = Path.Combine(Path.GetTempPath(), "quorly-template-content", Guid.NewGuid().ToString("N"), "content");
-        Directory.CreateDirectory(folder);
-        foreach (var entry in Directory.EnumerateFileSystemEntries(real))
-        {
-            var name = Path.GetFileName(entry);
-            if (name == "scenes") continue;
-            var link = Path.Combine(folder, name);
-            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(link, entry);
-            else File.CreateSymbolicLink(link, entry);
-        }
-        var scenes = Directory.CreateDirectory(Path.Combine(folder, "scenes")).FullName;
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(real, "scenes"), "*.yaml"))
-            File.CreateSymbolicLink(Path.Combine(scenes, Path.GetFileName(file)), file);
-        var fixtures = Path.Combine(Path.GetDirectoryName(real)!, "tests", "Game.Tests", "templates", "Fixtures");
+        var content = new LinkedContent();
+        var fixtures = Path.Combine(Path.GetDirectoryName(TestGame.ContentFolder)!, "tests", "Game.Tests", "templates", "Fixtures");
         foreach (var file in Directory.EnumerateFiles(fixtures, "*.yaml"))
-        {
-            // A fixture takes the place of a real scene of the same name: drop the link first, never write through it.
-            var target = Path.Combine(scenes, Path.GetFileName(file));
-            File.Delete(target);
-            File.Copy(file, target);
-        }
-        return folder;
+            content.ReplaceScene(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
+        // Shared by every fixture of the process; the temporary folder is left for the system to clear.
+        return content.Folder;
     }
 }
