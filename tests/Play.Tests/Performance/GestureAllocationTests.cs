@@ -62,7 +62,8 @@ public sealed class GestureAllocationTests
     {
         var (script, errors) = PlayParser.ParseFile(Path.Combine(RepositoryFolder.Walkthroughs()!, walkthrough + ".play"));
         Assert.True(script is not null, string.Join("\n", errors));
-        var known = StillAllocating.GetValueOrDefault(walkthrough);
+        // QUORLY_ALLOC_STRICT=1 allows nothing, so that the message of every level that still allocates says where.
+        var known = Environment.GetEnvironmentVariable("QUORLY_ALLOC_STRICT") == "1" ? 0 : StillAllocating.GetValueOrDefault(walkthrough);
         AssertAllocation(script!, "Level" + walkthrough[5..], known + known / 2);
     }
 
