@@ -19,6 +19,8 @@ namespace Quorly.Engine.Content;
 /// </summary>
 public sealed class AssetRegistry
 {
+    // Scenes are built on worker threads too (a scene prepared ahead): one lookup at a time.
+    private readonly object _gate = new();
     private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FontAsset> _fonts = new(StringComparer.Ordinal);
@@ -60,6 +62,11 @@ public sealed class AssetRegistry
     /// <see cref="Picture.RequestedPath"/> keeps the path asked for.
     /// </remarks>
     public bool TryGetPicture(string path, out Picture picture, out string problem)
+    {
+        lock (_gate) return TryGetPictureUnlocked(path, out picture, out problem);
+    }
+
+    private bool TryGetPictureUnlocked(string path, out Picture picture, out string problem)
     {
         problem = "";
         var cacheKey = PictureVariant is null ? path : PictureVariant + "|" + path;
@@ -133,6 +140,11 @@ public sealed class AssetRegistry
     /// <summary>The WAV or OGG clip at <paramref name="path"/>, with its length from the file's header.</summary>
     public bool TryGetSound(string path, out SoundClip clip, out string problem)
     {
+        lock (_gate) return TryGetSoundUnlocked(path, out clip, out problem);
+    }
+
+    private bool TryGetSoundUnlocked(string path, out SoundClip clip, out string problem)
+    {
         problem = "";
         if (_sounds.TryGetValue(path, out clip!)) return true;
         if (ContentPath.Resolve(ContentFolder, path, out var unsafePath) is not { } full) { problem = unsafePath!; return false; }
@@ -180,6 +192,11 @@ public sealed class AssetRegistry
 
     /// <summary>The TTF or OTF font at <paramref name="path"/>.</summary>
     public bool TryGetFont(string path, out FontAsset font, out string problem)
+    {
+        lock (_gate) return TryGetFontUnlocked(path, out font, out problem);
+    }
+
+    private bool TryGetFontUnlocked(string path, out FontAsset font, out string problem)
     {
         problem = "";
         if (_fonts.TryGetValue(path, out font!)) return true;

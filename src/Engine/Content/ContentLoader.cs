@@ -46,30 +46,54 @@ public sealed partial class ContentLoader
     public bool TryLoadScene(string name, out IReadOnlyList<Node> roots, out IReadOnlyList<ContentError> errors)
     {
         roots = Array.Empty<Node>();
-        var build = new SceneBuild(this);
         if (!HasScene(name))
         {
             errors = new[] { new ContentError(DisplayName($"{ScenesFolder}/{name}{Extension}"), 1, 1, $"no scene named \"{name}\"") };
+            _prepared = null;
             return false;
         }
         var relative = $"{ScenesFolder}/{name}{Extension}";
         var fullPath = Path.Combine(ContentFolder, relative);
-        var file = _sceneFiles.Get(fullPath, () => TakePrepared(fullPath) ?? Parse(relative, name, FileKind.Scene));
+        // Built ahead on a worker thread (see PrepareScene): only taking the nodes is left.
+        var ready = TakePrepared(fullPath);
         _prepared = null; // a scene prepared and then not loaded is let go
-        var built = build.BuildScene(file);
-        errors = build.Errors;
-        if (errors.Count > 0) return false;
-        roots = built;
-        return true;
+        lock (_gate)
+        {
+            List<Node> built;
+            if (ready is not null)
+            {
+                _sceneFiles.Get(fullPath, () => ready.File);
+                built = ready.Roots;
+                errors = ready.Errors;
+            }
+            else
+            {
+                var file = _sceneFiles.Get(fullPath, () => Parse(relative, name, FileKind.Scene));
+                var build = new SceneBuild(this);
+                built = build.BuildScene(file);
+                errors = build.Errors;
+            }
+            if (errors.Count > 0) return false;
+            roots = built;
+            return true;
+        }
     }
 
-    // The scene file parsed ahead by PrepareScene: its path, its length and write time when the parse began, the parse.
-    private (string Path, long Length, DateTime Written, Task<ParsedFile> File)? _prepared;
+    // Builds share the kept template and layout files and the assets: one build at a time, on whichever thread.
+    private readonly object _gate = new();
+
+    /// <summary>A scene file parsed and built ahead: the parse and the detached roots, or the errors of the file.</summary>
+    private sealed record PreparedBuild(ParsedFile File, List<Node> Roots, IReadOnlyList<ContentError> Errors, IReadOnlyList<string> Pictures);
+
+    // The scene prepared by PrepareScene: its path, its length and write time when the parse began, the picture
+    // variant it was built for, and the parse and build.
+    private (string Path, long Length, DateTime Written, string? Variant, Task<PreparedBuild> Build)? _prepared;
 
     /// <summary>
-    /// Parses a scene file on a worker thread, so that its next <see cref="TryLoadScene"/> only builds it. The parse
-    /// replaces the one prepared before; a load of any scene lets it go. Gives the pictures the file names (see
-    /// <see cref="PicturesNamedIn"/>), or null when there is no such scene. A file already kept parsed is not read again.
+    /// Parses a scene file and builds its nodes on a worker thread, so that its next <see cref="TryLoadScene"/> only
+    /// takes them (the nodes enter the world there, on the main thread). The work replaces the one prepared before; a
+    /// load of any scene lets it go. Gives the pictures the scene shows when it loads (those of its active nodes), or
+    /// null when there is no such scene. A file already kept parsed is not read again.
     /// </summary>
     public Task<IReadOnlyList<string>>? PrepareScene(string name)
     {
@@ -77,88 +101,41 @@ public sealed partial class ContentLoader
         if (!HasScene(name)) return null;
         var relative = $"{ScenesFolder}/{name}{Extension}";
         var fullPath = Path.Combine(ContentFolder, relative);
-        if (_sceneFiles.Peek(fullPath) is { } kept) return Task.Run(() => PicturesNamedIn(kept));
         var info = new FileInfo(fullPath);
-        var parse = Task.Run(() => Parse(relative, name, FileKind.Scene));
-        _prepared = (fullPath, info.Length, info.LastWriteTimeUtc, parse);
-        return parse.ContinueWith(t => PicturesNamedIn(t.Result), TaskContinuationOptions.ExecuteSynchronously);
+        var kept = _sceneFiles.Peek(fullPath);
+        var parse = kept is not null ? Task.FromResult(kept) : Task.Run(() => Parse(relative, name, FileKind.Scene));
+        var build = parse.ContinueWith(t =>
+        {
+            lock (_gate)
+            {
+                var b = new SceneBuild(this);
+                var roots = b.BuildScene(t.Result);
+                // What the scene shows when it loads: the pictures of its active nodes (hidden panels wait for their turn).
+                var pictures = new List<string>();
+                if (b.Errors.Count == 0)
+                    foreach (var root in roots) Interface.ScenePictures.ShownUnder(root, pictures);
+                return new PreparedBuild(t.Result, roots, b.Errors, pictures);
+            }
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _prepared = (fullPath, info.Length, info.LastWriteTimeUtc, Assets.PictureVariant, build);
+        return build.ContinueWith(t => t.Result.Pictures, TaskContinuationOptions.ExecuteSynchronously);
     }
 
-    /// <summary>Whether a scene file parsed ahead is held now (see <see cref="PrepareScene"/>).</summary>
+    /// <summary>Whether a scene prepared ahead is held now (see <see cref="PrepareScene"/>).</summary>
     public bool HoldsPreparedScene => _prepared is not null;
 
-    /// <summary>The file parsed ahead for this path, waiting for the parse to end; null when none is, or the file changed since.</summary>
-    private ParsedFile? TakePrepared(string fullPath)
+    /// <summary>
+    /// The scene built ahead for this path, waiting for the build to end; null when none is, the file changed since, or
+    /// the pictures asked for are of another variant now (the language changed).
+    /// </summary>
+    private PreparedBuild? TakePrepared(string fullPath)
     {
         if (_prepared is not { } prepared || prepared.Path != fullPath) return null;
         _prepared = null;
         var info = new FileInfo(fullPath);
-        if (!info.Exists || info.Length != prepared.Length || info.LastWriteTimeUtc != prepared.Written) return null;
-        return prepared.File.GetAwaiter().GetResult();
-    }
-
-    /// <summary>
-    /// The picture files (".png") a parsed scene names: in its own text, its nodes and layout slots, and in the templates
-    /// it places, their parameters filled in from the placements' <c>with:</c> and the templates' defaults. A name still
-    /// holding an unknown parameter is left out. Reads template files afresh (the kept ones belong to the main thread),
-    /// so it is safe on a worker thread while the scene is built.
-    /// </summary>
-    internal IReadOnlyList<string> PicturesNamedIn(ParsedFile file)
-    {
-        var found = new List<string>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var templates = new Dictionary<string, ParsedFile?>(StringComparer.Ordinal);
-        var empty = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var entry in file.Entries) Scan(entry, empty, 0);
-        foreach (var (_, value) in file.Slots.Values) Scan(value, empty, 0);
-        return found;
-
-        void Scan(YamlNode node, Dictionary<string, string> values, int depth)
-        {
-            switch (node)
-            {
-                case YamlScalarNode { Value: { } text } when text.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
-                    var path = Fill(text, values);
-                    if (path is not null && seen.Add(path)) found.Add(path);
-                    break;
-                case YamlMappingNode map:
-                    foreach (var (_, child) in map.Children) Scan(child, values, depth);
-                    if (depth < 8 && map.Children.TryGetValue("template", out var at) && at is YamlScalarNode { Value: { } name } &&
-                        Template(name) is { } template)
-                    {
-                        var inner = new Dictionary<string, string>(StringComparer.Ordinal);
-                        foreach (var (key, def) in template.Parameters)
-                            if (def is YamlScalarNode { Value: { } d }) inner[key] = d;
-                        if (map.Children.TryGetValue("with", out var with) && with is YamlMappingNode given)
-                            foreach (var (key, value) in given.Children)
-                                if (key is YamlScalarNode { Value: { } k } && value is YamlScalarNode { Value: { } v } && Fill(v, values) is { } filled)
-                                    inner[k] = filled;
-                        foreach (var entry in template.Entries) Scan(entry, inner, depth + 1);
-                    }
-                    break;
-                case YamlSequenceNode list:
-                    foreach (var child in list.Children) Scan(child, values, depth);
-                    break;
-            }
-        }
-
-        ParsedFile? Template(string name)
-        {
-            if (templates.TryGetValue(name, out var cached)) return cached;
-            var relative = $"{TemplatesFolder}/{name}{Extension}";
-            var parsed = ContentPath.Problem(name) is null && File.Exists(Path.Combine(ContentFolder, relative))
-                ? Parse(relative, name, FileKind.Template)
-                : null;
-            templates[name] = parsed;
-            return parsed;
-        }
-
-        static string? Fill(string text, Dictionary<string, string> values)
-        {
-            if (!text.Contains('{')) return text;
-            foreach (var (key, value) in values) text = text.Replace("${" + key + "}", value, StringComparison.Ordinal);
-            return text.Contains('{') ? null : text;
-        }
+        if (!info.Exists || info.Length != prepared.Length || info.LastWriteTimeUtc != prepared.Written || prepared.Variant != Assets.PictureVariant)
+            return null;
+        return prepared.Build.GetAwaiter().GetResult();
     }
 
     /// <summary>
@@ -166,6 +143,11 @@ public sealed partial class ContentLoader
     /// False, with every error found, when the file is missing or has any mistake.
     /// </summary>
     public bool TryLoadTemplate(string name, out Node root, out IReadOnlyList<ContentError> errors)
+    {
+        lock (_gate) return TryLoadTemplateLocked(name, out root, out errors);
+    }
+
+    private bool TryLoadTemplateLocked(string name, out Node root, out IReadOnlyList<ContentError> errors)
     {
         var build = new SceneBuild(this);
         var node = build.BuildDetachedTemplate(name, null, null);
@@ -180,6 +162,11 @@ public sealed partial class ContentLoader
     /// </summary>
     public bool TryLoadTemplate(string name, IReadOnlyDictionary<string, string> with, out Node root, out IReadOnlyList<ContentError> errors)
     {
+        lock (_gate) return TryLoadTemplateLocked(name, with, out root, out errors);
+    }
+
+    private bool TryLoadTemplateLocked(string name, IReadOnlyDictionary<string, string> with, out Node root, out IReadOnlyList<ContentError> errors)
+    {
         var build = new SceneBuild(this);
         var node = build.BuildTemplateWith(name, with);
         errors = build.Errors;
@@ -188,10 +175,13 @@ public sealed partial class ContentLoader
     }
 
     /// <summary>The parameters a placement of the template must give (those without a default); empty for an unknown template.</summary>
-    public IReadOnlyList<string> RequiredParameters(string template) =>
-        TemplateFile(template) is { } file
-            ? file.Parameters.Where(p => p.Value is null).Select(p => p.Key).Order(StringComparer.Ordinal).ToList()
-            : Array.Empty<string>();
+    public IReadOnlyList<string> RequiredParameters(string template)
+    {
+        lock (_gate)
+            return TemplateFile(template) is { } file
+                ? file.Parameters.Where(p => p.Value is null).Select(p => p.Key).Order(StringComparer.Ordinal).ToList()
+                : Array.Empty<string>();
+    }
 
     /// <summary>The parsed template file, read once; null when there is no such template.</summary>
     internal ParsedFile? TemplateFile(string name)

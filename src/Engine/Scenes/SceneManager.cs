@@ -85,8 +85,8 @@ public sealed class SceneManager
     public bool IsLoadPending => _pending is not null;
 
     /// <summary>
-    /// Readies a scene that the game expects to load next (its file parsed and its pictures decoded on worker threads),
-    /// so that its load and first frame do little on the main thread. Only the scene prepared last is kept; loading
+    /// Readies a scene that the game expects to load next (its file parsed, its nodes built and its pictures decoded on
+    /// worker threads), so that its load and first frame do little on the main thread. Only the scene prepared last is kept; loading
     /// another scene drops it. Unknown names, the active scene and a scene already prepared are ignored.
     /// </summary>
     public void Prepare(string name)

@@ -58,6 +58,8 @@ public sealed partial class GameManager
             yield return Wait.Seconds(CelebrationDelay);
             CreateOnContentCanvas(successTemplate, nameof(successTemplate));
             AudioManager.instance?.PlaySound(SoundType.success);
+            // The next-level screen is built and its pictures readied while the celebration plays.
+            World?.Scenes.Prepare(NextLevelScene);
             yield return Wait.Seconds(AfterCelebrationDelay);
 
             var ads = AdsController.instance;
@@ -92,17 +94,19 @@ public sealed partial class GameManager
     /// </summary>
     public void LoadNextScene(bool showRate)
     {
-        if (IsReplay)
-        {
-            EndReplay();
-            showRate = false;
-        }
-        var position = ActiveLevel;
-        string scene;
-        if (position > levelCount) scene = ComingSoonScene;
-        else if (showRate && RateScreenPosition() is { } rate && position == rate + 1) scene = RateScene;
-        else scene = LevelSceneName(position);
+        var scene = SceneAfterNextLevel(showRate);
+        if (IsReplay) EndReplay();
         World?.Scenes.LoadScene(scene);
+    }
+
+    /// <summary>The scene <see cref="LoadNextScene"/> would load now (the next-level screen readies it while it shows).</summary>
+    public string SceneAfterNextLevel(bool showRate)
+    {
+        if (IsReplay) showRate = false;
+        var position = ActiveLevel;
+        if (position > levelCount) return ComingSoonScene;
+        if (showRate && RateScreenPosition() is { } rate && position == rate + 1) return RateScene;
+        return LevelSceneName(position);
     }
 
     /// <summary>

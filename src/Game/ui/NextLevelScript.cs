@@ -61,7 +61,8 @@ public sealed class NextLevelScript : Behaviour
         if (claimButton?.Parent is { } screen) ComfortText.On(screen);
         ShowBalance();
         StartRoutine(Opening());
-        PrepareNextLevel(World);
+        // What its buttons lead to: the rating screen once, otherwise the next level.
+        if (World is { } world && GameManager.instance is { } manager) world.Scenes.Prepare(manager.SceneAfterNextLevel(true));
     }
 
     /// <summary>

@@ -19,9 +19,10 @@ public sealed class PreparedSceneTests
         game.World.Services.TryGet<ContentLoader>(out var loader) ? loader : throw new InvalidOperationException("no content loader");
 
     [Fact]
-    public void A_level_prepared_ahead_loads_the_same_nodes_as_one_loaded_straight_and_its_pictures_are_named_ahead()
+    public void A_level_prepared_ahead_loads_the_same_nodes_as_one_loaded_straight_and_the_pictures_it_shows_are_named_ahead()
     {
-        // Level 6 names pictures itself and through the character template's parameter.
+        // Level 6 names pictures itself and through the character template's parameter; the spy's telephone is hidden
+        // until the end, so it is not readied with the rest.
         string straight;
         using (var game = new TestGame().Start()) straight = Trees(game.Load("Level6"));
 
@@ -33,14 +34,47 @@ public sealed class PreparedSceneTests
         Assert.True(Loader(prepared).HoldsPreparedScene);
         Assert.Equal("Level6", asked?.Name);
         var pictures = asked!.Value.Pictures.GetAwaiter().GetResult();
-        Assert.Contains("art/characters/spy/right-sholder-phone.png", pictures);
+        Assert.DoesNotContain("art/characters/spy/right-sholder-phone.png", pictures);
         Assert.Contains("art/characters/spy/left-leg.png", pictures);
+        Assert.Contains("art/props/tree.png", pictures);
         Assert.All(pictures, p => Assert.True(File.Exists(Path.Combine(TestGame.ContentFolder, p)), p));
 
         prepared.Load("Level6");
         Assert.Equal(straight, Trees(prepared));
         Assert.False(Loader(prepared).HoldsPreparedScene);
         Assert.Null(prepared.World.Scenes.PreparedSceneName);
+    }
+
+    [Fact]
+    public void A_level_built_ahead_in_one_language_is_built_again_when_the_pictures_changed_language_before_it_loads()
+    {
+        // Level 98's treasure map has a Spanish picture beside the English one.
+        using var game = new TestGame().Start();
+        var loader = Loader(game);
+        Task<IReadOnlyList<string>>? built = null;
+        game.World.Scenes.Preparing += (_, pictures) => built = pictures;
+        game.World.Scenes.Prepare("Level98");
+        Assert.DoesNotContain(built!.GetAwaiter().GetResult(), p => p.EndsWith(".es.png", StringComparison.Ordinal));
+        loader.Assets.PictureVariant = "es";
+        game.Load("Level98");
+        var shown = new List<string>();
+        foreach (var root in game.World.Scenes.ActiveScene.Roots) Engine.Interface.ScenePictures.ShownUnder(root, shown);
+        Assert.Contains(shown, p => p.EndsWith(".es.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_next_screens_are_readied_ahead_the_next_level_screen_during_the_celebration_and_what_follows_it_while_it_shows()
+    {
+        using var game = new TestGame();
+        game.World.Settings.SetInt("active_level", 1);
+        game.Start();
+        Assert.True(game.SecondsUntilScene("Level1", 5f) is not null);
+        game.Manager.Success(1);
+        game.StepSeconds(Quorly.Game.Core.GameManager.CelebrationDelay + 0.2f);
+        Assert.Equal(Quorly.Game.Core.GameManager.NextLevelScene, game.World.Scenes.PreparedSceneName);
+        Assert.True(game.SecondsUntilScene(Quorly.Game.Core.GameManager.NextLevelScene, 10f) is not null);
+        game.StepSeconds(0.2f);
+        Assert.Equal(game.Manager.SceneAfterNextLevel(true), game.World.Scenes.PreparedSceneName);
     }
 
     [Fact]
