@@ -48,10 +48,14 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Draws one frame of the world into a target the caller has begun (window or texture).</summary>
     public void Draw(RenderTarget target)
     {
+        // A window made bigger than the pictures' detail allows has them all again at full size, at once.
+        if (Textures.UseDetailFor(target.Box.Scale)) Preload();
         if (_world.Scenes.ActiveScene != _sceneShown) SceneChanged();
         else
         {
             Textures.UploadQueued();
+            // The scene expected next gets its pictures on the GPU while this one shows, once this one's are all there.
+            if (!Textures.UploadsWaiting) Textures.UploadAhead();
             // The scene's decoding and the GPU's first drawing of it leave free memory in the C heap: give it back once
             // its last pictures are on the GPU, a frame later at the soonest, so that its first frame is not kept waiting.
             if (_trimHeap && !Textures.UploadsWaiting) { _trimHeap = false; Windowing.NativeHeap.Trim(); }
@@ -90,14 +94,15 @@ public sealed partial class SceneRenderer : IDisposable
 
     /// <summary>
     /// A new scene is about to be drawn for the first time: the managed heap is collected, the textures only the scenes
-    /// before it used are freed, and its pictures (decoded ahead when the scene was prepared, or now, together) go on the
-    /// GPU over this frame and the next few, packed onto pages sized for them. The C heap is trimmed on the next frame.
+    /// before it used are freed, and its pictures go on the GPU: mostly they are there already (put there while the
+    /// screen before showed, when the scene was prepared); the rest are decoded now, together, and go on the GPU over this
+    /// frame and the next few, packed onto pages sized for them. The C heap is trimmed once they are all there.
     /// </summary>
     private void SceneChanged()
     {
         _sceneShown = _world.Scenes.ActiveScene;
-        // The scene before is garbage now: collecting it here, where the frame waits for the pictures anyway, gives its
-        // memory back before the new pictures take theirs, so memory peaks at what one scene needs.
+        // The scene before is garbage now: collecting it here gives its memory back at once, so memory peaks at what
+        // the scenes on the GPU need.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var pictures = PicturesIn(_world);
         Textures.ReleaseAllBut(pictures);
@@ -112,15 +117,8 @@ public sealed partial class SceneRenderer : IDisposable
     public static List<string> PicturesIn(World world)
     {
         var paths = new List<string>();
-        foreach (var c in world.FindAll<Component>())
-        {
-            switch (c)
-            {
-                case Interface.Image { picture: { IsMissing: false } p }: paths.Add(p.Path); break;
-                case RawImage { texture: Picture { IsMissing: false } p }: paths.Add(p.Path); break;
-                case WorldPicture { picture: { IsMissing: false } p }: paths.Add(p.Path); break;
-            }
-        }
+        foreach (var scene in world.Scenes.LoadedScenes)
+            foreach (var root in scene.Roots) ScenePictures.ShownUnder(root, paths);
         return paths;
     }
 

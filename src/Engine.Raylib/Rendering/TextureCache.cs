@@ -46,6 +46,42 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// Window scales (pixels a logical pixel) up to which pictures are kept at half their size. Drawn at such a scale, a
+    /// picture's full size is never sampled (its mipmaps' second level is, and the half-size picture's first level is
+    /// that same level), so the picture looks the same and takes a quarter of the memory.
+    /// </summary>
+    public const float HalfDetailScale = 0.5f;
+
+    /// <summary>Whether pictures are decoded at half their size (see <see cref="HalfDetailScale"/>).</summary>
+    public bool HalfDetail { get; private set; }
+
+    // Once a larger target needed the full pictures, they stay full: a window dragged bigger and back, or a screenshot
+    // at the full logical size, never has every picture decoded again and again.
+    private bool _fullDetailNeeded;
+
+    /// <summary>
+    /// Chooses the pictures' detail for drawing at <paramref name="scale"/> pixels a logical pixel: half size up to
+    /// <see cref="HalfDetailScale"/>, full size past it (for good, once). When the detail changes, every picture on the
+    /// GPU is let go (they load again at the new detail on their next use) and true is returned.
+    /// </summary>
+    public bool UseDetailFor(float scale)
+    {
+        var half = !_fullDetailNeeded && scale <= HalfDetailScale + 1e-4f;
+        if (!half) _fullDetailNeeded = true;
+        if (half == HalfDetail) return false;
+        HalfDetail = half;
+        DropQueued();
+        DropAhead();
+        foreach (var (t, _) in _pages) Rl.UnloadTexture(t);
+        foreach (var t in _own) Rl.UnloadTexture(t);
+        _pages.Clear();
+        _own.Clear();
+        _regions.Clear();
+        _white = default;
+        return true;
+    }
+
+    /// <summary>
     /// A small white block on the first atlas page: plain rectangles (an image without a picture) draw with it, so
     /// they join the pictures' draw call. Sample it at <see cref="WhiteUv"/>.
     /// </summary>
@@ -160,15 +196,12 @@ public sealed unsafe class TextureCache : IDisposable
         for (var i = 0; i < large.Count; i += LargeBatch) Upload(Decode(large.Skip(i).Take(LargeBatch)));
     }
 
-    // Pictures decoded ahead for the scene expected next (see DecodeAhead).
-    private (string Scene, Task<DecodedPictures> Pictures)? _ahead;
+    // The pictures of the scene expected next, decoded on a worker and put on the GPU while the scene before shows.
+    private Ahead? _ahead;
 
     // Decoded pictures waiting for the GPU, one upload step each (the atlas pictures together), and their paths.
     private readonly Queue<DecodedPictures> _uploads = new();
     private readonly HashSet<string> _queued = new(StringComparer.Ordinal);
-
-    /// <summary>Large pictures decoded ahead at most (see <see cref="DecodeAhead"/>).</summary>
-    public const int LargeAhead = 1;
 
     /// <summary>Bytes of decoded pixels a frame puts on the GPU at most, past its first upload step (see <see cref="PreloadSpread"/>).</summary>
     public const long UploadBudget = 4L << 20;
@@ -176,46 +209,108 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Whether decoded pictures wait for the GPU (see <see cref="UploadQueued"/>).</summary>
     public bool UploadsWaiting => _uploads.Count > 0;
 
-    /// <summary>Whether pictures decoded ahead are held, or decoded ones wait for the GPU.</summary>
+    /// <summary>Whether pictures are being readied ahead for a scene, or decoded ones wait for the GPU.</summary>
     public bool HoldsDecodedPictures => _ahead is not null || _uploads.Count > 0;
 
     /// <summary>
-    /// Decodes on worker threads the pictures of a scene expected next (<paramref name="pictures"/> gives their paths),
-    /// except the ones on the GPU now, and keeps them for <see cref="PreloadSpread"/> of that scene. Of the large ones
-    /// only <see cref="LargeAhead"/> is decoded ahead, so the wait for the next scene holds little more than the scene
-    /// shown (the whole game's peak memory is reached there otherwise). Replaces what was decoded ahead for another scene.
+    /// Readies the pictures of a scene expected next (<paramref name="pictures"/> gives their paths) while the scene
+    /// before is shown: from the next frame on, a worker thread decodes the ones not on the GPU then, one after the
+    /// other, and <see cref="UploadAhead"/> puts each on the GPU as it comes, a step a frame, so its pixels are freed at
+    /// once and the scene's first frame finds them there. At most one decoded step waits for the GPU, so readying holds
+    /// little more memory than the scene will. Replaces what was readied for another scene; what it put on the GPU stays
+    /// until a scene change that does not show it.
     /// </summary>
     public void DecodeAhead(string scene, Task<IReadOnlyList<string>> pictures)
     {
         DropAhead();
-        var loaded = new HashSet<string>(_regions.Keys, StringComparer.Ordinal);
-        var decoded = pictures.ContinueWith(t =>
-        {
-            if (!t.IsCompletedSuccessfully) return new DecodedPictures([], []);
-            var wanted = t.Result.Where(p => !loaded.Contains(p)).Distinct(StringComparer.Ordinal).ToList();
-            var large = wanted.Where(IsLarge).ToList();
-            wanted = wanted.Except(large.Skip(LargeAhead), StringComparer.Ordinal).ToList();
-            // One after the other on this one thread: there is time while the screen before shows, and fewer threads
-            // allocating pixels leave fewer C heaps holding memory.
-            var images = new DecodedPicture?[wanted.Count];
-            for (var i = 0; i < images.Length; i++) images[i] = Decode(wanted[i]);
-            return new DecodedPictures(wanted.ToArray(), images);
-        }, TaskScheduler.Default);
-        _ahead = (scene, decoded);
+        _ahead = new Ahead(scene, pictures);
     }
 
-    /// <summary>Lets go of the pictures decoded ahead (freed once their decoding ends).</summary>
+    /// <summary>Stops readying pictures ahead; what was decoded and not uploaded is freed (once the worker lets it go).</summary>
     public void DropAhead()
     {
         if (_ahead is not { } ahead) return;
         _ahead = null;
-        ahead.Pictures.ContinueWith(t => { if (t.IsCompletedSuccessfully) Free(t.Result); }, TaskScheduler.Default);
+        ahead.Stop();
     }
 
-    private static void Free(DecodedPictures pictures)
+    /// <summary>
+    /// One step of readying the expected scene's pictures (see <see cref="DecodeAhead"/>): starts the worker on its first
+    /// call, then puts the next decoded step on the GPU. Call it once a frame while the scene before is shown.
+    /// </summary>
+    public void UploadAhead()
     {
-        foreach (var image in pictures.Images)
-            if (image is { } d) Rl.UnloadImage(d.Pixels);
+        if (_ahead is not { } ahead) return;
+        if (!ahead.Started)
+        {
+            ahead.Start(new HashSet<string>(_regions.Keys, StringComparer.Ordinal), IsLarge, Decode);
+            return;
+        }
+        if (ahead.TryTake(out var step)) Upload(step);
+    }
+
+    /// <summary>
+    /// The worker that readies a scene's pictures ahead: the large ones each on its own, then the atlas pictures
+    /// together (a page is opened for all of them), handed over one step at a time.
+    /// </summary>
+    private sealed class Ahead(string scene, Task<IReadOnlyList<string>> pictures)
+    {
+        private readonly System.Collections.Concurrent.BlockingCollection<DecodedPictures> _ready = new(boundedCapacity: 1);
+        private readonly CancellationTokenSource _stop = new();
+        private Task? _worker;
+
+        public string Scene { get; } = scene;
+
+        public bool Started => _worker is not null;
+
+        public void Start(HashSet<string> loaded, Func<string, bool> isLarge, Func<string, DecodedPicture?> decode)
+        {
+            var token = _stop.Token;
+            _worker = pictures.ContinueWith(t =>
+            {
+                try
+                {
+                    if (!t.IsCompletedSuccessfully) return;
+                    var wanted = t.Result.Where(p => !loaded.Contains(p)).Distinct(StringComparer.Ordinal).ToList();
+                    var large = wanted.Where(isLarge).ToList();
+                    foreach (var path in large)
+                    {
+                        if (token.IsCancellationRequested) return;
+                        Hand(new DecodedPictures([path], [decode(path)]), token);
+                    }
+                    var small = wanted.Except(large, StringComparer.Ordinal).ToArray();
+                    if (small.Length == 0) return;
+                    var images = new DecodedPicture?[small.Length];
+                    for (var i = 0; i < small.Length; i++)
+                    {
+                        if (token.IsCancellationRequested) { Free(new DecodedPictures(small, images)); return; }
+                        images[i] = decode(small[i]);
+                    }
+                    Hand(new DecodedPictures(small, images), token);
+                }
+                finally { _ready.CompleteAdding(); }
+            }, CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+        }
+
+        private void Hand(DecodedPictures step, CancellationToken token)
+        {
+            try { _ready.Add(step, token); }
+            catch (OperationCanceledException) { Free(step); }
+        }
+
+        public bool TryTake(out DecodedPictures step) => _ready.TryTake(out step!);
+
+        /// <summary>Stops the worker after the picture it is decoding; what it decoded and nobody took is freed.</summary>
+        public void Stop()
+        {
+            _stop.Cancel();
+            while (_ready.TryTake(out var left)) Free(left);
+            _worker?.ContinueWith(_ =>
+            {
+                while (_ready.TryTake(out var late)) Free(late);
+                _ready.Dispose();
+            }, TaskScheduler.Default);
+        }
     }
 
     /// <summary>
@@ -232,14 +327,17 @@ public sealed unsafe class TextureCache : IDisposable
         var ready = new Dictionary<string, DecodedPicture?>(StringComparer.Ordinal);
         if (_ahead is { } ahead && ahead.Scene == scene)
         {
+            // What the worker decoded and the GPU did not take yet is used; the rest is decoded now, without waiting
+            // for the worker, which stops after the picture it is on.
             _ahead = null;
-            var pictures = ahead.Pictures.GetAwaiter().GetResult();
             var need = new HashSet<string>(wanted, StringComparer.Ordinal);
-            for (var i = 0; i < pictures.Paths.Length; i++)
-            {
-                if (need.Contains(pictures.Paths[i]) && ready.TryAdd(pictures.Paths[i], pictures.Images[i])) continue;
-                if (pictures.Images[i] is { } unused) Rl.UnloadImage(unused.Pixels);
-            }
+            while (ahead.TryTake(out var pictures))
+                for (var i = 0; i < pictures.Paths.Length; i++)
+                {
+                    if (need.Contains(pictures.Paths[i]) && ready.TryAdd(pictures.Paths[i], pictures.Images[i])) continue;
+                    if (pictures.Images[i] is { } unused) Rl.UnloadImage(unused.Pixels);
+                }
+            ahead.Stop();
         }
         else if (_ahead is { } other && other.Scene != preparing) DropAhead();
         var rest = wanted.Where(p => !ready.ContainsKey(p)).ToList();
@@ -273,6 +371,12 @@ public sealed unsafe class TextureCache : IDisposable
             Upload(step);
             spent += Math.Max(bytes, 1);
         }
+    }
+
+    private static void Free(DecodedPictures pictures)
+    {
+        foreach (var image in pictures.Images)
+            if (image is { } d) Rl.UnloadImage(d.Pixels);
     }
 
     /// <summary>Frees the pictures still waiting for the GPU (a scene changed again before they were uploaded).</summary>
@@ -385,11 +489,15 @@ public sealed unsafe class TextureCache : IDisposable
         if (!File.Exists(file)) return null;
         var image = Rl.LoadImage(file);
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+        // Whether it gets a texture of its own is decided by the file's size, whatever the detail.
+        var large = Math.Max(image.Width, image.Height) > MaxAtlasPicture;
         Rl.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        // Halved before the alpha goes into the colours: the resize weighs colours by their alpha itself.
+        if (HalfDetail && image.Width > 1 && image.Height > 1) Rl.ImageResize(&image, image.Width / 2, image.Height / 2);
         Rl.ImageAlphaPremultiply(&image);
         // Large pictures get a texture of their own, with smaller copies for drawing them scaled down; making those
         // here keeps the work off the main thread.
-        if (Math.Max(image.Width, image.Height) > MaxAtlasPicture)
+        if (large)
         {
             var cut = CropToContent(&image);
             Rl.ImageMipmaps(&image);

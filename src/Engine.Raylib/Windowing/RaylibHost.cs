@@ -66,6 +66,10 @@ public sealed partial class RaylibHost : IDisposable
             worldMade.SetResult(world);
             var started = start && (startScene is null || world.Scenes.HasScene(startScene)) && StartScene(world, startScene);
             var textures = new TextureCache(world.App.ContentFolder, world.Log);
+            // The pictures' detail for the window asked for (a window that opens bigger raises it on its first frame).
+            textures.UseDetailFor(RenderTarget.Fit(world.App.ScreenWidth, world.App.ScreenHeight,
+                Math.Max(_options.Width ?? WindowOptions.DefaultWidth, WindowOptions.MinWidth),
+                Math.Max(_options.Height ?? WindowOptions.DefaultHeight, WindowOptions.MinHeight)).Box.Scale);
             var fonts = new FontCache(world.App.ContentFolder, world.Log);
             var decoded = started ? textures.Decode(SceneRenderer.PicturesIn(world)) : null;
             if (started) fonts.Prepare(SceneRenderer.FontsIn(world));

@@ -107,6 +107,49 @@ public sealed class TextureLifetimeTests(WindowFixture window) : WindowTest(wind
         Assert.False(textures.IsLoaded(Framed) || textures.IsLoaded(Large));
     }
 
+    [SkippableFact]
+    public void Pictures_drawn_at_half_scale_or_less_are_kept_at_half_size_until_a_larger_target_needs_them_whole()
+    {
+        RequireWindow();
+        using var textures = new TextureCache(Window.ContentFolder!, Window.World.Log);
+        Assert.True(textures.UseDetailFor(0.5f));
+        textures.Preload([Large, Quadrants]);
+        Assert.Contains("own 400x400 mipmapped", textures.TextureSizes);
+        var page = textures.Get(Quadrants);
+        Assert.True(page.IsValid);
+
+        // A target at more than half scale (a bigger window, a screenshot of the whole logical screen) lets them all
+        // go; they come back whole, and stay whole for smaller targets after that.
+        Assert.True(textures.UseDetailFor(0.75f));
+        Assert.Equal(0, textures.TextureCount);
+        textures.Preload([Large]);
+        Assert.Contains("own 800x800 mipmapped", textures.TextureSizes);
+        Assert.False(textures.UseDetailFor(0.5f));
+        Assert.False(textures.HalfDetail);
+    }
+
+    [SkippableFact]
+    public void Pictures_of_a_scene_expected_next_go_on_the_GPU_while_the_scene_before_shows()
+    {
+        RequireWindow();
+        using var textures = new TextureCache(Window.ContentFolder!, Window.World.Log);
+        textures.DecodeAhead("next", Task.FromResult<IReadOnlyList<string>>([Large, Quadrants, Framed]));
+        // The worker starts on the first frame after the prepare and hands over a step at a time.
+        for (var frame = 0; frame < 500 && !(textures.IsLoaded(Large) && textures.IsLoaded(Quadrants) && textures.IsLoaded(Framed)); frame++)
+        {
+            textures.UploadAhead();
+            Thread.Sleep(2);
+        }
+        Assert.True(textures.IsLoaded(Large) && textures.IsLoaded(Quadrants) && textures.IsLoaded(Framed), "every picture is on the GPU before the scene loads");
+        // The atlas pictures share one page; the large one has its own.
+        Assert.Equal(2, textures.TextureCount);
+
+        textures.PreloadSpread([Large, Quadrants, Framed], "next");
+        Assert.False(textures.HoldsDecodedPictures);
+        Assert.False(textures.UploadsWaiting);
+        Assert.Equal(2, textures.TextureCount);
+    }
+
     [SkippableTheory]
     [InlineData(1L, 10, TextureCache.MinPageSize)]            // one small picture: the smallest page
     [InlineData(600L * 600, 600, 768)]                         // room for the shelves' waste, in steps
