@@ -194,7 +194,7 @@ public static class FrameBench
         foreach (var (name, kib) in byName.OrderByDescending(p => p.Value).Take(16))
             to.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{kib / 1024.0,8:F1} MiB {name}"));
         to.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB, {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB allocated in all, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; "
+            $"managed heap {GC.GetTotalMemory(false) / 1048576.0:F1} MiB ({GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1} MiB committed), {GC.GetTotalAllocatedBytes() / 1048576.0:F1} MiB allocated in all, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; "
             + $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0:F0} KiB of IL) in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms"));
     }
 

@@ -205,6 +205,14 @@ public static class WholeGameBench
                 {
                     _peak = peak;
                     Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{PeakGrewLine} {peak} {_seconds:F1} {_scene}"));
+                    // Where the memory of a new peak went, when asked for.
+                    if (Environment.GetEnvironmentVariable(FrameBench.MapsVariable) == "1")
+                    {
+                        var t = inner.Renderer.Textures;
+                        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                            $"peak {peak / 1024.0:F1} MiB at {_seconds:F1} s in {_scene}: textures {t.TextureCount} ({string.Join(", ", t.TextureSizes)}): {t.TextureBytes / 1048576.0:F1} MiB"));
+                        FrameBench.WriteMemoryMaps(Console.Error);
+                    }
                 }
             }
             return dt;

@@ -43,6 +43,9 @@ public sealed class WindowPlayHost : IPlayHost
 
     public World World => _host.World;
 
+    /// <summary>The window's renderer (the benchmarks read what its caches hold).</summary>
+    public Engine.Raylib.Rendering.SceneRenderer Renderer => _host.Renderer;
+
     public bool Start(string? scene = null) => _host.Start(scene);
 
     public float NextFrameSeconds => FrameSeconds;
