@@ -103,7 +103,7 @@ public sealed class Level9 : LevelScript
         });
     }
 
-    // The two hops, made as the level starts and played when the stone is gone: the frog hops once a level.
+    // The two hops, made, paused, as the level starts and played when the frog hops (the stone gone, or the help).
     private Tween? _jump;
 
     protected override void OnFirstFrame()
