@@ -19,6 +19,13 @@ public sealed class Level1 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The card's way into the open (a move eased out and a growth that overshoots a little) and the faces a second
+    // later are stepped and timed by the level itself: the reveal stops every running tween, and makes nothing new.
+    private bool _revealing;
+    private double _revealStart;
+    private Vector3 _fromPosition, _toPosition, _fromScale;
+    private double _facesDue = double.NaN;
+
     /// <summary>Bound to the card's drag-ended event: any release solves the level.</summary>
     public void CardDragged()
     {
@@ -32,16 +39,36 @@ public sealed class Level1 : LevelScript
         Tweening.KillAll(World!, complete: false);
         card.Lock();
         var node = card.Node;
-        node.MoveTo(cardRefPos.Position, RevealSeconds);
-        node.ScaleTo(Vector3.One, RevealSeconds).SetEase(Ease.OutBack);
+        (_fromPosition, _toPosition, _fromScale) = (node.Position, cardRefPos.Position, node.LocalScale);
+        _revealStart = World.Clock.TimeAsDouble;
+        _revealing = true;
         node.WorldRotation = Quaternion.Identity;
         node.SetAsLastSibling();
         Play(appearSound);
-        this.WaitAndDo(RevealSeconds, () =>
+        _facesDue = _revealStart + RevealSeconds;
+    }
+
+    /// <summary>After the frame's steps and routines, where a tween would step: the card's way, then the faces when due.</summary>
+    protected override void OnAfterFrame()
+    {
+        if (World is not { } world) return;
+        var now = world.Clock.TimeAsDouble;
+        if (_revealing && Node.Alive(card.Node))
         {
+            var elapsed = (float)(now - _revealStart);
+            var ended = elapsed >= RevealSeconds - 1e-5f;
+            var t = ended ? 1f : elapsed / RevealSeconds;
+            var node = card.Node;
+            node.Position = _fromPosition + (_toPosition - _fromPosition) * EaseFunctions.Evaluate(Ease.OutQuad, t);
+            node.LocalScale = _fromScale + (Vector3.One - _fromScale) * EaseFunctions.Evaluate(Ease.OutBack, t);
+            if (ended) _revealing = false;
+        }
+        if (now + 1e-5 >= _facesDue)
+        {
+            _facesDue = double.NaN;
             faces.Apply();
             Play(manOhSound);
             Succeed();
-        });
+        }
     }
 }

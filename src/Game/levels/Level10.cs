@@ -1,5 +1,3 @@
-using Quorly.Engine.Timing;
-
 namespace Quorly.Game.Levels;
 
 /// <summary>
@@ -75,72 +73,180 @@ public sealed class Level10 : LevelScript
             var tilt = AngleDir(Flat(head), Flat(glass)) >= 0f ? Tilt : -Tilt;
             if (i != ManIndex)
             {
-                StartRoutine(Pour(glass, tilt, i, success: false));
+                Pour(glass, tilt, i, success: false);
                 return;
             }
             if (!Accept()) continue;
             Tweening.KillAll(World!, complete: false);
-            StartRoutine(Pour(glass, tilt, ManIndex, success: true));
+            Pour(glass, tilt, ManIndex, success: true);
         }
     }
 
     protected override void PlaySolution()
     {
         // A pour over a wrong lady may be under way: the help takes the glass over from it.
-        StopAllRoutines();
+        StopPour();
         var glass = glassDI.Node;
         glass.KillTweens();
         water.KillTweens();
         glass.MoveTo(ladyHeads[ManIndex].Position, SolutionSeconds);
-        StartRoutine(Pour(glass, Tilt, ManIndex, success: true));
+        Pour(glass, Tilt, ManIndex, success: true);
     }
 
-    private IEnumerator<Wait?> Pour(Node glass, float tilt, int lady, bool success)
+    // A pour is a few timed steps and three motions (the glass's tilt, the water's fall and its growth). The level
+    // times and moves them itself, every frame, so that a pour makes nothing new however often the glass is dropped.
+    private enum PourStep { None, Tilting, Falling, TiltingBack, Returned, Solved }
+
+    private PourStep _step;
+    private double _stepDue = double.NaN;
+    private double _waterSoundDue = double.NaN;
+    private Node? _glass;
+    private int _lady;
+    private bool _success;
+
+    private Motion _tilt;
+    private float _tiltFrom, _tiltTo;
+    private Motion _fall;
+    private float _fallFrom, _fallTo;
+    private Motion _grow;
+    private Vector3 _growFrom;
+
+    private double Now => World!.Clock.TimeAsDouble;
+
+    private void Pour(Node glass, float tilt, int lady, bool success)
     {
+        (_glass, _lady, _success) = (glass, lady, success);
         glassDI.Lock();
-        glass.RotateLocalZTo(tilt, TiltSeconds);
-        this.WaitAndDo(WaterSoundDelay, () => Play(waterSound));
-        yield return Wait.Seconds(PourDelay);
+        TiltTo(tilt, TiltSeconds);
+        _waterSoundDue = Now + WaterSoundDelay;
+        Next(PourStep.Tilting, PourDelay);
+    }
 
-        water.Position = glass.Position;
-        water.MoveY(water.Position.Y - WaterDrop, WaterSeconds);
-        water.ScaleTo(Vector3.One, WaterSeconds);
-        yield return Wait.Seconds(SoakDelay);
+    private void StopPour()
+    {
+        _step = PourStep.None;
+        _stepDue = _waterSoundDue = double.NaN;
+        _tilt = _fall = _grow = default;
+    }
 
-        if (lady == 0)
+    private void Next(PourStep step, float seconds)
+    {
+        _step = step;
+        _stepDue = Now + seconds;
+    }
+
+    /// <summary>True once, on the first frame at or past <paramref name="due"/>; it is then cleared.</summary>
+    private bool Due(ref double due)
+    {
+        if (!(Now + 1e-5 >= due)) return false;
+        due = double.NaN;
+        return true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (World is null) return;
+        if (Due(ref _waterSoundDue)) Play(waterSound);
+        if (Due(ref _stepDue)) PourOn();
+    }
+
+    /// <summary>The pour's step whose wait is over.</summary>
+    private void PourOn()
+    {
+        var glass = _glass!;
+        switch (_step)
         {
-            lady1Image.picture = lady1Sprites[1];
-            Play(disgustingSound);
+            case PourStep.Tilting:
+                water.Position = glass.Position;
+                (_fallFrom, _fallTo) = (water.Position.Y, water.Position.Y - WaterDrop);
+                _fall = new Motion(Now, WaterSeconds);
+                _growFrom = water.LocalScale;
+                _grow = new Motion(Now, WaterSeconds);
+                Next(PourStep.Falling, SoakDelay);
+                break;
+            case PourStep.Falling:
+                if (_lady == 0)
+                {
+                    lady1Image.picture = lady1Sprites[1];
+                    Play(disgustingSound);
+                }
+                else if (_lady == 1)
+                {
+                    lady2Image.picture = lady2Sprites[1];
+                }
+                if (_success)
+                {
+                    manHead1.SetActive(false);
+                    manBody1.SetActive(false);
+                    manHead2.SetActive(true);
+                    manBody2.SetActive(true);
+                    Play(monsterSound);
+                }
+                TiltTo(0f, TiltBackSeconds);
+                Next(PourStep.TiltingBack, ReturnDelay);
+                break;
+            case PourStep.TiltingBack:
+                glassDI.dragging = false;
+                glassDI.ResetPosition();
+                water.LocalScale = Vector3.Zero;
+                Next(PourStep.Returned, _success ? SuccessRecoverDelay : RecoverDelay);
+                break;
+            case PourStep.Returned when _success:
+                Succeed();
+                Next(PourStep.Solved, AfterSuccessDelay);
+                break;
+            default:
+                _step = PourStep.None;
+                glassDI.Unlock();
+                lady1Image.picture = lady1Sprites[0];
+                lady2Image.picture = lady2Sprites[0];
+                break;
         }
-        else if (lady == 1)
-        {
-            lady2Image.picture = lady2Sprites[1];
-        }
-        if (success)
-        {
-            manHead1.SetActive(false);
-            manBody1.SetActive(false);
-            manHead2.SetActive(true);
-            manBody2.SetActive(true);
-            Play(monsterSound);
-        }
-        glass.RotateLocalZTo(0f, TiltBackSeconds);
-        yield return Wait.Seconds(ReturnDelay);
+    }
 
-        glassDI.dragging = false;
-        glassDI.ResetPosition();
-        water.LocalScale = Vector3.Zero;
-        yield return Wait.Seconds(success ? SuccessRecoverDelay : RecoverDelay);
+    /// <summary>The glass turns its local z the shortest way to <paramref name="z"/>.</summary>
+    private void TiltTo(float z, float seconds)
+    {
+        _tiltFrom = _glass!.LocalEulerAngles.Z;
+        _tiltTo = _tiltFrom + Euler.DeltaAngle(_tiltFrom, z);
+        _tilt = new Motion(Now, seconds);
+    }
 
-        if (success)
+    /// <summary>After the frame's steps and routines, where a tween would step: the motions under way.</summary>
+    protected override void OnAfterFrame()
+    {
+        if (World is null) return;
+        var now = Now;
+        if (_tilt.On && Node.Alive(_glass))
         {
-            Succeed();
-            yield return Wait.Seconds(AfterSuccessDelay);
+            var share = _tilt.Share(now);
+            _glass!.LocalEulerAngles = _glass.LocalEulerAngles with { Z = _tiltFrom + (_tiltTo - _tiltFrom) * share };
         }
+        if (_fall.On)
+        {
+            var share = _fall.Share(now);
+            water.Position = water.Position with { Y = _fallFrom + (_fallTo - _fallFrom) * share };
+        }
+        if (_grow.On)
+        {
+            var share = _grow.Share(now);
+            water.LocalScale = _growFrom + (Vector3.One - _growFrom) * share;
+        }
+    }
 
-        glassDI.Unlock();
-        lady1Image.picture = lady1Sprites[0];
-        lady2Image.picture = lady2Sprites[0];
+    /// <summary>A motion's eased share of the way (eased out, as the tweens are), from a game time on.</summary>
+    private struct Motion(double start, float seconds)
+    {
+        public bool On { get; private set; } = true;
+
+        /// <summary>The share at game time <paramref name="now"/>: 1 from the end on, when the motion stops.</summary>
+        public float Share(double now)
+        {
+            var elapsed = (float)(now - start);
+            if (elapsed < seconds - 1e-5f) return EaseFunctions.Evaluate(Ease.OutQuad, elapsed / seconds);
+            On = false;
+            return 1f;
+        }
     }
 
     private static Vector2 Flat(Node node) => new(node.Position.X, node.Position.Y);

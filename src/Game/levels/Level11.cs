@@ -29,6 +29,16 @@ public sealed class Level11 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // When the spread things rustle, timed by the level itself so that the tap on the bag makes nothing new.
+    private double _spreadSoundDue = double.NaN;
+
+    protected override void OnFrame()
+    {
+        if (World is not { } world || !(world.Clock.TimeAsDouble + 1e-5 >= _spreadSoundDue)) return;
+        _spreadSoundDue = double.NaN;
+        Play(yayilmaSound);
+    }
+
     /// <summary>Bound to the click of the closed bag: it empties over the table.</summary>
     public void BagTouched()
     {
@@ -55,7 +65,7 @@ public sealed class Level11 : LevelScript
         bagButton.Node.SetActive(false);
         bagItems.SetActive(true);
         Play(dropSound);
-        this.WaitAndDo(SpreadSoundDelay, () => Play(yayilmaSound));
+        _spreadSoundDue = World!.Clock.TimeAsDouble + SpreadSoundDelay;
     }
 
     private void ShowCard()

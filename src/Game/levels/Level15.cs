@@ -43,6 +43,16 @@ public sealed class Level15 : LevelScript
         if (heads.Count <= RightHead || manHeadSprites.Count < 2)
             Log.Warn($"{Node.Path}: Level15 needs at least two heads and two faces of the man");
         this.WaitAndDo(ThinkingDelay, () => Play(thinkingSound));
+        Prepare();
+    }
+
+    private void Prepare()
+    {
+        if (_backDue.Length == heads.Count) return;
+        _backDue = new double[heads.Count];
+        _swipeableDue = new double[heads.Count];
+        Array.Fill(_backDue, double.NaN);
+        Array.Fill(_swipeableDue, double.NaN);
     }
 
     /// <summary>Bound to each head's swipe, with the head's index in <see cref="heads"/>.</summary>
@@ -55,6 +65,15 @@ public sealed class Level15 : LevelScript
 
     protected override void PlaySolution() => TurnHead(RightHead);
 
+    // The steps a turn times, per head, as game times (NaN: none due): its turn back (or the giggle, for the right
+    // one) and when a wrong one may be swiped again; then the success. The level checks them every frame, so that a
+    // swipe makes nothing new.
+    private double[] _backDue = [];
+    private double[] _swipeableDue = [];
+    private double _successDue = double.NaN;
+
+    private double Now => World!.Clock.TimeAsDouble;
+
     private void TurnHead(int headNo)
     {
         var swipe = heads[headNo];
@@ -62,24 +81,47 @@ public sealed class Level15 : LevelScript
         swipe.Enabled = false;
         if (right) manHead.picture = manHeadSprites[1];
 
-        var head = swipe.Node;
-        head.LocalEulerAngles = FacingHer;
-        this.WaitAndDo(TurnedSeconds, () =>
-        {
-            if (!right) head.LocalEulerAngles = Vector3.Zero;
-            manHead.picture = manHeadSprites[0];
-            if (right)
-            {
-                womanFace.picture = womanFaceSprite;
-                hearts.SetActive(true);
-                Play(womanGiggleSound);
-                this.WaitAndDo(SettleSeconds, Succeed);
-            }
-            else
-            {
-                this.WaitAndDo(SettleSeconds, () => swipe.Enabled = true);
-            }
-        });
+        swipe.Node.LocalEulerAngles = FacingHer;
+        Prepare();
+        _backDue[headNo] = Now + TurnedSeconds;
         Play(headTurnSound);
+    }
+
+    /// <summary>True once, on the first frame at or past <paramref name="due"/>; it is then cleared.</summary>
+    private bool Due(ref double due)
+    {
+        if (!(Now + 1e-5 >= due)) return false;
+        due = double.NaN;
+        return true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (World is null) return;
+        for (var i = 0; i < _backDue.Length; i++)
+        {
+            if (Due(ref _backDue[i])) LookedHerWay(i);
+            if (Due(ref _swipeableDue[i])) heads[i].Enabled = true;
+        }
+        if (Due(ref _successDue)) Succeed();
+    }
+
+    /// <summary>A head has looked her way for <see cref="TurnedSeconds"/>: a wrong one turns back, the right one charms her.</summary>
+    private void LookedHerWay(int headNo)
+    {
+        var right = headNo == RightHead;
+        if (!right) heads[headNo].Node.LocalEulerAngles = Vector3.Zero;
+        manHead.picture = manHeadSprites[0];
+        if (right)
+        {
+            womanFace.picture = womanFaceSprite;
+            hearts.SetActive(true);
+            Play(womanGiggleSound);
+            _successDue = Now + SettleSeconds;
+        }
+        else
+        {
+            _swipeableDue[headNo] = Now + SettleSeconds;
+        }
     }
 }

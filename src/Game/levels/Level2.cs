@@ -24,6 +24,37 @@ public sealed class Level2 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The pillow's tuck is made, paused, as the level starts and played at the release; the faces a second later are
+    // timed by the level itself. So solving makes nothing new.
+    private Tween? _move, _grow;
+    private double _facesDue = double.NaN;
+
+    private Tween Move() => pillow.Node.MoveTo(pillowRefPos.Position, MoveSeconds).SetKeptAtEnd();
+    private Tween Grow() => pillow.Node.ScaleTo(Vector3.One, ScaleSeconds).SetKeptAtEnd();
+
+    protected override void OnFirstFrame()
+    {
+        (_move = Move()).Pause();
+        (_grow = Grow()).Pause();
+    }
+
+    /// <summary>Plays a tween made ahead from its start; false when something has killed it, to be made anew.</summary>
+    private static bool Replayed(Tween? tween)
+    {
+        if (tween is not { IsActive: true }) return false;
+        tween.Replay();
+        return true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (World is not { } world || !(world.Clock.TimeAsDouble + 1e-5 >= _facesDue)) return;
+        _facesDue = double.NaN;
+        faces.Apply();
+        Succeed();
+        Play(womanOhSound);
+    }
+
     /// <summary>Bound to the pillow's drag-ended event: any release solves the level. Running tweens go on.</summary>
     public void pillowDragged()
     {
@@ -36,16 +67,11 @@ public sealed class Level2 : LevelScript
     {
         pillow.Lock();
         var node = pillow.Node;
-        node.MoveTo(pillowRefPos.Position, MoveSeconds);
-        node.ScaleTo(Vector3.One, ScaleSeconds);
+        if (!Replayed(_move)) _move = Move();
+        if (!Replayed(_grow)) _grow = Grow();
         node.SetAsLastSibling();
         Play(appearSound);
         pregnant.Apply();
-        this.WaitAndDo(FacesDelay, () =>
-        {
-            faces.Apply();
-            Succeed();
-            Play(womanOhSound);
-        });
+        _facesDue = World!.Clock.TimeAsDouble + FacesDelay;
     }
 }

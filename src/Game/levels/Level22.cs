@@ -46,10 +46,25 @@ public sealed class Level22 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The ring's drawing, made, paused, as the level starts and played when the hole is marked: marking makes
+    // nothing new.
+    private Tween? _ring;
+
+    private Tween DrawRing() => evidenceImage.FillTo(1f, CircleSeconds).SetKeptAtEnd();
+
     protected override void OnFirstFrame()
     {
         this.WaitAndDo(Strain1Delay, () => Play(zorlanma1Sound));
         this.WaitAndDo(Strain2Delay, () => Play(zorlanma2Sound));
+        (_ring = DrawRing()).Pause();
+    }
+
+    /// <summary>The ring draws itself round <paramref name="ellipse"/> (the one made ahead when it is the hole's).</summary>
+    private void Fill(Image ellipse)
+    {
+        if (ellipse != evidenceImage) ellipse.FillTo(1f, CircleSeconds);
+        else if (_ring is { IsActive: true } ring) ring.Replay();
+        else _ring = DrawRing();
     }
 
     /// <summary>Bound to the man's swipe: he is pushed aside and the hole behind him shows.</summary>
@@ -70,7 +85,7 @@ public sealed class Level22 : LevelScript
     public void ButtonEvidence(Image ellipse)
     {
         if (ellipse.Node.Parent!.GetComponent<Button>() is { } button) button.interactable = false;
-        ellipse.FillTo(1f, CircleSeconds);
+        Fill(ellipse);
         isFound = true;
         Play(evidenceSound);
     }
@@ -87,7 +102,7 @@ public sealed class Level22 : LevelScript
         evidenceButton.interactable = false;
         this.WaitAndDo(SolutionMarkDelay, () =>
         {
-            evidenceImage.FillTo(1f, CircleSeconds);
+            Fill(evidenceImage);
             Play(evidenceSound);
         });
         isFound = true;

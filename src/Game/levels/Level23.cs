@@ -38,13 +38,48 @@ public sealed class Level23 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The phone's coming up and the ringing are made, paused, as the level starts, and played when their moment
+    // comes; the success a second after the call is timed by the level itself. So the taps make nothing new.
+    private Tween? _grow, _rise, _turn, _ring;
+    private double _successDue = double.NaN;
+
+    private Tween Grow() => phone.ScaleTo(Vector3.One, ComeUpSeconds).SetEase(Ease.OutBack).SetKeptAtEnd();
+    private Tween Rise() => phone.MoveTo(phoneLastPos.Position, ComeUpSeconds).SetKeptAtEnd();
+    private Tween Turn() => phone.RotateTo(Vector3.Zero, ComeUpSeconds).SetKeptAtEnd();
+    private Tween Ring() => bellRing.PunchScale(RingPunch, RingSeconds, RingVibrato, RingElasticity).SetKeptAtEnd();
+
+    protected override void OnFirstFrame()
+    {
+        (_grow = Grow()).Pause();
+        (_rise = Rise()).Pause();
+        (_turn = Turn()).Pause();
+        (_ring = Ring()).Pause();
+    }
+
+    /// <summary>Plays a tween made ahead from its start; false when something has killed it, to be made anew.</summary>
+    private static bool Replayed(Tween? tween)
+    {
+        if (tween is not { IsActive: true }) return false;
+        tween.Replay();
+        return true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (World is not { } world || !(world.Clock.TimeAsDouble + 1e-5 >= _successDue)) return;
+        _successDue = double.NaN;
+        Succeed();
+    }
+
+    private void SucceedLater() => _successDue = World!.Clock.TimeAsDouble + SuccessDelay;
+
     /// <summary>Bound to a press on the phone: it comes up, lit, and its contact can be pressed.</summary>
     public void PhoneTouched()
     {
         if (phone.GetComponent<Image>() is { } image) image.color = Color.White;
-        phone.ScaleTo(Vector3.One, ComeUpSeconds).SetEase(Ease.OutBack);
-        phone.MoveTo(phoneLastPos.Position, ComeUpSeconds);
-        phone.RotateTo(Vector3.Zero, ComeUpSeconds);
+        if (!Replayed(_grow)) _grow = Grow();
+        if (!Replayed(_rise)) _rise = Rise();
+        if (!Replayed(_turn)) _turn = Turn();
         // Once up, the phone itself answers no more taps: only its contact does.
         if (phone.GetComponent<ButtonExtended>() is { } button) button.interactable = false;
         honeyButtonImage.Enabled = true;
@@ -58,7 +93,7 @@ public sealed class Level23 : LevelScript
         be.interactable = false;
         ShowCall();
         Play(ringSound);
-        this.WaitAndDo(SuccessDelay, Succeed);
+        SucceedLater();
     }
 
     protected override void PlaySolution()
@@ -67,7 +102,7 @@ public sealed class Level23 : LevelScript
         this.WaitAndDo(SolutionCallDelay, () =>
         {
             ShowCall();
-            this.WaitAndDo(SuccessDelay, Succeed);
+            SucceedLater();
         });
     }
 
@@ -75,8 +110,8 @@ public sealed class Level23 : LevelScript
     {
         callIcon.SetActive(true);
         bellRing.SetActive(true);
-        bellRing.KillTweens();
-        bellRing.PunchScale(RingPunch, RingSeconds, RingVibrato, RingElasticity);
+        // Nothing else tweens the ringing, so the punch made ahead is all there is to start afresh.
+        if (!Replayed(_ring)) _ring = Ring();
         faceImage.picture = faceSprite;
     }
 }

@@ -81,27 +81,27 @@ public sealed class Level24 : LevelScript
     {
         // The first move takes the brain: the solution is the player's from then on.
         if (!isPlayed && !Accept()) return;
-        // Every running tween stops where it is, the zombies' last slide and the idle ones alike.
+        // Every running tween stops where it is, the idle ones and whatever else runs (the slide is no tween).
         Tweening.KillAll(World!, complete: false);
         TakeBrain();
         SlideAfter(brain.Position);
         // The success comes a second after the first move, as a step scheduled by every move would.
         if (isPlayed) return;
         isPlayed = true;
-        this.WaitAndDo(SuccessDelay, () =>
-        {
-            if (!success) Success();
-        });
+        _successAt = World!.Clock.TimeAsDouble + SuccessDelay;
         Play(zombiKaymaSound);
     }
 
-    // The zombies' slide: from where each stands to its spot on the ground under the brain, over SlideSeconds, set off
-    // anew by every move of the drag. One tween made once and replayed while it lives, and arrays kept, so the slide
-    // itself makes nothing new for a move.
-    private Tween? _slide;
-    private float _slideShare;
+    // The zombies' slide: from where each stands to its spot on the ground under the brain, over SlideSeconds, eased
+    // out, set off anew by every move of the drag. It is stepped by the level itself, with arrays kept, so that a move
+    // makes nothing new and the drag's stop of every tween does not stop it.
+    private bool _sliding;
+    private double _slideStart;
     private Vector3[] _slideFrom = [];
     private Vector3[] _slideTo = [];
+
+    // When the success a second after the first move is due; NaN until the brain has moved.
+    private double _successAt = double.NaN;
 
     private void SlideAfter(Vector3 brain)
     {
@@ -115,18 +115,31 @@ public sealed class Level24 : LevelScript
             _slideFrom[i] = zombis[i].Position;
             _slideTo[i] = ZombieSpot(i, brain);
         }
-        _slideShare = 0f;
-        if (_slide is { IsActive: true } slide)
+        _slideStart = World!.Clock.TimeAsDouble;
+        _sliding = true;
+    }
+
+    /// <summary>After the frame's steps and routines, where a tween would step: the slide, then the success when due.</summary>
+    protected override void OnAfterFrame()
+    {
+        if (World is not { } world) return;
+        var now = world.Clock.TimeAsDouble;
+        if (_sliding)
         {
-            slide.Replay();
-            return;
+            var elapsed = (float)(now - _slideStart);
+            var ended = elapsed >= SlideSeconds - 1e-5f;
+            SlideStep(EaseFunctions.Evaluate(Ease.OutQuad, ended ? 1f : elapsed / SlideSeconds));
+            if (ended) _sliding = false;
         }
-        _slide = Tweening.FloatTo(World, this, () => _slideShare, SlideStep, 1f, SlideSeconds).SetKeptAtEnd();
+        if (now + 1e-5 >= _successAt)
+        {
+            _successAt = double.NaN;
+            if (!success) Success();
+        }
     }
 
     private void SlideStep(float share)
     {
-        _slideShare = share;
         for (var i = 0; i < zombis.Count && i < _slideFrom.Length; i++)
             if (Node.Alive(zombis[i])) zombis[i].Position = Vector3.Lerp(_slideFrom[i], _slideTo[i], share);
     }

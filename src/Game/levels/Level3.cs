@@ -23,6 +23,22 @@ public sealed class Level3 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The dog's slide to the kid's spot (and its bark on arrival) is made, paused, as the level starts and played when
+    // the ball is caught; the slide's sound is timed by the level itself. So the catch makes nothing new.
+    private Tween? _slide;
+    private double _slideSoundDue = double.NaN;
+
+    private Tween Slide() => SendDog().SetKeptAtEnd().OnComplete(() => Play(dogBarkSound));
+
+    protected override void OnFirstFrame() => (_slide = Slide()).Pause();
+
+    protected override void OnFrame()
+    {
+        if (World is not { } world || !(world.Clock.TimeAsDouble + 1e-5 >= _slideSoundDue)) return;
+        _slideSoundDue = double.NaN;
+        Play(kopekKaymaSound);
+    }
+
     /// <summary>Bound to the ball's drag-ended event: the ball stays in the first hand it was released near.</summary>
     public void BallDragged()
     {
@@ -32,10 +48,11 @@ public sealed class Level3 : LevelScript
             if (Distance(hand, ball.Node) >= HandReach) continue;
             if (!Accept()) return;
             ball.Lock();
-            SendDog().OnComplete(() => Play(dogBarkSound));
+            if (_slide is { IsActive: true } slide) slide.Replay();
+            else _slide = Slide();
             Succeed();
             Play(yerlesmeSound);
-            this.WaitAndDo(SlideSoundDelay, () => Play(kopekKaymaSound));
+            _slideSoundDue = World!.Clock.TimeAsDouble + SlideSoundDelay;
             return;
         }
     }
@@ -49,7 +66,7 @@ public sealed class Level3 : LevelScript
             .AppendCallback(() =>
             {
                 Play(yerlesmeSound);
-                this.WaitAndDo(SlideSoundDelay, () => Play(kopekKaymaSound));
+                _slideSoundDue = World!.Clock.TimeAsDouble + SlideSoundDelay;
             })
             .Append(SendDog())
             .AppendCallback(() =>

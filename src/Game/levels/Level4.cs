@@ -18,6 +18,18 @@ public sealed class Level4 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // When the boy laughs, timed by the level itself so that the press makes nothing new; NaN until then.
+    private double _laughDue = double.NaN;
+
+    protected override void OnFrame()
+    {
+        if (World is not { } world || !(world.Clock.TimeAsDouble + 1e-5 >= _laughDue)) return;
+        _laughDue = double.NaN;
+        faces.Apply();
+        Play(boyLaughSound);
+        Succeed();
+    }
+
     /// <summary>Bound to a press on the boy's arm.</summary>
     public void ArmTouched()
     {
@@ -30,11 +42,6 @@ public sealed class Level4 : LevelScript
     {
         boyArm.SetActive(false);
         Play(foldShirtSound);
-        this.WaitAndDo(LaughDelay, () =>
-        {
-            faces.Apply();
-            Play(boyLaughSound);
-            Succeed();
-        });
+        _laughDue = World!.Clock.TimeAsDouble + LaughDelay;
     }
 }

@@ -35,7 +35,8 @@ public sealed class Level5 : LevelScript
 
     protected override void OnFirstFrame()
     {
-        handList = new List<int>();
+        // Room for every hand, so that a hand taking the glass does not grow the list.
+        handList = new List<int>(hands.Count);
         if (hands.Count <= SecondOwnHand) Log.Warn($"{Node.Path}: Level5 needs four hands, the man's own third and fourth");
         this.WaitAndDo(NopeDelay, () => Play(manNopeSound));
     }

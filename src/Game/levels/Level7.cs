@@ -44,23 +44,38 @@ public sealed class Level7 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The darkness's fade-out when the sun is let go is made, paused, as the level starts and played at each release;
+    // the turn a second after sunset is timed by the level itself. So dragging the sun makes nothing new.
+    private Tween? _fadeOut;
+    private double _turnDue = double.NaN;
+
+    private Tween FadeOut() => night.FadeTo(0f, FadeSeconds).SetKeptAtEnd();
+
+    protected override void OnFirstFrame() => (_fadeOut = FadeOut()).Pause();
+
+    protected override void OnFrame()
+    {
+        if (World is not { } world || !(world.Clock.TimeAsDouble + 1e-5 >= _turnDue)) return;
+        _turnDue = double.NaN;
+        Transform();
+        Succeed();
+        Play(wereWolfSound);
+    }
+
     /// <summary>Every pointer move of the sun's drag: the sky darkens as it sinks, and it sets below <see cref="SetHeight"/>.</summary>
     public void SunDragged()
     {
         if (Accepted) return;
-        night.KillTweens();
+        // The darkness follows the sun again: a fade-out under way stops where it is (the fade is the only tween of
+        // the darkness while the player plays).
+        _fadeOut?.Pause();
         var y = sun.Node.LocalPosition.Y;
         if (y < SetHeight)
         {
             if (!Accept()) return;
             sun.Lock();
             moon.SetActive(true);
-            this.WaitAndDo(TurnDelay, () =>
-            {
-                Transform();
-                Succeed();
-                Play(wereWolfSound);
-            });
+            _turnDue = World!.Clock.TimeAsDouble + TurnDelay;
         }
         else if (y < DuskHeight)
         {
@@ -76,7 +91,8 @@ public sealed class Level7 : LevelScript
     {
         if (Accepted) return;
         sun.ResetPosition();
-        night.FadeTo(0f, FadeSeconds);
+        if (_fadeOut is { IsActive: true } fade) fade.Replay();
+        else _fadeOut = FadeOut();
     }
 
     protected override void PlaySolution()

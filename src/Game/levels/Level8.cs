@@ -25,13 +25,39 @@ public sealed class Level8 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The steps the releases time, checked every frame by the level itself so that timing them makes nothing new:
+    // the baby's cry, and each woman sent back, with when she may be taken again.
+    private double _cryDue = double.NaN;
+    private readonly List<(DraggableItem Woman, double Due)> _refused = new(8);
+
+    private double Now => World!.Clock.TimeAsDouble;
+
+    protected override void OnFrame()
+    {
+        if (World is null) return;
+        var now = Now + 1e-5;
+        for (var i = 0; i < _refused.Count; i++)
+        {
+            if (now < _refused[i].Due) continue;
+            var woman = _refused[i].Woman;
+            _refused.RemoveAt(i--);
+            // Dropped with her node, as a step of hers would be.
+            if (woman.IsAlive) woman.Unlock();
+        }
+        if (now >= _cryDue)
+        {
+            _cryDue = double.NaN;
+            Cry();
+        }
+    }
+
     /// <summary>The mother was released: off the screen, she has left her baby.</summary>
     public void MotherDragged()
     {
         if (mother.OnScreen() || !Accept()) return;
         mother.Lock();
         Play(outOfScreenSound);
-        this.WaitAndDo(CryDelay, Cry);
+        _cryDue = Now + CryDelay;
     }
 
     /// <summary>Another woman was released: off the screen she is sent back to her place.</summary>
@@ -41,7 +67,7 @@ public sealed class Level8 : LevelScript
         di.Lock();
         di.ResetPosition();
         Play(outOfScreenSound);
-        this.WaitAndDo(RefuseSeconds, di.Unlock);
+        _refused.Add((di, Now + RefuseSeconds));
     }
 
     protected override void PlaySolution()
@@ -52,7 +78,7 @@ public sealed class Level8 : LevelScript
             .AppendCallback(() =>
             {
                 Play(outOfScreenSound);
-                this.WaitAndDo(CryDelay, Cry);
+                _cryDue = Now + CryDelay;
             });
     }
 

@@ -49,10 +49,7 @@ public sealed class Level9 : LevelScript
         // The frog cannot be taken in mid-air: it is free once it has landed.
         frogItem.Lock();
         FrogJump();
-        this.WaitAndDo(JumpSeconds, () =>
-        {
-            if (!Accepted) frogItem.Unlock();
-        });
+        _landAt = Now + JumpSeconds;
     }
 
     /// <summary>Bound to the frog's drag-ended event: released at the lady's lips, it is kissed.</summary>
@@ -61,12 +58,36 @@ public sealed class Level9 : LevelScript
         if (Distance(frogNode, ladyMouth) >= KissReach || !Accept()) return;
         frogItem.Lock();
         Play(kissSound);
-        this.WaitAndDo(KissSeconds, () =>
+        _kissedAt = Now + KissSeconds;
+    }
+
+    // The steps the player's moves time, as game times (NaN: none due). The level checks them every frame, so
+    // that timing them makes nothing new.
+    private double _landAt = double.NaN;
+    private double _secondHopAt = double.NaN;
+    private double _kissedAt = double.NaN;
+
+    private double Now => World!.Clock.TimeAsDouble;
+
+    /// <summary>True once, on the first frame at or past <paramref name="at"/>; it is then cleared.</summary>
+    private bool Due(ref double at)
+    {
+        if (!(Now + 1e-5 >= at)) return false;
+        at = double.NaN;
+        return true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Due(ref _secondHopAt)) Play(frogJumpSound);
+        // The frog cannot be taken in mid-air: it is free once it has landed.
+        if (Due(ref _landAt) && !Accepted) frogItem.Unlock();
+        if (Due(ref _kissedAt))
         {
             BecomePrince();
             Play(appearSound);
             Succeed();
-        });
+        }
     }
 
     protected override void PlaySolution()
@@ -82,12 +103,25 @@ public sealed class Level9 : LevelScript
         });
     }
 
+    // The two hops, made, paused, as the level starts and played when the frog hops (the stone gone, or the help).
+    private Tween? _jump;
+
+    protected override void OnFirstFrame()
+    {
+        _jump = MakeJump();
+        _jump.Pause();
+    }
+
+    private Tween MakeJump() =>
+        frog.JumpTo(frogLastPos.Position, JumpPower, Jumps, JumpSeconds, snapping: true).SetEase(Ease.Linear).SetKeptAtEnd();
+
     /// <summary>Two hops onto the lily pad, one sound each.</summary>
     private void FrogJump()
     {
-        frog.JumpTo(frogLastPos.Position, JumpPower, Jumps, JumpSeconds, snapping: true).SetEase(Ease.Linear);
+        if (_jump is { IsActive: true } jump) jump.Replay();
+        else _jump = MakeJump();
         Play(frogJumpSound);
-        this.WaitAndDo(SecondHopSoundDelay, () => Play(frogJumpSound));
+        _secondHopAt = Now + SecondHopSoundDelay;
     }
 
     private void BecomePrince()

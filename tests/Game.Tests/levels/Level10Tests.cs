@@ -79,6 +79,38 @@ public class Level10Tests
     }
 
     [Fact]
+    public void A_second_pour_once_the_glass_is_back_tips_pours_and_recovers_afresh()
+    {
+        using var level = LevelFixture.Open(10);
+        var script = level.Level<Level10>();
+        var glass = script.glassDI.Node;
+        var home = glass.Position;
+        glass.Position = script.ladyHeads[0].Position + new Vector3(25f, 30f, 0f);
+        script.GlassDragged(glass);
+        level.Game.StepSeconds(2.6f);
+        Assert.True(script.glassDI.Enabled);
+
+        // Over the second lady from her left: the glass tips the other way, and the water falls from where it is now.
+        var at = script.ladyHeads[1].Position + new Vector3(-25f, 30f, 0f);
+        glass.Position = at;
+        var released = level.Now;
+        script.GlassDragged(glass);
+        level.StepTo(released, 0.98f);
+        Assert.Equal(-Level10.Tilt, Tilt(glass), 1f);
+        level.StepTo(released, 1.02f);
+        Assert.Equal(at.X, script.water.Position.X, 0.01f);
+        Assert.True(script.water.Position.Y < at.Y - Level10.WaterDrop / 2f);
+        Assert.Equal(script.lady1Sprites[0], script.lady1Image.picture);
+        Assert.Equal(script.lady2Sprites[1], script.lady2Image.picture);
+        level.StepTo(released, 2.55f);
+        Assert.True(script.glassDI.Enabled);
+        Assert.Equal(script.lady2Sprites[0], script.lady2Image.picture);
+        Assert.Equal(home, glass.Position);
+        Assert.Equal(0f, Tilt(glass), 0.5f);
+        Assert.True(level.Unsolved);
+    }
+
+    [Fact]
     public void Pouring_over_the_third_head_washes_off_the_disguise_and_succeeds_after_two_seconds()
     {
         using var level = LevelFixture.Open(10);
