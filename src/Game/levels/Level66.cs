@@ -44,7 +44,25 @@ public sealed class Level66 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
-    protected override void OnFirstFrame() => this.WaitAndDo(RumbleDelay, () => Play(mideSound));
+    // The screen's opening and the steps after the order are made on the first frame, so the taps make nothing new for
+    // them. (The order stops every tween of the scene, kept ones too, so its slide, turn and pop-out are made then.)
+    private Tween? _open;
+    private readonly DueSteps _steps = new();
+    private Action _bubbleGone = null!, _slideSound = null!, _succeed = null!;
+
+    protected override void OnFirstFrame()
+    {
+        this.WaitAndDo(RumbleDelay, () => Play(mideSound));
+        _bubbleGone = () => bubble.SetActive(false);
+        _slideSound = () => Play(kaymaSound);
+        _succeed = Succeed;
+        _open = screen.ScaleTo(Vector3.One, OpenSeconds).SetEase(Ease.OutBack).SetKeptAtEnd();
+        _open.Pause();
+    }
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    protected override void OnDeactivated() => _steps.Clear();
 
     /// <summary>Bound to a press on the laptop: the screen lifts open.</summary>
     public void LaptopTouched()
@@ -67,7 +85,8 @@ public sealed class Level66 : LevelScript
 
     private void OpenScreen()
     {
-        screen.ScaleTo(Vector3.One, OpenSeconds).SetEase(Ease.OutBack);
+        if (_open is { IsActive: true } open) open.Replay();
+        else screen.ScaleTo(Vector3.One, OpenSeconds).SetEase(Ease.OutBack);
         Play(appearSound);
     }
 
@@ -82,8 +101,15 @@ public sealed class Level66 : LevelScript
         man.RotateTo(FacingDoor, 0f);
         faceImage.picture = faceHappy;
         bubble.ScaleTo(Vector3.Zero, BubbleOutSeconds).SetEase(Ease.InBack);
-        this.WaitAndDo(BubbleOutSeconds, () => bubble.SetActive(false));
-        this.WaitAndDo(SlideSoundDelay, () => Play(kaymaSound));
-        this.WaitAndDo(SuccessDelay, Succeed);
+        if (_succeed is null)
+        {
+            this.WaitAndDo(BubbleOutSeconds, () => bubble.SetActive(false));
+            this.WaitAndDo(SlideSoundDelay, () => Play(kaymaSound));
+            this.WaitAndDo(SuccessDelay, Succeed);
+            return;
+        }
+        _steps.After(World!, BubbleOutSeconds, _bubbleGone);
+        _steps.After(World!, SlideSoundDelay, _slideSound);
+        _steps.After(World!, SuccessDelay, _succeed);
     }
 }
