@@ -78,7 +78,7 @@ public sealed class Level27 : LevelScript
     private Tween? _bounce, _dim, _brighten;
     private readonly List<Throw> _throws = new();
     private readonly DueSteps _steps = new();
-    private Action _throwToys = null!, _freeCube = null!, _succeed = null!;
+    private Action? _throwToys, _freeCube, _succeed;
 
     private void PrepareMoves()
     {
@@ -111,8 +111,8 @@ public sealed class Level27 : LevelScript
         if (_bounce is { IsActive: true } bounce) bounce.Replay();
         else box.PunchScale(BoxPunch, BoxPunchSeconds, BoxPunchVibrato, BoxPunchElasticity);
         Play(SoundType.bubble);
-        if (_throwToys is null) this.WaitAndDo(ThrowDelay, ThrowToys);
-        else _steps.After(World!, ThrowDelay, _throwToys);
+        if (_throwToys is { } throwToys) _steps.After(World!, ThrowDelay, throwToys);
+        else this.WaitAndDo(ThrowDelay, ThrowToys);
     }
 
     private void ThrowToys()
@@ -130,8 +130,8 @@ public sealed class Level27 : LevelScript
         }
         Play(kaymaSound);
         // The cube can be taken once it has landed, unless the level is already solved.
-        if (_freeCube is null) this.WaitAndDo(ThrowSeconds, FreeCube);
-        else _steps.After(World!, ThrowSeconds, _freeCube);
+        if (_freeCube is { } freeCube) _steps.After(World!, ThrowSeconds, freeCube);
+        else this.WaitAndDo(ThrowSeconds, FreeCube);
     }
 
     private void FreeCube()
@@ -195,10 +195,10 @@ public sealed class Level27 : LevelScript
         di.Lock();
         di.Node.KillTweens();
         di.Node.Position = rubicLastPos.Position;
-        if (_dim is { IsActive: true } dim && _brighten is { IsActive: true })
+        if (_dim is { IsActive: true } dim && _brighten is { IsActive: true } && _succeed is { } succeed)
         {
             dim.Replay();
-            _steps.After(World!, SuccessDelay, _succeed);
+            _steps.After(World!, SuccessDelay, succeed);
         }
         else
         {

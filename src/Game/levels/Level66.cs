@@ -47,7 +47,7 @@ public sealed class Level66 : LevelScript
     // The screen's opening and the steps after the order are made on the first frame, so the taps make nothing new.
     private Tween? _open;
     private readonly DueSteps _steps = new();
-    private Action _bubbleGone = null!, _slideSound = null!, _succeed = null!;
+    private Action? _bubbleGone, _slideSound, _succeed;
 
     protected override void OnFirstFrame()
     {
@@ -129,15 +129,15 @@ public sealed class Level66 : LevelScript
         _orderedAt = World!.Clock.TimeAsDouble;
         _orderStarted = false;
         faceImage.picture = faceHappy;
-        if (_succeed is null)
+        if (_bubbleGone is { } bubbleGone && _slideSound is { } slideSound && _succeed is { } succeed)
         {
-            this.WaitAndDo(BubbleOutSeconds, () => bubble.SetActive(false));
-            this.WaitAndDo(SlideSoundDelay, () => Play(kaymaSound));
-            this.WaitAndDo(SuccessDelay, Succeed);
+            _steps.After(World!, BubbleOutSeconds, bubbleGone);
+            _steps.After(World!, SlideSoundDelay, slideSound);
+            _steps.After(World!, SuccessDelay, succeed);
             return;
         }
-        _steps.After(World!, BubbleOutSeconds, _bubbleGone);
-        _steps.After(World!, SlideSoundDelay, _slideSound);
-        _steps.After(World!, SuccessDelay, _succeed);
+        this.WaitAndDo(BubbleOutSeconds, () => bubble.SetActive(false));
+        this.WaitAndDo(SlideSoundDelay, () => Play(kaymaSound));
+        this.WaitAndDo(SuccessDelay, Succeed);
     }
 }
