@@ -29,8 +29,14 @@ public sealed class Level26 : LevelScript
     /// <summary>The suspects; each one's node carries the button bound to <see cref="ButtonABC"/> with its index.</summary>
     [Required] public List<Image> optionImages = new();
 
-    /// <summary>The options' marks are made as the level comes on, so that answering makes nothing new.</summary>
-    protected override void OnActivated() => OptionAnswer.PrepareMarks(optionImages);
+    /// <summary>The options' marks and the clues' circles are made as the level comes on, so that answering and marking make nothing new.</summary>
+    protected override void OnActivated()
+    {
+        OptionAnswer.PrepareMarks(optionImages);
+        _rings.Prepare(evidenceImages, CircleSeconds);
+    }
+
+    private readonly ClueRings _rings = new();
 
     public int correctIndex;
 
@@ -47,7 +53,7 @@ public sealed class Level26 : LevelScript
         var clue = ellipse.Node.Parent!;
         if (clue.GetComponent<Button>() is { } button) button.interactable = false;
         clue.SetAsLastSibling();
-        ellipse.FillTo(1f, CircleSeconds);
+        _rings.Draw(ellipse, CircleSeconds);
         evidenceCount++;
         Play(evidenceSound);
     }
@@ -65,7 +71,7 @@ public sealed class Level26 : LevelScript
             foreach (var image in evidenceImages)
             {
                 image.Node.Parent?.SetAsLastSibling();
-                image.FillTo(1f, CircleSeconds);
+                _rings.Draw(image, CircleSeconds);
                 evidenceCount++;
             }
             Play(evidenceSound);

@@ -70,6 +70,35 @@ public sealed class Level27 : LevelScript
         else Log.Warn($"{Node.Path}: Level27's cube has no DraggableItem");
         this.WaitAndDo(Hmm1Delay, () => Play(hmm1Sound));
         this.WaitAndDo(Hmm2Delay, () => Play(hmm2Sound));
+        PrepareMoves();
+    }
+
+    // The box's bounce, each toy's throw, the cube's fade to its solved picture and the steps after them are made on
+    // the first frame and replayed, so the tap on the box and the cube's placing make nothing new.
+    private Tween? _bounce, _dim, _brighten;
+    private readonly List<Throw> _throws = new();
+    private readonly DueSteps _steps = new();
+    private Action? _throwToys, _freeCube, _succeed;
+
+    private void PrepareMoves()
+    {
+        _throwToys = ThrowToys;
+        _freeCube = FreeCube;
+        _succeed = Succeed;
+        _bounce = Kept(box.PunchScale(BoxPunch, BoxPunchSeconds, BoxPunchVibrato, BoxPunchElasticity));
+        foreach (var toy in objects) _throws.Add(new Throw(toy));
+        _dim = Kept(rubicImage.FadeTo(DimAlpha, CubeFadeSeconds).OnComplete(ShowSolvedCube));
+        _brighten = Kept(rubicImage.FadeTo(1f, CubeFadeSeconds));
+    }
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    protected override void OnDeactivated() => _steps.Clear();
+
+    private static Tween Kept(Tween tween)
+    {
+        tween.SetKeptAtEnd().Pause();
+        return tween;
     }
 
     /// <summary>The box was pressed: it bounces and, a moment later, its contents fly out.</summary>
@@ -79,26 +108,70 @@ public sealed class Level27 : LevelScript
         if (boxOpened) return;
         boxOpened = true;
 
-        box.PunchScale(BoxPunch, BoxPunchSeconds, BoxPunchVibrato, BoxPunchElasticity);
+        if (_bounce is { IsActive: true } bounce) bounce.Replay();
+        else box.PunchScale(BoxPunch, BoxPunchSeconds, BoxPunchVibrato, BoxPunchElasticity);
         Play(SoundType.bubble);
-        this.WaitAndDo(ThrowDelay, () =>
+        if (_throwToys is { } throwToys) _steps.After(World!, ThrowDelay, throwToys);
+        else this.WaitAndDo(ThrowDelay, ThrowToys);
+    }
+
+    private void ThrowToys()
+    {
+        var from = box.Position;
+        var random = World!.Random;
+        for (var i = 0; i < objects.Count; i++)
         {
-            var from = box.Position;
-            var random = World!.Random;
-            foreach (var toy in objects)
-            {
-                // Out of the box, in front of it.
-                toy.SetAsLastSibling();
-                var to = new Vector3(from.X + random.Next(ThrowMinX, ThrowMaxX + 1), from.Y + random.Next(ThrowMinY, ThrowMaxY + 1), ThrowZ);
-                toy.JumpTo(to, ThrowHeight, 1, ThrowSeconds);
-            }
-            Play(kaymaSound);
-            // The cube can be taken once it has landed, unless the level is already solved.
-            this.WaitAndDo(ThrowSeconds, () =>
-            {
-                if (!Accepted) Cube.Unlock();
-            });
-        });
+            var toy = objects[i];
+            // Out of the box, in front of it.
+            toy.SetAsLastSibling();
+            var to = new Vector3(from.X + random.Next(ThrowMinX, ThrowMaxX + 1), from.Y + random.Next(ThrowMinY, ThrowMaxY + 1), ThrowZ);
+            if (i < _throws.Count && _throws[i].IsReady(toy)) _throws[i].To(to);
+            else toy.JumpTo(to, ThrowHeight, 1, ThrowSeconds);
+        }
+        Play(kaymaSound);
+        // The cube can be taken once it has landed, unless the level is already solved.
+        if (_freeCube is { } freeCube) _steps.After(World!, ThrowSeconds, freeCube);
+        else this.WaitAndDo(ThrowSeconds, FreeCube);
+    }
+
+    private void FreeCube()
+    {
+        if (!Accepted) Cube.Unlock();
+    }
+
+    /// <summary>
+    /// A toy's throw out of the box, as a jump tween of the toy would: one arc <see cref="ThrowHeight"/> high over the
+    /// straight way from where it starts to where it lands, one kept tween of the share of the way.
+    /// </summary>
+    private sealed class Throw
+    {
+        private readonly Node _toy;
+        private readonly Tween _jump;
+        private Vector3 _from, _to;
+
+        public Throw(Node toy)
+        {
+            _toy = toy;
+            _jump = Kept(Tweening.FloatTo(toy.World, toy, static () => 0f, Step, 1f, ThrowSeconds).OnStart(TakeStart));
+        }
+
+        public bool IsReady(Node toy) => toy == _toy && _jump.IsActive;
+
+        public void To(Vector3 landing)
+        {
+            _to = landing;
+            _jump.Replay();
+        }
+
+        private void TakeStart() => _from = _toy.Position;
+
+        private void Step(float share)
+        {
+            var p = Math.Clamp(share, 0f, 1f);
+            var v = Vector3.Lerp(_from, _to, p);
+            v.Y += ThrowHeight * 4f * p * (1f - p);
+            _toy.Position = v;
+        }
     }
 
     /// <summary>Every pointer move of the cube's drag: near enough to its place, it snaps onto it and comes out solved.</summary>
@@ -122,11 +195,26 @@ public sealed class Level27 : LevelScript
         di.Lock();
         di.Node.KillTweens();
         di.Node.Position = rubicLastPos.Position;
-        World!.Sequence()
-            .Append(rubicImage.FadeTo(DimAlpha, CubeFadeSeconds))
-            .AppendCallback(() => rubicImage.picture = rubicSprite)
-            .Append(rubicImage.FadeTo(1f, CubeFadeSeconds));
-        this.WaitAndDo(SuccessDelay, Succeed);
+        if (_dim is { IsActive: true } dim && _brighten is { IsActive: true } && _succeed is { } succeed)
+        {
+            dim.Replay();
+            _steps.After(World!, SuccessDelay, succeed);
+        }
+        else
+        {
+            World!.Sequence()
+                .Append(rubicImage.FadeTo(DimAlpha, CubeFadeSeconds))
+                .AppendCallback(() => rubicImage.picture = rubicSprite)
+                .Append(rubicImage.FadeTo(1f, CubeFadeSeconds));
+            this.WaitAndDo(SuccessDelay, Succeed);
+        }
         Play(rubicSound);
+    }
+
+    /// <summary>Halfway through its fade the cube takes its solved picture and comes back to full.</summary>
+    private void ShowSolvedCube()
+    {
+        rubicImage.picture = rubicSprite;
+        _brighten?.Replay();
     }
 }

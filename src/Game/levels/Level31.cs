@@ -37,7 +37,19 @@ public sealed class Level31 : LevelScript
     {
         clockScale = Clock.LocalScale;
         Clock.ScaleTo(clockScale * NudgeScale, NudgeSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        _turn = akrep.RotateLocalTo(MidnightAngles, TurnSeconds).SetKeptAtEnd();
+        _turn.Pause();
+        _breakSpell = BreakSpell;
     }
+
+    // The hand's turn to midnight and the spell's breaking are made on the first frame, so the press makes nothing new.
+    private Tween? _turn;
+    private Action? _breakSpell;
+    private readonly DueSteps _steps = new();
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    protected override void OnDeactivated() => _steps.Clear();
 
     /// <summary>Bound to the press of the clock's button, which passes itself.</summary>
     public void ClockPressed(ButtonExtended be)
@@ -52,13 +64,17 @@ public sealed class Level31 : LevelScript
         be.interactable = false;
         Clock.KillTweens();
         Clock.LocalScale = clockScale;
-        akrep.RotateLocalTo(MidnightAngles, TurnSeconds);
-        this.WaitAndDo(SpellBreakDelay, () =>
-        {
-            prinses.SetActive(false);
-            maid.SetActive(true);
-            Play(ohSound);
-            Succeed();
-        });
+        if (_turn is { IsActive: true } turn) turn.Replay();
+        else akrep.RotateLocalTo(MidnightAngles, TurnSeconds);
+        if (_breakSpell is { } breakSpell) _steps.After(World!, SpellBreakDelay, breakSpell);
+        else this.WaitAndDo(SpellBreakDelay, BreakSpell);
+    }
+
+    private void BreakSpell()
+    {
+        prinses.SetActive(false);
+        maid.SetActive(true);
+        Play(ohSound);
+        Succeed();
     }
 }

@@ -29,8 +29,14 @@ public sealed class Level34 : LevelScript
     /// <summary>The answer options; each one's node carries the button bound to <see cref="ButtonABC"/>.</summary>
     [Required] public List<Image> optionImages = new();
 
-    /// <summary>The options' marks are made as the level comes on, so that answering makes nothing new.</summary>
-    protected override void OnActivated() => OptionAnswer.PrepareMarks(optionImages);
+    /// <summary>The options' marks and the clues' circles are made as the level comes on, so that answering and marking make nothing new.</summary>
+    protected override void OnActivated()
+    {
+        OptionAnswer.PrepareMarks(optionImages);
+        _rings.Prepare([evidenceImage], OptionsLevel.CircleSeconds);
+    }
+
+    private readonly ClueRings _rings = new();
 
     public int correctIndex;
 
@@ -59,7 +65,7 @@ public sealed class Level34 : LevelScript
     public void ButtonEvidence(Image ellipse)
     {
         if (ellipse.Node.Parent!.GetComponent<Button>() is { } button) button.interactable = false;
-        ellipse.FillTo(1f, OptionsLevel.CircleSeconds);
+        _rings.Draw(ellipse, OptionsLevel.CircleSeconds);
         isFound = true;
         Play(evidenceSound);
     }
@@ -79,7 +85,7 @@ public sealed class Level34 : LevelScript
         this.WaitAndDo(SolutionSeconds, () =>
         {
             evidenceButton.SetActive(true);
-            evidenceImage.FillTo(1f, OptionsLevel.CircleSeconds);
+            _rings.Draw(evidenceImage, OptionsLevel.CircleSeconds);
             Play(evidenceSound);
         });
     }

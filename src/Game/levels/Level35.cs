@@ -20,6 +20,11 @@ public sealed class Level35 : LevelScript
     /// <summary>...and y this far below (whole numbers, both ends included).</summary>
     public const int LandBelowMin = 500, LandBelowMax = 549;
     private const int SolutionBills = 6;
+    /// <summary>
+    /// Bills made as the level comes on and kept out of sight, each the next on the pile in turn; once they are used up,
+    /// a bill handed over is copied anew.
+    /// </summary>
+    public const int SpareBills = 12;
 
     [Required] public SoundClip moneySound = null!;
 
@@ -58,6 +63,39 @@ public sealed class Level35 : LevelScript
         var p = money.Position;
         moneyStartPos = new Vector2(p.X, p.Y);
         counter = new int[3];
+        PrepareSpares();
+    }
+
+    private Node? _spareShelf;
+    private readonly Queue<Node> _spares = new(SpareBills);
+
+    /// <summary>Each bill's drop to its man, made once per bill and replayed when it is handed over.</summary>
+    private readonly Dictionary<Node, BillDrop> _drops = new(SpareBills + 1);
+
+    private void PrepareSpares()
+    {
+        var pile = money.Parent!;
+        _drops[money] = new BillDrop(money);
+        // Made under the pile's own parent first, so that its list of children has room for every spare that comes
+        // back to it; then they wait on an inactive shelf beside the pile, created and activated once already.
+        var spares = new Node[SpareBills];
+        for (var i = 0; i < SpareBills; i++) spares[i] = World!.Instantiate(money, pile);
+        _spareShelf = World!.CreateNode("SpareBills", pile);
+        foreach (var spare in spares)
+        {
+            spare.SetParent(_spareShelf, keepWorldPlacement: false);
+            _spares.Enqueue(spare);
+            _drops[spare] = new BillDrop(spare);
+        }
+        _spareShelf.SetActive(false);
+    }
+
+    /// <summary>The bill that takes the place of <paramref name="bill"/> on the pile: a spare while there are any, else a copy.</summary>
+    private Node NextBill(Node bill)
+    {
+        if (!_spares.TryDequeue(out var next) || !next.IsAlive) return World!.Instantiate(bill, bill.Parent);
+        next.SetParent(bill.Parent, keepWorldPlacement: false);
+        return next;
     }
 
     /// <summary>Every pointer move of a bill's drag; <paramref name="child"/> is that bill's first child.</summary>
@@ -119,12 +157,45 @@ public sealed class Level35 : LevelScript
     /// <summary>Bill <paramref name="bill"/> goes to man <paramref name="man"/>; a fresh bill takes its place on the pile.</summary>
     private void HandTo(Node bill, int man)
     {
-        var next = World!.Instantiate(bill, bill.Parent);
+        var next = NextBill(bill);
         next.Position = new Vector3(moneyStartPos.X, moneyStartPos.Y, 0f);
         next.GetChild(0).SetActive(false);
 
         bill.GetComponent<DraggableItem>()!.Lock();
-        bill.MoveTo(LandingNear(manColliders[man].Node.Position), HandSeconds).SetEase(Ease.InCubic);
+        var landing = LandingNear(manColliders[man].Node.Position);
+        if (_drops.TryGetValue(bill, out var drop) && drop.IsReady) drop.To(landing);
+        else bill.MoveTo(landing, HandSeconds).SetEase(Ease.InCubic);
+    }
+
+    /// <summary>
+    /// A bill's drop from where it was let go to where it lands by its man, as a move tween of the bill would: one kept
+    /// tween of the share of the way, its start taken when it starts.
+    /// </summary>
+    private sealed class BillDrop
+    {
+        private readonly Node _bill;
+        private readonly Tween _move;
+        private Vector3 _from, _to;
+
+        public BillDrop(Node bill)
+        {
+            _bill = bill;
+            _move = Tweening.FloatTo(bill.World, bill, static () => 0f, Step, 1f, HandSeconds)
+                .SetEase(Ease.InCubic).OnStart(TakeStart).SetKeptAtEnd();
+            _move.Pause();
+        }
+
+        public bool IsReady => _move.IsActive;
+
+        public void To(Vector3 landing)
+        {
+            _to = landing;
+            _move.Replay();
+        }
+
+        private void TakeStart() => _from = _bill.Position;
+
+        private void Step(float share) => _bill.Position = Vector3.Lerp(_from, _to, share);
     }
 
     private Vector3 LandingNear(Vector3 at)

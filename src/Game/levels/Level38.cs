@@ -18,8 +18,14 @@ public sealed class Level38 : LevelScript
     /// <summary>The answer options; each one's node carries the button bound to <see cref="ButtonABC"/>.</summary>
     [Required] public List<Image> optionImages = new();
 
-    /// <summary>The options' marks are made as the level comes on, so that answering makes nothing new.</summary>
-    protected override void OnActivated() => OptionAnswer.PrepareMarks(optionImages);
+    /// <summary>The options' marks and the clues' circles are made as the level comes on, so that answering and marking make nothing new.</summary>
+    protected override void OnActivated()
+    {
+        OptionAnswer.PrepareMarks(optionImages);
+        _rings.Prepare(evidenceImages, OptionsLevel.CircleSeconds);
+    }
+
+    private readonly ClueRings _rings = new();
 
     public int correctIndex;
 
@@ -58,7 +64,7 @@ public sealed class Level38 : LevelScript
     public void ButtonEvidence(Image ellipse)
     {
         if (ellipse.Node.Parent!.GetComponent<Button>() is { } button) button.interactable = false;
-        ellipse.FillTo(1f, OptionsLevel.CircleSeconds);
+        _rings.Draw(ellipse, OptionsLevel.CircleSeconds);
         evidenceCount++;
         Play(evidenceSound);
     }
@@ -73,7 +79,7 @@ public sealed class Level38 : LevelScript
         ArmReleased();
         foreach (var image in evidenceImages)
         {
-            image.FillTo(1f, OptionsLevel.CircleSeconds);
+            _rings.Draw(image, OptionsLevel.CircleSeconds);
             evidenceCount++;
         }
         Play(evidenceSound);

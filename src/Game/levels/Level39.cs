@@ -40,6 +40,22 @@ public sealed class Level39 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // A wrong man held near the booth sets a closing on every move of his drag: the steps are made once, and their
+    // times wait in a kept list, so a move makes nothing new.
+    private readonly DueSteps _steps = new(capacity: 256);
+    private readonly Action _closeDoor, _stepInside, _comeOutAsHero;
+
+    public Level39()
+    {
+        _closeDoor = CloseDoor;
+        _stepInside = StepInside;
+        _comeOutAsHero = ComeOutAsHero;
+    }
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    protected override void OnDeactivated() => _steps.Clear();
+
     private Picture Closed => boothSprites[0];
     private Picture Open => boothSprites[1];
     private DraggableItem RightMan => man[0];
@@ -52,12 +68,12 @@ public sealed class Level39 : LevelScript
         if (index == 0 && Accept())
         {
             LockMen();
-            this.WaitAndDo(EnterDelay, StepInside);
-            this.WaitAndDo(ChangeDelay, ComeOutAsHero);
+            _steps.After(World!, EnterDelay, _stepInside);
+            _steps.After(World!, ChangeDelay, _comeOutAsHero);
             return;
         }
 
-        this.WaitAndDo(CloseDelay, CloseDoor);
+        _steps.After(World!, CloseDelay, _closeDoor);
     }
 
     /// <summary>A man was let go: he glides back to where he stood.</summary>

@@ -34,12 +34,24 @@ public sealed class Level64 : LevelScript
         jackets[0].SetActive(false);
         jackets[1].SetActive(true);
         Play(jacketFoldSound);
-        this.WaitAndDo(ReactDelay, () =>
-        {
-            mans[0].SetActive(false);
-            mans[1].SetActive(true);
-            Succeed();
-            Play(manOhSound);
-        });
+        _steps.After(World!, ReactDelay, _react);
+    }
+
+    // The man's reaction is a step made once, so the press makes nothing new.
+    private readonly DueSteps _steps = new();
+    private readonly Action _react;
+
+    public Level64() => _react = React;
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    protected override void OnDeactivated() => _steps.Clear();
+
+    private void React()
+    {
+        mans[0].SetActive(false);
+        mans[1].SetActive(true);
+        Succeed();
+        Play(manOhSound);
     }
 }

@@ -33,11 +33,49 @@ public sealed class Level65 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // Each wrong man's fall and the flying man's bob are made on the first frame and replayed when they happen: the men
+    // move only sideways, so the heights they go to are known then (a man found at another height gets a new tween).
+    private Tween?[] _falls = [];
+    private float[] _fallEnds = [];
+    private Tween? _bob;
+    private float _bobEnd;
+    private readonly DueSteps _steps = new();
+    private readonly Action _succeed;
+
+    public Level65() => _succeed = Succeed;
+
     /// <summary>The men can only be pushed sideways.</summary>
     protected override void OnFirstFrame()
     {
         foreach (var man in mans) man.dragType = DraggableItem.DragType.Horizontal;
+        _falls = new Tween?[mans.Count];
+        _fallEnds = new float[mans.Count];
+        for (var i = 0; i < mans.Count; i++)
+        {
+            if (i == RightMan) continue;
+            _fallEnds[i] = FallEnd(mans[i].Node);
+            _falls[i] = Kept(mans[i].Node.MoveY(_fallEnds[i], FallSeconds).SetEase(Ease.InCirc));
+        }
+        if (mans.Count > RightMan)
+        {
+            _bobEnd = BobEnd(mans[RightMan].Node);
+            _bob = Kept(manFlying.MoveY(_bobEnd, BobSeconds).SetLoops(-1, LoopType.Yoyo));
+        }
     }
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    protected override void OnDeactivated() => _steps.Clear();
+
+    private static Tween Kept(Tween tween)
+    {
+        tween.SetKeptAtEnd().Pause();
+        return tween;
+    }
+
+    private static float FallEnd(Node man) => man.Position.Y - FallDepth;
+
+    private static float BobEnd(Node man) => man.Position.Y - BobDepth;
 
     /// <summary>Bound to the end of the drag of man <paramref name="index"/>.</summary>
     public void ManEndDrag(int index)
@@ -53,7 +91,9 @@ public sealed class Level65 : LevelScript
         }
 
         man.Lock();
-        man.Node.MoveY(man.Node.Position.Y - FallDepth, FallSeconds).SetEase(Ease.InCirc);
+        var end = FallEnd(man.Node);
+        if (_falls.Length > index && _falls[index] is { IsActive: true } fall && _fallEnds[index] == end) fall.Replay();
+        else man.Node.MoveY(end, FallSeconds).SetEase(Ease.InCirc);
         Play(fallSound);
     }
 
@@ -76,7 +116,9 @@ public sealed class Level65 : LevelScript
         man.SetActive(false);
         manFlying.Position = man.Position;
         manFlying.SetActive(true);
-        manFlying.MoveY(manFlying.Position.Y - BobDepth, BobSeconds).SetLoops(-1, LoopType.Yoyo);
-        this.WaitAndDo(SuccessDelay, Succeed);
+        var end = BobEnd(manFlying);
+        if (_bob is { IsActive: true } bob && _bobEnd == end) bob.Replay();
+        else manFlying.MoveY(end, BobSeconds).SetLoops(-1, LoopType.Yoyo);
+        _steps.After(World!, SuccessDelay, _succeed);
     }
 }

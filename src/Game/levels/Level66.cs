@@ -44,7 +44,53 @@ public sealed class Level66 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
-    protected override void OnFirstFrame() => this.WaitAndDo(RumbleDelay, () => Play(mideSound));
+    // The screen's opening and the steps after the order are made on the first frame, so the taps make nothing new.
+    private Tween? _open;
+    private readonly DueSteps _steps = new();
+    private Action? _bubbleGone, _slideSound, _succeed;
+
+    protected override void OnFirstFrame()
+    {
+        this.WaitAndDo(RumbleDelay, () => Play(mideSound));
+        _bubbleGone = () => bubble.SetActive(false);
+        _slideSound = () => Play(kaymaSound);
+        _succeed = Succeed;
+        _open = screen.ScaleTo(Vector3.One, OpenSeconds).SetEase(Ease.OutBack).SetKeptAtEnd();
+        _open.Pause();
+    }
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    // The order stops every tween of the scene, kept ones too; so his slide to the door, his turn and the bubble's
+    // pop-out are stepped here, after the frame's other steps, as tweens made at the order would be in the tween phase
+    // that follows: eased the same, their start values taken on the order's frame.
+    private double _orderedAt = double.NaN;
+    private bool _orderStarted;
+    private Vector3 _slideFrom, _slideTo, _bubbleFrom;
+
+    protected override void OnAfterFrame()
+    {
+        if (double.IsNaN(_orderedAt)) return;
+        if (!_orderStarted)
+        {
+            _orderStarted = true;
+            _slideFrom = man.Position;
+            _bubbleFrom = bubble.LocalScale;
+            man.EulerAngles = FacingDoor;
+        }
+        var elapsed = (float)(World!.Clock.TimeAsDouble - _orderedAt);
+        man.Position = Step(_slideFrom, _slideTo, elapsed, SlideSeconds, Ease.OutQuad);
+        bubble.LocalScale = Step(_bubbleFrom, Vector3.Zero, elapsed, BubbleOutSeconds, Ease.InBack);
+        if (elapsed >= Math.Max(SlideSeconds, BubbleOutSeconds) - 1e-5f) _orderedAt = double.NaN;
+    }
+
+    private static Vector3 Step(Vector3 from, Vector3 to, float elapsed, float seconds, Ease ease)
+    {
+        if (elapsed >= seconds - 1e-5f) return to;
+        return from + (to - from) * EaseFunctions.Evaluate(ease, elapsed / seconds);
+    }
+
+    protected override void OnDeactivated() => _steps.Clear();
 
     /// <summary>Bound to a press on the laptop: the screen lifts open.</summary>
     public void LaptopTouched()
@@ -67,7 +113,8 @@ public sealed class Level66 : LevelScript
 
     private void OpenScreen()
     {
-        screen.ScaleTo(Vector3.One, OpenSeconds).SetEase(Ease.OutBack);
+        if (_open is { IsActive: true } open) open.Replay();
+        else screen.ScaleTo(Vector3.One, OpenSeconds).SetEase(Ease.OutBack);
         Play(appearSound);
     }
 
@@ -78,10 +125,17 @@ public sealed class Level66 : LevelScript
         screen.SetActive(false);
         doorClosed.SetActive(false);
         doorOpen.SetActive(true);
-        man.MoveTo(manLastPos.Position, SlideSeconds);
-        man.RotateTo(FacingDoor, 0f);
+        _slideTo = manLastPos.Position;
+        _orderedAt = World!.Clock.TimeAsDouble;
+        _orderStarted = false;
         faceImage.picture = faceHappy;
-        bubble.ScaleTo(Vector3.Zero, BubbleOutSeconds).SetEase(Ease.InBack);
+        if (_bubbleGone is { } bubbleGone && _slideSound is { } slideSound && _succeed is { } succeed)
+        {
+            _steps.After(World!, BubbleOutSeconds, bubbleGone);
+            _steps.After(World!, SlideSoundDelay, slideSound);
+            _steps.After(World!, SuccessDelay, succeed);
+            return;
+        }
         this.WaitAndDo(BubbleOutSeconds, () => bubble.SetActive(false));
         this.WaitAndDo(SlideSoundDelay, () => Play(kaymaSound));
         this.WaitAndDo(SuccessDelay, Succeed);

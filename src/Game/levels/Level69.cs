@@ -57,19 +57,58 @@ public sealed class Level69 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The phone's pick-up (a scale, a move and a turn) and the head's coming onto its screen are made on the first
+    // frame and replayed, so the press makes nothing new.
+    private Tween? _pickScale, _pickMove, _pickTurn;
+    private Vector3 _pickTo;
+    private Action? _showHead;
+    private readonly DueSteps _steps = new();
+
+    protected override void OnFirstFrame()
+    {
+        _pickTo = phoneRefPos.Position;
+        _pickScale = Kept(phone.Node.ScaleTo(Vector3.One, PickUpSeconds).SetEase(Ease.OutBack));
+        _pickMove = Kept(phone.Node.MoveTo(_pickTo, PickUpSeconds));
+        _pickTurn = Kept(phone.Node.RotateTo(Vector3.Zero, PickUpSeconds));
+        _showHead = ShowHead;
+    }
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    protected override void OnDeactivated() => _steps.Clear();
+
+    private static Tween Kept(Tween tween)
+    {
+        tween.SetKeptAtEnd().Pause();
+        return tween;
+    }
+
     /// <summary>Bound to the press on the phone on the table.</summary>
     public void PhonePressed()
     {
         phoneOnTable.SetActive(false);
-        phone.Node.ScaleTo(Vector3.One, PickUpSeconds).SetEase(Ease.OutBack);
-        phone.Node.MoveTo(phoneRefPos.Position, PickUpSeconds);
-        phone.Node.RotateTo(Vector3.Zero, PickUpSeconds);
-        Play(appearSound);
-        this.WaitAndDo(HeadDelay, () =>
+        if (_pickScale is { IsActive: true } scale && _pickMove is { IsActive: true } move && _pickTurn is { IsActive: true } turn
+            && _pickTo == phoneRefPos.Position)
         {
-            head.SetParent(phoneScreen);
-            head.SetActive(true);
-        });
+            scale.Replay();
+            move.Replay();
+            turn.Replay();
+        }
+        else
+        {
+            phone.Node.ScaleTo(Vector3.One, PickUpSeconds).SetEase(Ease.OutBack);
+            phone.Node.MoveTo(phoneRefPos.Position, PickUpSeconds);
+            phone.Node.RotateTo(Vector3.Zero, PickUpSeconds);
+        }
+        Play(appearSound);
+        if (_showHead is { } showHead) _steps.After(World!, HeadDelay, showHead);
+        else this.WaitAndDo(HeadDelay, ShowHead);
+    }
+
+    private void ShowHead()
+    {
+        head.SetParent(phoneScreen);
+        head.SetActive(true);
     }
 
     /// <summary>Every pointer move of the phone's drag: at her face, it unlocks.</summary>

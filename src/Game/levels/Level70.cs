@@ -28,6 +28,21 @@ public sealed class Level70 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The steps after a swipe are made once, so a swipe makes nothing new.
+    private readonly DueSteps _steps = new();
+    private readonly Action _wave, _manHeadBack, _womanHeadBack;
+
+    public Level70()
+    {
+        _wave = Wave;
+        _manHeadBack = () => Rest(manHeads);
+        _womanHeadBack = () => Rest(womanHeads);
+    }
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    protected override void OnDeactivated() => _steps.Clear();
+
     /// <summary>Bound to the swipe of her head: she tosses her hair and he waves.</summary>
     public void HeadSwipedWoman()
     {
@@ -45,13 +60,15 @@ public sealed class Level70 : LevelScript
     private void TossHair()
     {
         Swap(womanHeads);
-        this.WaitAndDo(ReactDelay, () =>
-        {
-            manArms[0].SetActive(false);
-            manArms[1].SetActive(true);
-            Succeed();
-            Play(piyonSound);
-        });
+        _steps.After(World!, ReactDelay, _wave);
+    }
+
+    private void Wave()
+    {
+        manArms[0].SetActive(false);
+        manArms[1].SetActive(true);
+        Succeed();
+        Play(piyonSound);
     }
 
     /// <summary>Shows a head's swiped picture, with the swish, until it comes back to rest.</summary>
@@ -60,10 +77,12 @@ public sealed class Level70 : LevelScript
         heads[0].SetActive(false);
         heads[1].SetActive(true);
         Play(swishSound);
-        this.WaitAndDo(HeadBackDelay, () =>
-        {
-            heads[0].SetActive(true);
-            heads[1].SetActive(false);
-        });
+        _steps.After(World!, HeadBackDelay, heads == manHeads ? _manHeadBack : _womanHeadBack);
+    }
+
+    private static void Rest(List<Node> heads)
+    {
+        heads[0].SetActive(true);
+        heads[1].SetActive(false);
     }
 }

@@ -48,7 +48,26 @@ public sealed class Level75 : LevelScript
 
     private DraggableItem ZombieItem => zombi.GetComponent<DraggableItem>()!;
 
-    protected override void OnFirstFrame() => this.WaitAndDo(ShoutDelay, () => Play(karate1Sound));
+    // Each man's fall (a turn and a move onto his resting place) is made on the first frame and replayed when the
+    // zombie comes near him, so the drag makes nothing new.
+    private readonly List<(Tween Turn, Tween Move, Vector3 To)> _falls = new();
+
+    protected override void OnFirstFrame()
+    {
+        this.WaitAndDo(ShoutDelay, () => Play(karate1Sound));
+        for (var i = 0; i < manBodys.Count && i < manLastPos.Count; i++)
+        {
+            if (manBodys[i].Parent is not { } man) break;
+            var to = manLastPos[i].Position;
+            _falls.Add((Kept(man.RotateTo(Fallen, FallSeconds)), Kept(man.MoveTo(to, FallSeconds)), to));
+        }
+    }
+
+    private static Tween Kept(Tween tween)
+    {
+        tween.SetKeptAtEnd().Pause();
+        return tween;
+    }
 
     /// <summary>Every pointer move of the zombie's drag: each man it comes near falls over, or, the last, kicks.</summary>
     public void ZombiDragged()
@@ -96,8 +115,17 @@ public sealed class Level75 : LevelScript
         var man = body.Parent!;
         if (man.GetComponent<CharAnimation>() is { } idle) idle.Enabled = false;
         body.KillTweens();
-        man.RotateTo(Fallen, FallSeconds);
-        man.MoveTo(manLastPos[i].Position, FallSeconds);
+        var to = manLastPos[i].Position;
+        if (i < _falls.Count && _falls[i] is { Turn.IsActive: true, Move.IsActive: true } fall && fall.To == to)
+        {
+            fall.Turn.Replay();
+            fall.Move.Replay();
+        }
+        else
+        {
+            man.RotateTo(Fallen, FallSeconds);
+            man.MoveTo(to, FallSeconds);
+        }
         if (!isPlayed[i])
         {
             isPlayed[i] = true;

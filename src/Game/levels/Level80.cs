@@ -28,6 +28,36 @@ public sealed class Level80 : LevelScript
 
     public override int LevelNumber => LevelNo;
 
+    // The guard's salute (a turn and a move of his arm) and the steps after the swipe are made on the first frame, so
+    // the swipe makes nothing new.
+    private Tween? _armTurn, _armMove;
+    private Vector3 _armTo;
+    private readonly DueSteps _steps = new();
+    private readonly Action _react, _succeed;
+
+    public Level80()
+    {
+        _react = React;
+        _succeed = Succeed;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        _armTo = man2ArmLastPos.Position;
+        _armTurn = Kept(man2Arm.RotateLocalTo(ArmAngles, ArmSeconds));
+        _armMove = Kept(man2Arm.MoveTo(_armTo, ArmSeconds));
+    }
+
+    protected override void OnFrame() => _steps.Run(World!);
+
+    protected override void OnDeactivated() => _steps.Clear();
+
+    private static Tween Kept(Tween tween)
+    {
+        tween.SetKeptAtEnd().Pause();
+        return tween;
+    }
+
     /// <summary>Bound to the card's swipe.</summary>
     public void CardSwiped()
     {
@@ -40,14 +70,24 @@ public sealed class Level80 : LevelScript
     {
         text.SetActive(true);
         Play(swishSound);
-        this.WaitAndDo(ReactDelay, () =>
+        _steps.After(World!, ReactDelay, _react);
+    }
+
+    private void React()
+    {
+        man1Face.picture = man1FaceAfter;
+        man2Head.picture = man2HeadAfter;
+        if (_armTurn is { IsActive: true } turn && _armMove is { IsActive: true } move && _armTo == man2ArmLastPos.Position)
         {
-            man1Face.picture = man1FaceAfter;
-            man2Head.picture = man2HeadAfter;
+            turn.Replay();
+            move.Replay();
+        }
+        else
+        {
             man2Arm.RotateLocalTo(ArmAngles, ArmSeconds);
             man2Arm.MoveTo(man2ArmLastPos.Position, ArmSeconds);
-            Play(heySound);
-            this.WaitAndDo(ArmSeconds, Succeed);
-        });
+        }
+        Play(heySound);
+        _steps.After(World!, ArmSeconds, _succeed);
     }
 }

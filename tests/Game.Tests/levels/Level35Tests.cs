@@ -118,6 +118,31 @@ public class Level35Tests
     }
 
     [Fact]
+    public void Bills_keep_coming_to_the_pile_and_landing_by_the_man_after_the_spares_made_at_the_start_run_out()
+    {
+        using var f = LevelFixture.Open(35);
+        var level = f.Level<Level35>();
+        var at = level.manColliders[1].Node.Position;
+        for (var i = 0; i < Level35.SpareBills + 3; i++)
+        {
+            var before = Bills(level).Count;
+            Give(f, level, Into(level, 1));
+            var bills = Bills(level);
+            Assert.Equal(before + 1, bills.Count);
+            var given = bills[^2];
+            Assert.InRange(given.Position.X - at.X, -Level35.LandSpreadX, Level35.LandSpreadX);
+            Assert.InRange(at.Y - given.Position.Y, Level35.LandBelowMin, Level35.LandBelowMax);
+            Assert.True(given.GetComponent<DraggableItem>()!.IsLocked);
+            var next = bills[^1];
+            Assert.True(next.ActiveInHierarchy);
+            Assert.Equal(Pile(level), At(next));
+            Assert.False(next.GetComponent<DraggableItem>()!.IsLocked);
+            Assert.False(next.GetChild(0).ActiveSelf);
+        }
+        Assert.Equal(Level35.SpareBills + 3, level.counter[1]);
+    }
+
+    [Fact]
     public void A_bill_let_go_away_from_the_men_goes_back_to_the_pile()
     {
         using var f = LevelFixture.Open(35);
