@@ -255,6 +255,8 @@ public sealed unsafe class TextureCache : IDisposable
     /// </summary>
     private sealed class Ahead(string scene, Task<IReadOnlyList<string>> pictures)
     {
+        private const int AheadThreads = 4;
+
         private readonly System.Collections.Concurrent.BlockingCollection<DecodedPictures> _ready = new(boundedCapacity: 1);
         private readonly CancellationTokenSource _stop = new();
         private Task? _worker;
@@ -280,11 +282,17 @@ public sealed unsafe class TextureCache : IDisposable
                     }
                     var small = wanted.Except(large, StringComparer.Ordinal).ToArray();
                     if (small.Length == 0) return;
+                    // A few at a time: they are small, and the scene may come soon.
                     var images = new DecodedPicture?[small.Length];
-                    for (var i = 0; i < small.Length; i++)
+                    try
                     {
-                        if (token.IsCancellationRequested) { Free(new DecodedPictures(small, images)); return; }
-                        images[i] = decode(small[i]);
+                        Parallel.For(0, small.Length, new ParallelOptions { MaxDegreeOfParallelism = AheadThreads, CancellationToken = token },
+                            i => images[i] = decode(small[i]));
+                    }
+                    catch (OperationCanceledException)
+                    {
+                        Free(new DecodedPictures(small, images));
+                        return;
                     }
                     Hand(new DecodedPictures(small, images), token);
                 }

@@ -16,7 +16,10 @@ public static class WholeGameBench
 {
     public const string SampleLine = "rss-kib";
 
-    /// <summary>A child's line for each change into a level: the change's longest frame and the level's median frame (ms).</summary>
+    /// <summary>
+    /// A child's line for each change into a level: the change's longest frame and the level's median frame (ms), the
+    /// level, and which of the change's frames was the longest (0: the one that loads it).
+    /// </summary>
     public const string ChangeLine = "scene-change-ms";
 
     private const int ChangeFrames = 11;
@@ -153,6 +156,7 @@ public static class WholeGameBench
         private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
         private string _timedScene = "";
         private double _changeLongest;
+        private int _longestFrame;
         private readonly List<double> _levelFrames = new();
 
         /// <summary>
@@ -170,7 +174,11 @@ public static class WholeGameBench
                 _changeLongest = 0;
                 _levelFrames.Clear();
             }
-            if (_levelFrames.Count < ChangeFrames) _changeLongest = Math.Max(_changeLongest, ms);
+            if (_levelFrames.Count < ChangeFrames && ms > _changeLongest)
+            {
+                _changeLongest = ms;
+                _longestFrame = _levelFrames.Count;
+            }
             if (_levelFrames.Count < ChangeFrames + LevelFrames) _levelFrames.Add(ms);
         }
 
@@ -178,7 +186,7 @@ public static class WholeGameBench
         {
             var level = _levelFrames.Skip(ChangeFrames).Order().ToList();
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{ChangeLine} {_changeLongest:F2} {level[level.Count / 2]:F2} {_timedScene}"));
+                $"{ChangeLine} {_changeLongest:F2} {level[level.Count / 2]:F2} {_timedScene} {_longestFrame}"));
         }
 
         public World World => inner.World;
