@@ -53,6 +53,13 @@ public sealed partial class SceneRenderer : IDisposable
         if (_world.Scenes.ActiveScene != _sceneShown) SceneChanged();
         else
         {
+            // The scene before is garbage now: collecting it here, on the frame after the change rather than on it,
+            // splits the work of a change over two frames; memory still peaks at what the scenes on the GPU need.
+            if (_collect)
+            {
+                _collect = false;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             Textures.UploadQueued();
             // The scene expected next gets its pictures on the GPU while this one shows, once this one's are all there.
             if (!Textures.UploadsWaiting) Textures.UploadAhead();
@@ -91,19 +98,18 @@ public sealed partial class SceneRenderer : IDisposable
 
     private Scenes.Scene? _sceneShown;
     private bool _trimHeap;
+    private bool _collect;
 
     /// <summary>
-    /// A new scene is about to be drawn for the first time: the managed heap is collected, the textures only the scenes
-    /// before it used are freed, and its pictures go on the GPU: mostly they are there already (put there while the
+    /// A new scene is about to be drawn for the first time: the textures only the scenes before it used are freed (the
+    /// managed heap is collected on the next frame), and its pictures go on the GPU: mostly they are there already (put there while the
     /// screen before showed, when the scene was prepared); the rest are decoded now, together, and go on the GPU over this
     /// frame and the next few, packed onto pages sized for them. The C heap is trimmed once they are all there.
     /// </summary>
     private void SceneChanged()
     {
         _sceneShown = _world.Scenes.ActiveScene;
-        // The scene before is garbage now: collecting it here gives its memory back at once, so memory peaks at what
-        // the scenes on the GPU need.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _collect = true;
         var pictures = PicturesIn(_world);
         Textures.ReleaseAllBut(pictures);
         Textures.PreloadSpread(pictures, _sceneShown.Name, _world.Scenes.PreparedSceneName);
