@@ -35,6 +35,14 @@ public sealed class InterfaceDrawList
         }
     }
 
+    /// <summary>Empties the list (its room is kept), so that it holds no element of a scene that may go.</summary>
+    public void Clear()
+    {
+        _items.Clear();
+        _canvases.Clear();
+        FirstFrontIndex = 0;
+    }
+
     /// <summary>Fills <paramref name="into"/> with the enabled root canvases on active nodes, in drawing order.</summary>
     public static void CollectCanvases(World world, List<Canvas> into)
     {

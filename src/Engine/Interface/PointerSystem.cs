@@ -36,6 +36,8 @@ namespace Quorly.Engine.Interface;
 public sealed class PointerSystem : IFrameSystem
 {
     private readonly InterfaceDrawList _drawList = new();
+    // The list of RaycastNow, built anew at every call but kept, so that a raycast made from a handler allocates nothing.
+    private readonly InterfaceDrawList _nowList = new();
     private readonly List<Node> _hovered = new();
     private readonly List<Node> _hoveredCopy = new();
     private readonly Stack<List<Component>> _componentLists = new();
@@ -95,10 +97,12 @@ public sealed class PointerSystem : IFrameSystem
     /// <summary>The topmost raycast target at a screen point over the whole draw list as of now.</summary>
     public InterfaceHit RaycastNow(World world, Vector2 screenPoint)
     {
-        var list = new InterfaceDrawList();
+        var list = _nowList;
         list.Build(world);
         var hit = Raycast(list, screenPoint, front: true);
-        return hit.IsEmpty ? Raycast(list, screenPoint, front: false) : hit;
+        if (hit.IsEmpty) hit = Raycast(list, screenPoint, front: false);
+        list.Clear();
+        return hit;
     }
 
     /// <summary>Raycast over one part of a built draw list: the canvases in front of the world, or those behind it.</summary>

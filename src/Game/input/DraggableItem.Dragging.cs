@@ -88,14 +88,28 @@ public partial class DraggableItem
         }
         if (middleCovered || covered * 2 > samples.Length) return true;
 
-        foreach (var button in world.FindAll<Button>())
+        var buttons = _buttons;
+        world.FindAll(buttons);
+        try
         {
-            if (!button.IsInteractable || IsPartOf(button.Node, node) || UnderInterface(button.Node)) continue;
-            var centre = ScreenArea(button.Node).center;
-            if (pointer.RaycastNow(world, centre).Node is { } top && IsPartOf(top, node)) return true;
+            for (var i = 0; i < buttons.Count; i++)
+            {
+                var button = buttons[i];
+                if (!button.IsInteractable || IsPartOf(button.Node, node) || UnderInterface(button.Node)) continue;
+                var centre = ScreenArea(button.Node).center;
+                if (pointer.RaycastNow(world, centre).Node is { } top && IsPartOf(top, node)) return true;
+            }
+            return false;
         }
-        return false;
+        finally
+        {
+            // Emptied at once, so the list holds no button of a scene that has gone.
+            buttons.Clear();
+        }
     }
+
+    /// <summary>The buttons of the scene as a drop looks at them, in one list kept for every drop.</summary>
+    private readonly List<Button> _buttons = new();
 
     /// <summary>The node's area on the screen: its interface rectangle, else its collider's bounds, else its position.</summary>
     private Rect ScreenArea(Node node)
