@@ -96,6 +96,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     protected override void OnFrame()
     {
+        TendFailMarks();
         if (!_saveNoticeDue) return;
         _saveNoticeDue = false;
         _saveNoticeShown = true;
