@@ -142,4 +142,34 @@ public class AllocationFreePathTests
         other.Complete();
         Assert.False(other.IsActive);
     }
+
+    [Fact]
+    public void A_kept_move_replayed_to_another_end_runs_as_a_new_move_would_even_from_mid_flight()
+    {
+        using var t = new TestWorld(w => TweenRunner.Install(w));
+        var kept = t.Root("kept");
+        var fresh = t.Root("fresh");
+        var glide = kept.MoveTo(new Vector3(10, 0, 0), 0.5f).SetKeptAtEnd();
+        t.Step(12);
+
+        // Mid-flight, to a new end over a new length: from where the node stands, as a new move made now.
+        fresh.Position = kept.Position;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(glide.ReplayTo(new Vector3(0, 20, 0), 0.25f));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        fresh.MoveTo(new Vector3(0, 20, 0), 0.25f);
+        for (var i = 0; i < 20; i++)
+        {
+            t.Step();
+            Assert.True(Vector3.Distance(fresh.Position, kept.Position) < 1e-4f, $"step {i}: {fresh.Position} and {kept.Position}");
+        }
+        Assert.Equal(new Vector3(0, 20, 0), kept.Position);
+        Assert.False(kept.IsTweening());
+
+        // A killed tween, or one that moves no position, is not replayed: the caller makes a new one.
+        glide.Kill();
+        Assert.False(glide.ReplayTo(Vector3.Zero, 0.1f));
+        Assert.False(Tweening.FloatTo(t.World, kept, () => 0f, _ => { }, 1f, 1f).SetKeptAtEnd().ReplayTo(Vector3.Zero, 0.1f));
+        Assert.Equal(new Vector3(0, 20, 0), kept.Position);
+    }
 }
