@@ -15,7 +15,7 @@ public partial class DraggableItem
         offset = pos - fingerPos;
         dragging = true;
         DragStartedEvent.Invoke();
-        t?.Kill();
+        t?.Pause();
         if (useRb2d && rb is not null)
         {
             rb.velocity = Vector2.Zero;
@@ -152,9 +152,8 @@ public partial class DraggableItem
     /// <summary>An item let go off the screen, where no finger can take it again, glides back to where it was taken.</summary>
     private void ReturnToWhereTaken()
     {
-        t?.Kill();
         var node = DraggedNode;
-        t = node.MoveTo(new Vector3(_takenAt.X, _takenAt.Y, node.Position.Z), autoResetDur);
+        Glide(_back, node, local: false, new Vector3(_takenAt.X, _takenAt.Y, node.Position.Z), autoResetDur);
     }
 
     private Node DraggedNode => Node.Alive(customTarget) ? customTarget! : Node;

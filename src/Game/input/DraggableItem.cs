@@ -129,7 +129,7 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
     {
         Enabled = false;
         dragging = false;
-        t?.Kill();
+        t?.Pause();
     }
 
     /// <summary>Lets the player drag the item again after <see cref="Lock"/>.</summary>
@@ -138,14 +138,38 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
     public bool IsLocked => !Enabled;
 
     /// <summary>Neither held by a finger nor gliding (back home or anywhere else): where the item lies is where the player left it.</summary>
-    public bool AtRest => !dragging && t is not { IsActive: true };
+    public bool AtRest => !dragging && t is not { IsPlaying: true };
 
     /// <summary>Glides this node (not the custom target) back to its start position over <see cref="autoResetDur"/> seconds.</summary>
-    public void ResetPosition()
+    public void ResetPosition() =>
+        Glide(_home, Node, autoResetSpace == Space.Local, new Vector3(startPos.X, startPos.Y, 0), autoResetDur);
+
+    /// <summary>
+    /// A glide of the item, kept at its end and replayed for the next glide of its kind, so that sending an item back
+    /// allocates nothing after the first time. <see cref="t"/> is the glide under way, or the last one.
+    /// </summary>
+    private sealed class KeptGlide
     {
-        t?.Kill();
-        var target = new Vector3(startPos.X, startPos.Y, 0);
-        t = autoResetSpace == Space.Local ? Node.MoveLocalTo(target, autoResetDur) : Node.MoveTo(target, autoResetDur);
+        public Tween? Tween;
+        public Node? Node;
+        public bool Local;
+    }
+
+    private readonly KeptGlide _home = new();
+    private readonly KeptGlide _back = new();
+
+    private void Glide(KeptGlide glide, Node node, bool local, Vector3 to, float seconds)
+    {
+        // The glide under way stops where it is, as the new one starts from there.
+        t?.Pause();
+        if (glide.Tween is not { } kept || glide.Node != node || glide.Local != local || !kept.ReplayTo(to, seconds))
+        {
+            glide.Tween?.Kill();
+            glide.Tween = (local ? node.MoveLocalTo(to, seconds) : node.MoveTo(to, seconds)).SetKeptAtEnd();
+            glide.Node = node;
+            glide.Local = local;
+        }
+        t = glide.Tween;
     }
 
     protected override void OnFirstFrame()
