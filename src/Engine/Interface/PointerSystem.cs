@@ -38,8 +38,9 @@ public sealed class PointerSystem : IFrameSystem
     private readonly InterfaceDrawList _drawList = new();
     // The list of RaycastNow, built anew at every call but kept, so that a raycast made from a handler allocates nothing.
     private readonly InterfaceDrawList _nowList = new();
-    private readonly List<Node> _hovered = new();
-    private readonly List<Node> _hoveredCopy = new();
+    // Room for a deep stack of hovered nodes from the start, so that hovering allocates nothing.
+    private readonly List<Node> _hovered = new(32);
+    private readonly List<Node> _hoveredCopy = new(32);
     private readonly Stack<List<Component>> _componentLists = new();
     private readonly PointerEventData _data = new() { pointerId = 0 };
 
