@@ -88,6 +88,35 @@ public sealed class OptionsLevelTests : IDisposable
     }
 
     [Fact]
+    public void Each_wrong_tap_keeps_its_own_return_to_white_also_a_second_one_while_the_first_waits()
+    {
+        TapClue(0);
+        TapClue(1);
+        var start = _f.Now;
+        TapOption(2);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 1f, 2f);
+        TapOption(2);
+        Assert.Equal(2, _f.FailMarks);
+
+        // The first tap's return comes 1.5 s after it, as it always did, though the second tap is later.
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 1.55f, 2f);
+        Assert.Equal(Color.White, Option(2).color);
+        Assert.Null(Mark(2));
+
+        // The second tap's return still comes 1.5 s after it, and ends the red of a third tap made meanwhile.
+        TapOption(2);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 2.45f, 2f);
+        Assert.Equal(_f.Game.Manager.optionRed, Option(2).color);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 2.55f, 2f);
+        Assert.Equal(Color.White, Option(2).color);
+        Assert.Null(Mark(2));
+        _f.StepSeconds(1f);
+        Assert.Equal(Color.White, Option(2).color);
+        Assert.Equal(3, _f.Plays("wrongAnswer"));
+        Assert.Equal(0, _f.Successes);
+    }
+
+    [Fact]
     public void The_right_option_turns_green_and_wins_while_the_others_still_answer()
     {
         TapClue(1);
