@@ -106,8 +106,10 @@ public sealed partial class GameManager
     }
 
     // Failure marks: the hidden ones ready under this node, and the shown ones with the time each hides at.
-    private readonly List<Node> _spareFailMarks = new();
-    private readonly List<(Node Mark, double HidesAt)> _shownFailMarks = new();
+    private readonly List<Node> _spareFailMarks = new(4);
+    private readonly List<(Node Mark, double HidesAt)> _shownFailMarks = new(4);
+
+    private int _roomMadeAtLoad = -1;
 
     private Node? TakeSpareFailMark()
     {
@@ -149,6 +151,13 @@ public sealed partial class GameManager
             mark.SetActive(false);
             mark.SetParent(Node, keepWorldPlacement: false);
             _spareFailMarks.Add(mark);
+        }
+        // A new scene's content canvas gets room for the marks lent to it, so that lending one allocates nothing.
+        if (World!.Scenes.History.Count != _roomMadeAtLoad)
+        {
+            _roomMadeAtLoad = World.Scenes.History.Count;
+            if (FindCanvas(false) is { } canvas) canvas.Node.ReserveChildren(canvas.Node.ChildCount + 4);
+            Node.ReserveChildren(Node.ChildCount + 4);
         }
         if (_shownFailMarks.Count > 0 || failTemplate is null) return;
         for (var i = _spareFailMarks.Count - 1; i >= 0; i--)

@@ -88,7 +88,7 @@ public partial class DraggableItem
         }
         if (middleCovered || covered * 2 > samples.Length) return true;
 
-        var buttons = _buttons;
+        var buttons = _buttons ??= new List<Button>();
         world.FindAll(buttons);
         try
         {
@@ -108,8 +108,11 @@ public partial class DraggableItem
         }
     }
 
-    /// <summary>The buttons of the scene as a drop looks at them, in one list kept for every drop.</summary>
-    private readonly List<Button> _buttons = new();
+    /// <summary>
+    /// The buttons of the scene as a drop looks at them, in one list kept for every drop of every item (a world runs on
+    /// one thread; the list is emptied after each look).
+    /// </summary>
+    [ThreadStatic] private static List<Button>? _buttons;
 
     /// <summary>The node's area on the screen: its interface rectangle, else its collider's bounds, else its position.</summary>
     private Rect ScreenArea(Node node)

@@ -6,6 +6,7 @@ using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
 using Quorly.Engine.Physics2D;
 using Quorly.Engine.Tweens;
+using Quorly.Game.Animation;
 
 namespace Quorly.Game.Input;
 
@@ -163,13 +164,17 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
         // The glide under way stops where it is, as the new one starts from there.
         t?.Pause();
         if (glide.Tween is not { } kept || glide.Node != node || glide.Local != local || !kept.ReplayTo(to, seconds))
-        {
-            glide.Tween?.Kill();
-            glide.Tween = (local ? node.MoveLocalTo(to, seconds) : node.MoveTo(to, seconds)).SetKeptAtEnd();
-            glide.Node = node;
-            glide.Local = local;
-        }
+            MakeGlide(glide, node, local, to, seconds);
         t = glide.Tween;
+    }
+
+    private static Tween MakeGlide(KeptGlide glide, Node node, bool local, Vector3 to, float seconds)
+    {
+        glide.Tween?.Kill();
+        glide.Tween = (local ? node.MoveLocalTo(to, seconds) : node.MoveTo(to, seconds)).SetKeptAtEnd();
+        glide.Node = node;
+        glide.Local = local;
+        return glide.Tween;
     }
 
     protected override void OnFirstFrame()
@@ -178,6 +183,19 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
         if (constrainPosition) MeasureConstraint();
         var p = autoResetSpace == Space.Local ? Node.LocalPosition : Node.Position;
         startPos = new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// Makes the item's glides home and back now, held, so that the first drop that sends it back allocates nothing
+    /// either: for the items a level sends back while it plays, called as the level starts.
+    /// </summary>
+    public void PrepareGlides()
+    {
+        if (World is null) return;
+        if (_home.Tween is not { IsActive: true })
+            MakeGlide(_home, Node, autoResetSpace == Space.Local, Node.Position, autoResetDur).Held();
+        var dragged = DraggedNode;
+        if (_back.Tween is not { IsActive: true }) MakeGlide(_back, dragged, local: false, dragged.Position, autoResetDur).Held();
     }
 
     private void MeasureConstraint()
