@@ -26,6 +26,21 @@ public sealed class InterfaceDrawList
     public void Build(World world)
     {
         _items.Clear();
+        // Room for every graphic of the loaded scenes, shown or hidden, and some to spare, taken as each scene comes on:
+        // elements shown later (an answer's tick, a found object's icon, a failure mark) fit without the list growing
+        // while the player plays. A scene that goes on adding elements grows it as a list grows by itself.
+        if (world.Scenes.History.Count != _roomCountedAt)
+        {
+            _roomCountedAt = world.Scenes.History.Count;
+            var all = 0;
+            foreach (var scene in world.Scenes.LoadedScenes)
+            {
+                var roots = scene.RootList;
+                for (var i = 0; i < roots.Count; i++) all += GraphicsUnder(roots[i]);
+            }
+            if (_items.Capacity < all + ItemsToSpare) _items.Capacity = all + ItemsToSpare;
+        }
+
         CollectCanvases(world, _canvases);
         FirstFrontIndex = 0;
         foreach (var canvas in _canvases)
@@ -33,25 +48,10 @@ public sealed class InterfaceDrawList
             if (canvas.drawBehindWorld) { Collect(canvas.Node, canvas, null, null); FirstFrontIndex = _items.Count; }
             else Collect(canvas.Node, canvas, null, null);
         }
-        // Room for every graphic of the loaded scenes, shown or hidden, and some to spare, taken when the nodes change
-        // (a scene comes on): elements shown later (an answer's tick, a found object's icon, a failure mark) fit without
-        // the list growing while the player plays.
-        if (world.StructureVersion != _roomCountedAt)
-        {
-            _roomCountedAt = world.StructureVersion;
-            var all = 0;
-            foreach (var scene in world.Scenes.LoadedScenes)
-            {
-                var roots = scene.RootList;
-                for (var i = 0; i < roots.Count; i++) all += GraphicsUnder(roots[i]);
-            }
-            // Grown by doubling, as the list grows by itself, so a scene that keeps adding elements is not copied each time.
-            if (_items.Capacity < all + ItemsToSpare / 2) _items.Capacity = Math.Max(all + ItemsToSpare, _items.Capacity * 2);
-        }
     }
 
     private const int ItemsToSpare = 16;
-    private long _roomCountedAt = -1;
+    private int _roomCountedAt = -1;
 
     private static int GraphicsUnder(Node node)
     {
@@ -62,14 +62,6 @@ public sealed class InterfaceDrawList
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++) n += GraphicsUnder(children[i]);
         return n;
-    }
-
-    /// <summary>Empties the list (its room is kept), so that it holds no element of a scene that may go.</summary>
-    public void Clear()
-    {
-        _items.Clear();
-        _canvases.Clear();
-        FirstFrontIndex = 0;
     }
 
     /// <summary>Fills <paramref name="into"/> with the enabled root canvases on active nodes, in drawing order.</summary>

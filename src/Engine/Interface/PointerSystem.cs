@@ -35,9 +35,9 @@ namespace Quorly.Engine.Interface;
 /// </summary>
 public sealed class PointerSystem : IFrameSystem
 {
+    // Built at the start of each frame's run and again by every RaycastNow (the run reads it only before it calls the
+    // handlers), so that a raycast made from a handler allocates nothing.
     private readonly InterfaceDrawList _drawList = new();
-    // The list of RaycastNow, built anew at every call but kept, so that a raycast made from a handler allocates nothing.
-    private readonly InterfaceDrawList _nowList = new();
     // Room for a deep stack of hovered nodes from the start, so that hovering allocates nothing.
     private readonly List<Node> _hovered = new(32);
     private readonly List<Node> _hoveredCopy = new(32);
@@ -98,12 +98,9 @@ public sealed class PointerSystem : IFrameSystem
     /// <summary>The topmost raycast target at a screen point over the whole draw list as of now.</summary>
     public InterfaceHit RaycastNow(World world, Vector2 screenPoint)
     {
-        var list = _nowList;
-        list.Build(world);
-        var hit = Raycast(list, screenPoint, front: true);
-        if (hit.IsEmpty) hit = Raycast(list, screenPoint, front: false);
-        list.Clear();
-        return hit;
+        _drawList.Build(world);
+        var hit = Raycast(_drawList, screenPoint, front: true);
+        return hit.IsEmpty ? Raycast(_drawList, screenPoint, front: false) : hit;
     }
 
     /// <summary>Raycast over one part of a built draw list: the canvases in front of the world, or those behind it.</summary>
