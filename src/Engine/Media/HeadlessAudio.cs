@@ -18,7 +18,14 @@ public sealed class HeadlessAudio : IAudioBackend, ISoundRecord
     // Room for the starts of a long run, and the states of ended sounds kept for the next starts: a start while a
     // level plays allocates nothing, so the game's allocation tests see the game's own allocations only.
     private readonly List<PlayRecord> _played = new(4096);
-    private readonly Stack<Playing> _spare = new(16);
+    private readonly Stack<Playing> _spare = NewSpares();
+
+    private static Stack<Playing> NewSpares()
+    {
+        var spare = new Stack<Playing>(16);
+        for (var i = 0; i < 16; i++) spare.Push(new Playing());
+        return spare;
+    }
 
     private void Drop(SoundSource source)
     {
