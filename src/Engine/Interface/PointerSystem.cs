@@ -41,7 +41,15 @@ public sealed class PointerSystem : IFrameSystem
     // Room for a deep stack of hovered nodes from the start, so that hovering allocates nothing.
     private readonly List<Node> _hovered = new(32);
     private readonly List<Node> _hoveredCopy = new(32);
-    private readonly Stack<List<Component>> _componentLists = new();
+    private readonly Stack<List<Component>> _componentLists = NewComponentLists();
+
+    /// <summary>Lists for handlers that dispatch again inside a dispatch, a few deep, ready from the start.</summary>
+    private static Stack<List<Component>> NewComponentLists()
+    {
+        var lists = new Stack<List<Component>>(8);
+        for (var i = 0; i < 4; i++) lists.Push(new List<Component>(16));
+        return lists;
+    }
     private readonly PointerEventData _data = new() { pointerId = 0 };
 
     /// <summary>Pixels the pointer must move from the press position before a drag begins.</summary>
