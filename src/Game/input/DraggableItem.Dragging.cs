@@ -156,7 +156,7 @@ public partial class DraggableItem
     private void ReturnToWhereTaken()
     {
         var node = DraggedNode;
-        Glide(_back, node, local: false, new Vector3(_takenAt.X, _takenAt.Y, node.Position.Z), autoResetDur);
+        Glide(node, local: false, new Vector3(_takenAt.X, _takenAt.Y, node.Position.Z), autoResetDur);
     }
 
     private Node DraggedNode => Node.Alive(customTarget) ? customTarget! : Node;

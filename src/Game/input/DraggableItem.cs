@@ -143,38 +143,31 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
 
     /// <summary>Glides this node (not the custom target) back to its start position over <see cref="autoResetDur"/> seconds.</summary>
     public void ResetPosition() =>
-        Glide(_home, Node, autoResetSpace == Space.Local, new Vector3(startPos.X, startPos.Y, 0), autoResetDur);
+        Glide(Node, autoResetSpace == Space.Local, new Vector3(startPos.X, startPos.Y, 0), autoResetDur);
 
-    /// <summary>
-    /// A glide of the item, kept at its end and replayed for the next glide of its kind, so that sending an item back
-    /// allocates nothing after the first time. <see cref="t"/> is the glide under way, or the last one.
-    /// </summary>
-    private sealed class KeptGlide
-    {
-        public Tween? Tween;
-        public Node? Node;
-        public bool Local;
-    }
+    // The item's glide (home, or back to where it was taken), kept at its end and replayed towards each new end, so
+    // that sending the item back allocates nothing; made again only for another node or space. t is the glide under
+    // way, or the last one.
+    private Tween? _glide;
+    private Node? _glideNode;
+    private bool _glideLocal;
 
-    private readonly KeptGlide _home = new();
-    private readonly KeptGlide _back = new();
-
-    private void Glide(KeptGlide glide, Node node, bool local, Vector3 to, float seconds)
+    private void Glide(Node node, bool local, Vector3 to, float seconds)
     {
         // The glide under way stops where it is, as the new one starts from there.
         t?.Pause();
-        if (glide.Tween is not { } kept || glide.Node != node || glide.Local != local || !kept.ReplayTo(to, seconds))
-            MakeGlide(glide, node, local, to, seconds);
-        t = glide.Tween;
+        if (_glide is not { } kept || _glideNode != node || _glideLocal != local || !kept.ReplayTo(to, seconds))
+            MakeGlide(node, local, to, seconds);
+        t = _glide;
     }
 
-    private static Tween MakeGlide(KeptGlide glide, Node node, bool local, Vector3 to, float seconds)
+    private Tween MakeGlide(Node node, bool local, Vector3 to, float seconds)
     {
-        glide.Tween?.Kill();
-        glide.Tween = (local ? node.MoveLocalTo(to, seconds) : node.MoveTo(to, seconds)).SetKeptAtEnd();
-        glide.Node = node;
-        glide.Local = local;
-        return glide.Tween;
+        _glide?.Kill();
+        _glide = (local ? node.MoveLocalTo(to, seconds) : node.MoveTo(to, seconds)).SetKeptAtEnd();
+        _glideNode = node;
+        _glideLocal = local;
+        return _glide;
     }
 
     protected override void OnFirstFrame()
@@ -183,19 +176,9 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
         if (constrainPosition) MeasureConstraint();
         var p = autoResetSpace == Space.Local ? Node.LocalPosition : Node.Position;
         startPos = new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>
-    /// Makes the item's glides home and back now, held, so that the first drop that sends it back allocates nothing
-    /// either: for the items a level sends back while it plays, called as the level starts.
-    /// </summary>
-    public void PrepareGlides()
-    {
-        if (World is null) return;
-        if (_home.Tween is not { IsActive: true })
-            MakeGlide(_home, Node, autoResetSpace == Space.Local, Node.Position, autoResetDur).Held();
-        var dragged = DraggedNode;
-        if (_back.Tween is not { IsActive: true }) MakeGlide(_back, dragged, local: false, dragged.Position, autoResetDur).Held();
+        // The glide is made now, held (the one home, which in world space is also the one back), so that the first
+        // drop that sends the item back allocates nothing either.
+        if (_glide is not { IsActive: true }) MakeGlide(Node, autoResetSpace == Space.Local, Node.Position, autoResetDur).Held();
     }
 
     private void MeasureConstraint()

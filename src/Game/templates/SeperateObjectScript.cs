@@ -55,11 +55,6 @@ public sealed class SeperateObjectScript : Behaviour, BaseLevel
     protected override void OnFirstFrame()
     {
         if (hintSprite is not null) UIController.instance?.SetHintImage(hintSprite);
-        // The glides of items let go where they cannot stay are made now, so such a drop allocates nothing.
-        foreach (var item in cat1)
-            if (Component.Alive(item)) item.PrepareGlides();
-        foreach (var item in cat2)
-            if (Component.Alive(item)) item.PrepareGlides();
     }
 
     public void ItemDragged()

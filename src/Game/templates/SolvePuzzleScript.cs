@@ -33,13 +33,6 @@ public sealed class SolvePuzzleScript : Behaviour, BaseLevel
     /// <summary>Set once the level is solved or its solution is under way, so it succeeds only once.</summary>
     [RuntimeOnly] public bool isDone;
 
-    /// <summary>The items' glides back are made as the level starts, so a rejected pair allocates nothing.</summary>
-    protected override void OnFirstFrame()
-    {
-        foreach (var item in items)
-            if (Component.Alive(item)) item.PrepareGlides();
-    }
-
     private DraggableItem? A => Item(0);
     private DraggableItem? B => Item(1);
 
