@@ -48,6 +48,29 @@ public sealed class OptionsLevelTests : IDisposable
     }
 
     [Fact]
+    public void Each_warning_hides_at_its_own_time_also_one_shown_again_while_it_shows()
+    {
+        var warning = UIController.instance!.evidenceWarningScreen!;
+        var start = _f.Now;
+        TapOption(0);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 0.8f, 2f);
+        TapOption(1);
+        Assert.True(warning.ActiveSelf);
+
+        // The first warning's wait ends 1.3 s after it; the second's, 1.3 s after the second, ends a third shown meanwhile.
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 1.35f, 2f);
+        Assert.False(warning.ActiveSelf);
+        TapOption(2);
+        Assert.True(warning.ActiveSelf);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 2.05f, 2f);
+        Assert.True(warning.ActiveSelf);
+        Assert.Equal(1f, warning.LocalScale.X, 3);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 2.15f, 2f);
+        Assert.False(warning.ActiveSelf);
+        Assert.Equal(3, _f.Plays("bubble"));
+    }
+
+    [Fact]
     public void A_clue_counts_once_and_draws_its_circle()
     {
         TapClue(0);
