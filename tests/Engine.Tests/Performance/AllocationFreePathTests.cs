@@ -33,6 +33,12 @@ public class AllocationFreePathTests
         public void Moved(Node node) => Last = node;
 
         public void Chosen(Node node) => Fixed = node;
+
+        public int Picked = -1;
+
+        public void Pick(int index) => Picked = index;
+
+        public void Throw() => throw new InvalidOperationException("thrown by the call");
     }
 
     [Fact]
@@ -171,5 +177,33 @@ public class AllocationFreePathTests
         Assert.False(glide.ReplayTo(Vector3.Zero, 0.1f));
         Assert.False(Tweening.FloatTo(t.World, kept, () => 0f, _ => { }, 1f, 1f).SetKeptAtEnd().ReplayTo(Vector3.Zero, 0.1f));
         Assert.Equal(new Vector3(0, 20, 0), kept.Position);
+    }
+
+    [Fact]
+    public void A_scene_call_without_an_argument_or_with_a_fixed_index_allocates_nothing_from_its_first_call()
+    {
+        using var t = new TestWorld();
+        var target = t.Root().AddComponent<Target>();
+        var tap = new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Tap))!, false, null);
+        var pick = new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Pick))!, true, 3);
+
+        // No warming: the reflection invoker made at a call's second use is what this avoids.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        tap.Invoke(null, false);
+        pick.Invoke(null, false);
+        tap.Invoke(null, false);
+        pick.Invoke(null, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, target.Plain);
+        Assert.Equal(3, target.Picked);
+
+        // A call's own exception comes out as itself, and a destroyed target is skipped.
+        var thrown = Assert.Throws<InvalidOperationException>(() =>
+            new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Throw))!, false, null).Invoke(null, false));
+        Assert.Equal("thrown by the call", thrown.Message);
+        target.Node.Destroy();
+        t.Step();
+        tap.Invoke(null, false);
+        Assert.Equal(2, target.Plain);
     }
 }
