@@ -148,11 +148,35 @@ public sealed partial class World : IDisposable
     private void TakeSnapshot(bool includeDisabled = false)
     {
         _snapshot.Clear();
+        // Room for every component of the loaded scenes, active or not, and some to spare, taken as each scene comes
+        // on: nodes a level shows while it plays do not grow the list under the player's finger.
+        if (Scenes.History.Count != _snapshotRoomAt)
+        {
+            _snapshotRoomAt = Scenes.History.Count;
+            var all = 0;
+            foreach (var scene in Scenes.LoadedScenes)
+            {
+                var sceneRoots = scene.RootList;
+                for (var i = 0; i < sceneRoots.Count; i++) all += ComponentsUnder(sceneRoots[i]);
+            }
+            _snapshot.EnsureCapacity(all + SnapshotRoomToSpare);
+        }
         // Persistent scene first, then the active one (no enumerator: a steady frame allocates nothing).
         var roots = Scenes.Persistent.RootList;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], includeDisabled);
         roots = Scenes.ActiveScene.RootList;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], includeDisabled);
+    }
+
+    private const int SnapshotRoomToSpare = 64;
+    private int _snapshotRoomAt = -1;
+
+    private static int ComponentsUnder(Node node)
+    {
+        var n = node.ComponentList.Count;
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) n += ComponentsUnder(children[i]);
+        return n;
     }
 
     private void Collect(Node node, bool includeDisabled)

@@ -60,6 +60,7 @@ internal sealed partial class SceneBuild
             if (call is null) ok = false;
             else list.SceneCalls.Add(call);
         }
+        list.PrepareFiring();
         value = list;
         return ok;
     }

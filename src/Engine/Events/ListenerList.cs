@@ -5,35 +5,32 @@ public sealed class ListenerList : ListenerListBase
 {
     private readonly List<Action> _listeners = new();
     private Action[] _firing = [];
-    private bool _changed;
 
     public override int RuntimeCount => _listeners.Count;
 
     public void AddListener(Action action)
     {
         _listeners.Add(action);
-        _changed = true;
+        _firing = _listeners.ToArray();
     }
 
-    public void RemoveListener(Action action) => _changed |= _listeners.Remove(action);
+    public void RemoveListener(Action action)
+    {
+        if (_listeners.Remove(action)) _firing = _listeners.ToArray();
+    }
 
     public override void RemoveAllListeners()
     {
         _listeners.Clear();
-        _changed = true;
+        _firing = [];
     }
 
     public void Invoke()
     {
         if (SceneCalls.Count > 0)
             foreach (var call in SceneCallsToFire()) call.Invoke(null, false);
-        if (_listeners.Count == 0) return;
-        // The callbacks as they were when the firing began; a list changed meanwhile is copied on the next firing.
-        if (_changed)
-        {
-            _firing = _listeners.ToArray();
-            _changed = false;
-        }
+        // The callbacks as they were when the firing began: a change of the list makes a new array (at the change,
+        // mostly as a level starts), which only the next firing sees.
         foreach (var action in _firing) action();
     }
 
@@ -45,22 +42,24 @@ public sealed class ListenerList<T> : ListenerListBase
 {
     private readonly List<Action<T>> _listeners = new();
     private Action<T>[] _firing = [];
-    private bool _changed;
 
     public override int RuntimeCount => _listeners.Count;
 
     public void AddListener(Action<T> action)
     {
         _listeners.Add(action);
-        _changed = true;
+        _firing = _listeners.ToArray();
     }
 
-    public void RemoveListener(Action<T> action) => _changed |= _listeners.Remove(action);
+    public void RemoveListener(Action<T> action)
+    {
+        if (_listeners.Remove(action)) _firing = _listeners.ToArray();
+    }
 
     public override void RemoveAllListeners()
     {
         _listeners.Clear();
-        _changed = true;
+        _firing = [];
     }
 
     public void Invoke(T value)
@@ -69,12 +68,6 @@ public sealed class ListenerList<T> : ListenerListBase
         {
             object? boxed = value;
             foreach (var call in SceneCallsToFire()) call.Invoke(boxed, true);
-        }
-        if (_listeners.Count == 0) return;
-        if (_changed)
-        {
-            _firing = _listeners.ToArray();
-            _changed = false;
         }
         foreach (var action in _firing) action(value);
     }

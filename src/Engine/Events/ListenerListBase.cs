@@ -26,6 +26,15 @@ public abstract class ListenerListBase : ITemplateCopyable
         return _sceneCallsFiring;
     }
 
+    /// <summary>
+    /// Takes the scene calls as they are now for the next firing: done when a scene or a copy binds them, so that the
+    /// first firing (a level's first tap) allocates nothing either.
+    /// </summary>
+    public void PrepareFiring()
+    {
+        if (SceneCalls.Count > 0) _sceneCallsFiring = SceneCalls.ToArray();
+    }
+
     /// <summary>Number of run-time callbacks.</summary>
     public abstract int RuntimeCount { get; }
 
@@ -42,6 +51,7 @@ public abstract class ListenerListBase : ITemplateCopyable
             var target = map.Map(call.Target) ?? call.Target;
             copy.SceneCalls.Add(call.WithTarget(target, call.HasArgument ? map.Map(call.Argument) : null));
         }
+        copy.PrepareFiring();
         return copy;
     }
 }

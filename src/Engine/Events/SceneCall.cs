@@ -21,6 +21,28 @@ public sealed class SceneCall
             _fixedArguments = [argument];
             _defaultValue = ps[0].ParameterType.IsValueType ? Activator.CreateInstance(ps[0].ParameterType) : null;
         }
+        // The most common calls (no argument; an index fixed in the scene) are bound as delegates: calling them needs
+        // no reflection, whose invoker is otherwise made at a call's second use, in the middle of a level.
+        if (!method.IsStatic && method.ReturnType == typeof(void))
+        {
+            if (ps.Length == 0) _plain = TryBind<Action>(target, method);
+            else if (ps.Length == 1 && ps[0].ParameterType == typeof(int) && hasArgument && argument is int index)
+            {
+                _withIndex = TryBind<Action<int>>(target, method);
+                _index = index;
+            }
+        }
+    }
+
+    private readonly Action? _plain;
+    private readonly Action<int>? _withIndex;
+    private readonly int _index;
+
+    private static T? TryBind<T>(object target, MethodInfo method) where T : Delegate
+    {
+        try { return (T)method.CreateDelegate(typeof(T), target); }
+        catch (ArgumentException) { return null; }
+        catch (NotSupportedException) { return null; }
     }
 
     private readonly int _parameterCount;
@@ -38,6 +60,16 @@ public sealed class SceneCall
     public void Invoke(object? eventValue, bool hasEventValue)
     {
         if (Target is Nodes.Component { IsAlive: false } || Target is Nodes.Node { IsAlive: false }) return;
+        if (_plain is not null)
+        {
+            _plain();
+            return;
+        }
+        if (_withIndex is not null)
+        {
+            _withIndex(_index);
+            return;
+        }
         object?[]? args = null;
         if (_parameterCount > 0 && HasArgument) args = _fixedArguments;
         else if (_parameterCount > 0)

@@ -13,12 +13,13 @@ public readonly record struct Touch(int fingerId, Vector2 position, TouchPhase p
 /// </summary>
 public sealed class InputState
 {
-    private readonly List<Touch> _touches = new();
+    // Room from the start, so the first touch or key of a run grows no list.
+    private readonly List<Touch> _touches = new(4);
     private Vector2 _pendingPosition;
     private bool _pendingDown;
     private bool _pendingBack;
-    private readonly List<KeyPress> _pendingKeys = new();
-    private readonly List<KeyPress> _keys = new();
+    private readonly List<KeyPress> _pendingKeys = new(8);
+    private readonly List<KeyPress> _keys = new(8);
     private Vector2 _lastPosition;
     private bool _lastHeld;
 

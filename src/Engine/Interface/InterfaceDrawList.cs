@@ -26,6 +26,21 @@ public sealed class InterfaceDrawList
     public void Build(World world)
     {
         _items.Clear();
+        // Room for every graphic of the loaded scenes, shown or hidden, and some to spare, taken as each scene comes on:
+        // elements shown later (an answer's tick, a found object's icon, a failure mark) fit without the list growing
+        // while the player plays. A scene that goes on adding elements grows it as a list grows by itself.
+        if (world.Scenes.History.Count != _roomCountedAt)
+        {
+            _roomCountedAt = world.Scenes.History.Count;
+            var all = 0;
+            foreach (var scene in world.Scenes.LoadedScenes)
+            {
+                var roots = scene.RootList;
+                for (var i = 0; i < roots.Count; i++) all += GraphicsUnder(roots[i]);
+            }
+            if (_items.Capacity < all + ItemsToSpare) _items.Capacity = all + ItemsToSpare;
+        }
+
         CollectCanvases(world, _canvases);
         FirstFrontIndex = 0;
         foreach (var canvas in _canvases)
@@ -33,6 +48,20 @@ public sealed class InterfaceDrawList
             if (canvas.drawBehindWorld) { Collect(canvas.Node, canvas, null, null); FirstFrontIndex = _items.Count; }
             else Collect(canvas.Node, canvas, null, null);
         }
+    }
+
+    private const int ItemsToSpare = 16;
+    private int _roomCountedAt = -1;
+
+    private static int GraphicsUnder(Node node)
+    {
+        var n = 0;
+        var comps = node.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic) n++;
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) n += GraphicsUnder(children[i]);
+        return n;
     }
 
     /// <summary>Fills <paramref name="into"/> with the enabled root canvases on active nodes, in drawing order.</summary>

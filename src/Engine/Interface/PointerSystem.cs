@@ -35,10 +35,21 @@ namespace Quorly.Engine.Interface;
 /// </summary>
 public sealed class PointerSystem : IFrameSystem
 {
+    // Built at the start of each frame's run and again by every RaycastNow (the run reads it only before it calls the
+    // handlers), so that a raycast made from a handler allocates nothing.
     private readonly InterfaceDrawList _drawList = new();
-    private readonly List<Node> _hovered = new();
-    private readonly List<Node> _hoveredCopy = new();
-    private readonly Stack<List<Component>> _componentLists = new();
+    // Room for a deep stack of hovered nodes from the start, so that hovering allocates nothing.
+    private readonly List<Node> _hovered = new(32);
+    private readonly List<Node> _hoveredCopy = new(32);
+    private readonly Stack<List<Component>> _componentLists = NewComponentLists();
+
+    /// <summary>Lists for handlers that dispatch again inside a dispatch, a few deep, ready from the start.</summary>
+    private static Stack<List<Component>> NewComponentLists()
+    {
+        var lists = new Stack<List<Component>>(8);
+        for (var i = 0; i < 4; i++) lists.Push(new List<Component>(16));
+        return lists;
+    }
     private readonly PointerEventData _data = new() { pointerId = 0 };
 
     /// <summary>Pixels the pointer must move from the press position before a drag begins.</summary>
@@ -95,10 +106,9 @@ public sealed class PointerSystem : IFrameSystem
     /// <summary>The topmost raycast target at a screen point over the whole draw list as of now.</summary>
     public InterfaceHit RaycastNow(World world, Vector2 screenPoint)
     {
-        var list = new InterfaceDrawList();
-        list.Build(world);
-        var hit = Raycast(list, screenPoint, front: true);
-        return hit.IsEmpty ? Raycast(list, screenPoint, front: false) : hit;
+        _drawList.Build(world);
+        var hit = Raycast(_drawList, screenPoint, front: true);
+        return hit.IsEmpty ? Raycast(_drawList, screenPoint, front: false) : hit;
     }
 
     /// <summary>Raycast over one part of a built draw list: the canvases in front of the world, or those behind it.</summary>

@@ -14,11 +14,18 @@ public sealed class HeadlessAudio : IAudioBackend, ISoundRecord
         public double PausedTotal;
     }
 
-    private readonly Dictionary<SoundSource, Playing> _playing = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SoundSource, Playing> _playing = new(16, ReferenceEqualityComparer.Instance);
     // Room for the starts of a long run, and the states of ended sounds kept for the next starts: a start while a
     // level plays allocates nothing, so the game's allocation tests see the game's own allocations only.
     private readonly List<PlayRecord> _played = new(4096);
-    private readonly Stack<Playing> _spare = new();
+    private readonly Stack<Playing> _spare = NewSpares();
+
+    private static Stack<Playing> NewSpares()
+    {
+        var spare = new Stack<Playing>(16);
+        for (var i = 0; i < 16; i++) spare.Push(new Playing());
+        return spare;
+    }
 
     private void Drop(SoundSource source)
     {
@@ -71,7 +78,7 @@ public sealed class HeadlessAudio : IAudioBackend, ISoundRecord
         return (float)(length > 0 && source.loop ? elapsed % length : elapsed);
     }
 
-    private readonly List<SoundSource> _ended = new();
+    private readonly List<SoundSource> _ended = new(16);
 
     public void Update(World world)
     {

@@ -56,19 +56,37 @@ public sealed class Lifecycle
     private void Activate(Node root)
     {
         if (!root.ActiveInHierarchy) return;
-        var nodes = new List<Node>();
-        CollectActive(root, nodes);
-        // All creations first, so that activation steps may rely on their neighbours being created.
-        foreach (var n in nodes)
-            foreach (var c in n.ComponentList.ToArray())
-                if (!c.IsCreated && !c.IsDestroyed && n.ActiveInHierarchy) Create(c);
-        foreach (var n in nodes)
-            foreach (var c in n.ComponentList.ToArray())
-                if (c.IsCreated && !c.IsActivatedNow && c.Enabled && !c.IsDestroyed && n.ActiveInHierarchy && n.World is not null)
-                {
-                    c.IsActivatedNow = true;
-                    Call(c, Step.Activated);
-                }
+        var nodes = RentNodes();
+        var components = RentComponents();
+        try
+        {
+            CollectActive(root, nodes);
+            // All creations first, so that activation steps may rely on their neighbours being created. Each node's
+            // components are walked as they are when it is reached (a step may add or remove some).
+            foreach (var n in nodes)
+            {
+                components.AddRange(n.ComponentList);
+                foreach (var c in components)
+                    if (!c.IsCreated && !c.IsDestroyed && n.ActiveInHierarchy) Create(c);
+                components.Clear();
+            }
+            foreach (var n in nodes)
+            {
+                components.AddRange(n.ComponentList);
+                foreach (var c in components)
+                    if (c.IsCreated && !c.IsActivatedNow && c.Enabled && !c.IsDestroyed && n.ActiveInHierarchy && n.World is not null)
+                    {
+                        c.IsActivatedNow = true;
+                        Call(c, Step.Activated);
+                    }
+                components.Clear();
+            }
+        }
+        finally
+        {
+            Return(components);
+            Return(nodes);
+        }
     }
 
     private void Create(Component c)
@@ -85,18 +103,58 @@ public sealed class Lifecycle
         foreach (var child in node.ChildList) CollectActive(child, into);
     }
 
+    private static void CollectAll(Node node, List<Node> into)
+    {
+        into.Add(node);
+        foreach (var child in node.ChildList) CollectAll(child, into);
+    }
+
     private void Deactivate(Node root)
     {
-        var nodes = new List<Node>();
-        root.Visit(nodes.Add);
-        foreach (var n in nodes)
-            foreach (var c in n.ComponentList.ToArray())
-                if (c.IsActivatedNow)
-                {
-                    c.IsActivatedNow = false;
-                    Call(c, Step.Deactivated);
-                }
+        var nodes = RentNodes();
+        var components = RentComponents();
+        try
+        {
+            CollectAll(root, nodes);
+            foreach (var n in nodes)
+            {
+                components.AddRange(n.ComponentList);
+                foreach (var c in components)
+                    if (c.IsActivatedNow)
+                    {
+                        c.IsActivatedNow = false;
+                        Call(c, Step.Deactivated);
+                    }
+                components.Clear();
+            }
+        }
+        finally
+        {
+            Return(components);
+            Return(nodes);
+        }
         _world.Routines.StopAllUnder(root);
+    }
+
+    // Lists for the walks above, kept for reuse (a step may activate or deactivate other nodes inside a walk), so
+    // showing and hiding nodes allocates nothing once they have grown to size; emptied after each walk.
+    private readonly Stack<List<Node>> _nodeLists = new();
+    private readonly Stack<List<Component>> _componentLists = new();
+
+    private List<Node> RentNodes() => _nodeLists.Count > 0 ? _nodeLists.Pop() : new List<Node>();
+
+    private List<Component> RentComponents() => _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>();
+
+    private void Return(List<Node> list)
+    {
+        list.Clear();
+        _nodeLists.Push(list);
+    }
+
+    private void Return(List<Component> list)
+    {
+        list.Clear();
+        _componentLists.Push(list);
     }
 
     internal void ComponentAdded(Component c)

@@ -28,6 +28,12 @@ public sealed partial class Node
 
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children in all, so that children added later (up to that many) do not
+    /// grow the list while a level plays. Changes nothing else.
+    /// </summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public Node GetChild(int index) => _children[index];
 
     /// <summary>The scene this node's root belongs to, or null while detached.</summary>

@@ -104,6 +104,12 @@ public sealed class ColliderPointerEvents
     // that sends another collider event gets a list of its own.
     private readonly Stack<List<IColliderPointerHandler>> _spare = new();
 
+    public ColliderPointerEvents()
+    {
+        // One list ready from the start, so the first collider event allocates nothing either.
+        _spare.Push(new List<IColliderPointerHandler>(8));
+    }
+
     private void Send(World world, Collider2D collider, Action<IColliderPointerHandler, Collider2D> call)
     {
         var handlers = _spare.Count > 0 ? _spare.Pop() : new List<IColliderPointerHandler>();

@@ -74,6 +74,20 @@ public static partial class NodeTweens
     public static Tween ScaleZ(this Node node, float z, float seconds) =>
         Make(node, new FloatTween(() => node.LocalScale.Z, v => node.LocalScale = node.LocalScale with { Z = v }, z, seconds));
 
+    /// <summary>
+    /// Replays a kept tween of a position or scale (<see cref="MoveTo"/>, <see cref="MoveLocalTo"/>, <see cref="ScaleTo(Node, Vector3, float)"/>)
+    /// towards another end over another length, from where its target is then, as a new tween made now would run.
+    /// False, and nothing done, when the tween is no longer active (killed, or its target gone) or tweens no such value:
+    /// the caller makes a new one then.
+    /// </summary>
+    public static bool ReplayTo(this Tween tween, Vector3 end, float seconds)
+    {
+        if (tween is not Vector3Tween moving || !tween.IsActive) return false;
+        moving.Retarget(end, seconds);
+        tween.Replay();
+        return true;
+    }
+
     /// <summary>Kills the tweens of this node (inside sequences too); returns how many. A detached node has none.</summary>
     public static int KillTweens(this Node node, bool complete = false) =>
         node.World is { } w ? Tweening.KillTarget(w, node, complete) : 0;

@@ -5,8 +5,8 @@ internal abstract class ValueTween<T> : Tween where T : struct
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _endSetting;
-    private readonly float _duration;
+    private T _endSetting;
+    private float _duration;
     private T _start;
     private T _end;
 
@@ -19,6 +19,13 @@ internal abstract class ValueTween<T> : Tween where T : struct
     }
 
     public override float Duration => _duration;
+
+    /// <summary>Gives the tween another end and length, for its next replay.</summary>
+    internal void Retarget(T end, float duration)
+    {
+        _endSetting = end;
+        _duration = Math.Max(0f, duration);
+    }
 
     public T StartValue => _start;
     public T EndValue => _end;

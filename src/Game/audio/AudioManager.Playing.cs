@@ -25,13 +25,7 @@ public sealed partial class AudioManager
             inUseSources.RemoveAt(i);
         }
 
-        if (availableSources.Count == 0)
-        {
-            var created = Node.AddComponent<SoundSource>();
-            created.playOnCreated = false;
-            created.outputGroup = soundGroup;
-            availableSources.Enqueue(created);
-        }
+        if (availableSources.Count == 0) availableSources.Enqueue(_madeAhead.Count > 0 ? _madeAhead.Pop() : NewEffectSource());
 
         var source = availableSources.Dequeue();
         if (stopOnSceneChange) stopAuto.Add(source);
@@ -40,6 +34,14 @@ public sealed partial class AudioManager
         source.clip = clip;
         source.Play();
         return source;
+    }
+
+    private SoundSource NewEffectSource()
+    {
+        var created = Node.AddComponent<SoundSource>();
+        created.playOnCreated = false;
+        created.outputGroup = soundGroup;
+        return created;
     }
 
     /// <summary>Stops and returns to the pool every in-use source started with stopOnSceneChange; the others play on.</summary>

@@ -57,13 +57,13 @@ public sealed partial class AudioManager : Behaviour
     [RuntimeOnly] public Dictionary<SoundType, SoundClip?> sounds = new();
 
     /// <summary>Effect sources handed out and not yet reclaimed, in the order they were handed out.</summary>
-    [RuntimeOnly] public List<SoundSource> inUseSources = new();
+    [RuntimeOnly] public List<SoundSource> inUseSources = new(16);
 
     /// <summary>Idle effect sources, first in first out.</summary>
-    [RuntimeOnly] public Queue<SoundSource> availableSources = new();
+    [RuntimeOnly] public Queue<SoundSource> availableSources = new(16);
 
     /// <summary>The in-use sources that <see cref="StopAll"/> stops.</summary>
-    [RuntimeOnly] public HashSet<SoundSource> stopAuto = new();
+    [RuntimeOnly] public HashSet<SoundSource> stopAuto = new(16);
 
     /// <summary>The live manager, or null.</summary>
     public static AudioManager? instance
@@ -95,7 +95,31 @@ public sealed partial class AudioManager : Behaviour
         musicSource.Play();
     }
 
-    protected override void OnFirstFrame() => SetSoundSettings();
+    protected override void OnFirstFrame()
+    {
+        SetSoundSettings();
+        _poolReadyAtLoad = World!.Scenes.History.Count;
+    }
+
+    /// <summary>Idle effect sources the pool holds once another scene has come on.</summary>
+    public const int IdleSourcesAtSceneStart = 8;
+
+    private int _poolReadyAtLoad;
+
+    /// <summary>Effect sources made ahead, taken only when no reclaimed source is idle (the pool's order stays as it was).</summary>
+    private readonly Stack<SoundSource> _madeAhead = new(IdleSourcesAtSceneStart);
+
+    /// <summary>
+    /// On the first frame of every scene after the first, sources are made ahead until the pool holds
+    /// <see cref="IdleSourcesAtSceneStart"/> idle ones, so that the effects of the level that came on find a source
+    /// without one being made while the player plays. In the first scene the pool grows as effects need it.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (World!.Scenes.History.Count == _poolReadyAtLoad) return;
+        _poolReadyAtLoad = World.Scenes.History.Count;
+        while (_madeAhead.Count + availableSources.Count < IdleSourcesAtSceneStart) _madeAhead.Push(NewEffectSource());
+    }
 
     /// <summary>The master mixer with a music and a sound group, each following its volume parameter.</summary>
     private void BuildMixer()

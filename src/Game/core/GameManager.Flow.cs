@@ -81,11 +81,90 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Shows the failure mark for 1.5 s. Progress, coins and sound are untouched.</summary>
+    /// <summary>
+    /// Shows the failure mark for 1.5 s. Progress, coins and sound are untouched. The mark is a copy of the template
+    /// kept hidden in the persistent scene and lent to the content canvas for its showing, so a wrong try allocates
+    /// nothing; a second wrong try while one shows gets a second mark, as it always has.
+    /// </summary>
     public void Fail()
     {
-        var mark = CreateOnContentCanvas(failTemplate, nameof(failTemplate));
-        mark?.Destroy(FailMarkSeconds);
+        if (failTemplate is null || World is not { } world)
+        {
+            Log.Warn($"GameManager.{nameof(failTemplate)} is not set");
+            return;
+        }
+        var canvas = FindCanvas(false);
+        if (canvas is null)
+        {
+            Log.Warn($"no canvas for the {nameof(failTemplate)} copy");
+            return;
+        }
+        var mark = TakeSpareFailMark();
+        if (mark is null) mark = PrepareFailMark(canvas.Node);
+        else mark.SetParent(canvas.Node, keepWorldPlacement: false);
+        mark.SetActive(true);
+        mark.GetComponent<Animation.PopIn>()?.PlayAgain();
+        _shownFailMarks.Add((mark, world.Clock.TimeAsDouble + FailMarkSeconds));
+    }
+
+    // Failure marks: the hidden ones ready under this node, and the shown ones with the time each hides at.
+    private readonly List<Node> _spareFailMarks = new(4);
+    private readonly List<(Node Mark, double HidesAt)> _shownFailMarks = new(4);
+
+    private int _roomMadeAtLoad = -1;
+
+    private Node? TakeSpareFailMark()
+    {
+        while (_spareFailMarks.Count > 0)
+        {
+            var last = _spareFailMarks.Count - 1;
+            var mark = _spareFailMarks[last];
+            _spareFailMarks.RemoveAt(last);
+            if (mark.IsAlive) return mark;
+        }
+        return null;
+    }
+
+    /// <summary>A new copy of the failure mark under <paramref name="parent"/>, its pop made ready, hidden.</summary>
+    private Node PrepareFailMark(Node parent)
+    {
+        var mark = World!.Instantiate(failTemplate!, parent, keepWorldPlacement: false);
+        mark.GetComponent<Animation.PopIn>()?.Prepare();
+        mark.SetActive(false);
+        return mark;
+    }
+
+    /// <summary>
+    /// Hides the failure marks whose time is up and keeps them for the next wrong try (those gone with their scene are
+    /// forgotten); with no mark left at all, one is made ready here, away from any level's frames of play.
+    /// </summary>
+    private void TendFailMarks()
+    {
+        for (var i = _shownFailMarks.Count - 1; i >= 0; i--)
+        {
+            var (mark, hidesAt) = _shownFailMarks[i];
+            if (!mark.IsAlive)
+            {
+                _shownFailMarks.RemoveAt(i);
+                continue;
+            }
+            if (hidesAt > World!.Clock.TimeAsDouble + 1e-6) continue;
+            _shownFailMarks.RemoveAt(i);
+            mark.SetActive(false);
+            mark.SetParent(Node, keepWorldPlacement: false);
+            _spareFailMarks.Add(mark);
+        }
+        // A new scene's content canvas gets room for the marks lent to it, so that lending one allocates nothing.
+        if (World!.Scenes.History.Count != _roomMadeAtLoad)
+        {
+            _roomMadeAtLoad = World.Scenes.History.Count;
+            if (FindCanvas(false) is { } canvas) canvas.Node.ReserveChildren(canvas.Node.ChildCount + 4);
+            Node.ReserveChildren(Node.ChildCount + 4);
+        }
+        if (_shownFailMarks.Count > 0 || failTemplate is null) return;
+        for (var i = _spareFailMarks.Count - 1; i >= 0; i--)
+            if (!_spareFailMarks[i].IsAlive) _spareFailMarks.RemoveAt(i);
+        if (_spareFailMarks.Count == 0) _spareFailMarks.Add(PrepareFailMark(Node));
     }
 
     /// <summary>

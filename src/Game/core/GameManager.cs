@@ -96,6 +96,7 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
 
     protected override void OnFrame()
     {
+        TendFailMarks();
         if (!_saveNoticeDue) return;
         _saveNoticeDue = false;
         _saveNoticeShown = true;
@@ -189,14 +190,30 @@ public sealed partial class GameManager : SingletonBehaviour<GameManager>
     {
         if (World is not { } world) return null;
         var active = world.Scenes.ActiveScene;
-        var canvases = world.FindAll<Canvas>().OrderBy(c => c.Node.Scene == active ? 0 : 1).ToList();
-        foreach (var canvas in canvases)
+        // The active scene's canvases first, then the others, each in the order they are found; in a kept list, emptied
+        // again at once, so a look-up allocates nothing and holds no canvas of a scene that has gone.
+        var canvases = _canvases;
+        world.FindAll(canvases);
+        try
         {
-            var tag = canvas.Node.Tag;
-            if (ui ? tag == UiCanvasTag : tag != UiCanvasTag && tag != BgCanvasTag) return canvas;
+            for (var pass = 0; pass < 2; pass++)
+                foreach (var canvas in canvases)
+                {
+                    if ((canvas.Node.Scene == active) != (pass == 0)) continue;
+                    var tag = canvas.Node.Tag;
+                    if (ui ? tag == UiCanvasTag : tag != UiCanvasTag && tag != BgCanvasTag) return canvas;
+                }
+            foreach (var canvas in canvases)
+                if (canvas.Node.Scene == active) return canvas;
+            return canvases.Count > 0 ? canvases[0] : null;
         }
-        return canvases.Count > 0 ? canvases[0] : null;
+        finally
+        {
+            canvases.Clear();
+        }
     }
+
+    private readonly List<Canvas> _canvases = new();
 
     /// <summary>The level HUD of the open level scene, when there is one.</summary>
     private ILevelHud? LiveLevelHud()

@@ -15,7 +15,7 @@ public partial class DraggableItem
         offset = pos - fingerPos;
         dragging = true;
         DragStartedEvent.Invoke();
-        t?.Kill();
+        t?.Pause();
         if (useRb2d && rb is not null)
         {
             rb.velocity = Vector2.Zero;
@@ -88,14 +88,31 @@ public partial class DraggableItem
         }
         if (middleCovered || covered * 2 > samples.Length) return true;
 
-        foreach (var button in world.FindAll<Button>())
+        var buttons = _buttons ??= new List<Button>();
+        world.FindAll(buttons);
+        try
         {
-            if (!button.IsInteractable || IsPartOf(button.Node, node) || UnderInterface(button.Node)) continue;
-            var centre = ScreenArea(button.Node).center;
-            if (pointer.RaycastNow(world, centre).Node is { } top && IsPartOf(top, node)) return true;
+            for (var i = 0; i < buttons.Count; i++)
+            {
+                var button = buttons[i];
+                if (!button.IsInteractable || IsPartOf(button.Node, node) || UnderInterface(button.Node)) continue;
+                var centre = ScreenArea(button.Node).center;
+                if (pointer.RaycastNow(world, centre).Node is { } top && IsPartOf(top, node)) return true;
+            }
+            return false;
         }
-        return false;
+        finally
+        {
+            // Emptied at once, so the list holds no button of a scene that has gone.
+            buttons.Clear();
+        }
     }
+
+    /// <summary>
+    /// The buttons of the scene as a drop looks at them, in one list kept for every drop of every item (a world runs on
+    /// one thread; the list is emptied after each look).
+    /// </summary>
+    [ThreadStatic] private static List<Button>? _buttons;
 
     /// <summary>The node's area on the screen: its interface rectangle, else its collider's bounds, else its position.</summary>
     private Rect ScreenArea(Node node)
@@ -138,9 +155,8 @@ public partial class DraggableItem
     /// <summary>An item let go off the screen, where no finger can take it again, glides back to where it was taken.</summary>
     private void ReturnToWhereTaken()
     {
-        t?.Kill();
         var node = DraggedNode;
-        t = node.MoveTo(new Vector3(_takenAt.X, _takenAt.Y, node.Position.Z), autoResetDur);
+        Glide(node, local: false, new Vector3(_takenAt.X, _takenAt.Y, node.Position.Z), autoResetDur);
     }
 
     private Node DraggedNode => Node.Alive(customTarget) ? customTarget! : Node;

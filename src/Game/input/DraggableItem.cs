@@ -6,6 +6,7 @@ using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
 using Quorly.Engine.Physics2D;
 using Quorly.Engine.Tweens;
+using Quorly.Game.Animation;
 
 namespace Quorly.Game.Input;
 
@@ -129,7 +130,7 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
     {
         Enabled = false;
         dragging = false;
-        t?.Kill();
+        t?.Pause();
     }
 
     /// <summary>Lets the player drag the item again after <see cref="Lock"/>.</summary>
@@ -138,14 +139,35 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
     public bool IsLocked => !Enabled;
 
     /// <summary>Neither held by a finger nor gliding (back home or anywhere else): where the item lies is where the player left it.</summary>
-    public bool AtRest => !dragging && t is not { IsActive: true };
+    public bool AtRest => !dragging && t is not { IsPlaying: true };
 
     /// <summary>Glides this node (not the custom target) back to its start position over <see cref="autoResetDur"/> seconds.</summary>
-    public void ResetPosition()
+    public void ResetPosition() =>
+        Glide(Node, autoResetSpace == Space.Local, new Vector3(startPos.X, startPos.Y, 0), autoResetDur);
+
+    // The item's glide (home, or back to where it was taken), kept at its end and replayed towards each new end, so
+    // that sending the item back allocates nothing; made again only for another node or space. t is the glide under
+    // way, or the last one.
+    private Tween? _glide;
+    private Node? _glideNode;
+    private bool _glideLocal;
+
+    private void Glide(Node node, bool local, Vector3 to, float seconds)
     {
-        t?.Kill();
-        var target = new Vector3(startPos.X, startPos.Y, 0);
-        t = autoResetSpace == Space.Local ? Node.MoveLocalTo(target, autoResetDur) : Node.MoveTo(target, autoResetDur);
+        // The glide under way stops where it is, as the new one starts from there.
+        t?.Pause();
+        if (_glide is not { } kept || _glideNode != node || _glideLocal != local || !kept.ReplayTo(to, seconds))
+            MakeGlide(node, local, to, seconds);
+        t = _glide;
+    }
+
+    private Tween MakeGlide(Node node, bool local, Vector3 to, float seconds)
+    {
+        _glide?.Kill();
+        _glide = (local ? node.MoveLocalTo(to, seconds) : node.MoveTo(to, seconds)).SetKeptAtEnd();
+        _glideNode = node;
+        _glideLocal = local;
+        return _glide;
     }
 
     protected override void OnFirstFrame()
@@ -154,6 +176,9 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
         if (constrainPosition) MeasureConstraint();
         var p = autoResetSpace == Space.Local ? Node.LocalPosition : Node.Position;
         startPos = new Vector2(p.X, p.Y);
+        // The glide is made now, held (the one home, which in world space is also the one back), so that the first
+        // drop that sends the item back allocates nothing either.
+        if (_glide is not { IsActive: true }) MakeGlide(Node, autoResetSpace == Space.Local, Node.Position, autoResetDur).Held();
     }
 
     private void MeasureConstraint()

@@ -1,3 +1,4 @@
+using Quorly.Game.Animation;
 using Quorly.Game.Input;
 using Quorly.Game.UI;
 
@@ -36,7 +37,21 @@ public sealed class HiddenObjectScript : LevelScript
 
     public override int LevelNumber => levelNo;
 
-    protected override void OnFirstFrame() => UIController.instance?.SetHintImage(hintSprite);
+    // Each object's circle and the lighting of its icon, made as the level starts, so that a find allocates nothing.
+    private readonly List<Tween?> _circles = new();
+    private readonly List<Tween?> _icons = new();
+
+    protected override void OnFirstFrame()
+    {
+        UIController.instance?.SetHintImage(hintSprite);
+        _found.EnsureCapacity(objects.Count);
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var index = i;
+            _circles.Add(objects[i] is { } circle ? circle.FillTo(1f, CircleSeconds).Held() : null);
+            _icons.Add(HeldTweens.HeldCall(this, IconDelay, () => LightIcon(index)));
+        }
+    }
 
     /// <summary>A hidden object was pressed: it counts once, its circle draws, its icon lights half a second later.</summary>
     public void ButtonObject(int index)
@@ -45,14 +60,20 @@ public sealed class HiddenObjectScript : LevelScript
         var circle = objects[index];
         if (circle.Node.GetComponent<ButtonExtended>() is { } button) button.interactable = false;
         objCount++;
-        circle.FillTo(1f, CircleSeconds);
+        if (!Held(_circles, index).PlayHeld()) circle.FillTo(1f, CircleSeconds);
         AudioManager.instance?.PlaySound(SoundType.hiddenObjects);
-        this.WaitAndDo(IconDelay, () =>
-        {
-            if (index < bottomObjects.Count) bottomObjects[index].SetActive(true);
-            AudioManager.instance?.PlaySound(SoundType.success);
-        });
+        if (!Held(_icons, index).PlayHeld()) LightIconLater(index);
         if (objCount == objects.Count && Accept()) Succeed();
+    }
+
+    private static Tween? Held(List<Tween?> tweens, int index) => index < tweens.Count ? tweens[index] : null;
+
+    private void LightIconLater(int index) => this.WaitAndDo(IconDelay, () => LightIcon(index));
+
+    private void LightIcon(int index)
+    {
+        if (index < bottomObjects.Count) bottomObjects[index].SetActive(true);
+        AudioManager.instance?.PlaySound(SoundType.success);
     }
 
     /// <summary>Every circle draws at once and every icon lights half a second later; the objects' buttons stay as they are.</summary>

@@ -1,3 +1,5 @@
+using Quorly.Game.Animation;
+
 namespace Quorly.Game.Templates;
 
 /// <summary>
@@ -53,9 +55,13 @@ public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, 
     /// <summary>Once it has stopped on the target, the window takes no more focus.</summary>
     public bool TakesFocus => !success;
 
+    /// <summary>The reveal a second after the stop, made as the level starts, so the stop allocates nothing.</summary>
+    private Tween? _reveal;
+
     protected override void OnFirstFrame()
     {
         if (childT is not null) childPos = childT.Position;
+        _reveal = HeldTweens.HeldCall(this, RevealDelay, Reveal);
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -120,18 +126,20 @@ public sealed class MaskMoveScript : Behaviour, BaseLevel, IPointerDownHandler, 
     {
         if (success) return;
         success = true;
-        this.WaitAndDo(RevealDelay, () =>
-        {
-            // The solution's slide may have a last step to go in this frame; finish it first, so the picture is put
-            // back after the window's last move and not before it.
-            myMask?.Node.KillTweens(complete: true);
-            if (childT is not null) childT.Position = childPos;
-            if (myImage is not null) myImage.Enabled = false;
-            if (myMask is not null) myMask.Enabled = false;
-            if (targetImage is not null) targetImage.Enabled = true;
-            GameManager.instance?.Success(levelNo);
-            AudioManager.instance?.PlaySound(SoundType.blackScreen);
-        });
+        if (!_reveal.PlayHeld()) this.WaitAndDo(RevealDelay, Reveal);
+    }
+
+    private void Reveal()
+    {
+        // The solution's slide may have a last step to go in this frame; finish it first, so the picture is put
+        // back after the window's last move and not before it.
+        myMask?.Node.KillTweens(complete: true);
+        if (childT is not null) childT.Position = childPos;
+        if (myImage is not null) myImage.Enabled = false;
+        if (myMask is not null) myMask.Enabled = false;
+        if (targetImage is not null) targetImage.Enabled = true;
+        GameManager.instance?.Success(levelNo);
+        AudioManager.instance?.PlaySound(SoundType.blackScreen);
     }
 
     /// <summary>The solution is accepted (the player's or the help's) and its outcome is playing out or has played out.</summary>

@@ -1,4 +1,5 @@
 using Quorly.Engine.Content;
+using Quorly.Game.Animation;
 using Quorly.Game.UI;
 
 namespace Quorly.Game.Templates;
@@ -42,13 +43,20 @@ public static class OptionAnswer
         }
         if (manager is not null) option.color = manager.optionRed;
         var mark = ShowMark(option, right: false);
-        owner.WaitAndDo(WrongSeconds, () =>
-        {
-            option.color = Color.White;
-            if (Node.Alive(mark)) mark!.SetActive(false);
-        });
+        if (MarkOf(option) is not { } answerMark || !answerMark.ReturnLater(option, hideMark: mark is not null))
+            ReturnLater(owner, option, mark);
         manager?.Fail();
         AudioManager.instance?.PlaySound(SoundType.wrongAnswer);
+    }
+
+    /// <summary>The option turns white again and its mark hides <see cref="WrongSeconds"/> after a wrong answer.</summary>
+    private static void ReturnLater(Behaviour owner, Image option, Node? mark) =>
+        owner.WaitAndDo(WrongSeconds, () => Return(option, mark));
+
+    internal static void Return(Image option, Node? mark)
+    {
+        option.color = Color.White;
+        if (Node.Alive(mark)) mark!.SetActive(false);
     }
 
     /// <summary>
@@ -99,6 +107,7 @@ public static class OptionAnswer
         mark.image = image;
         if (assets.TryGetPicture(RightMarkPicture, out var tick, out _)) mark.right = tick;
         if (assets.TryGetPicture(WrongMarkPicture, out var cross, out _)) mark.wrong = cross;
+        mark.PrepareReturn(option);
         node.SetActive(false);
         return mark;
     }
@@ -107,10 +116,56 @@ public static class OptionAnswer
     public static float MarkSize(Vector2 optionSize) => Math.Clamp(MathF.Min(optionSize.X, optionSize.Y) * 0.55f, 64f, 120f);
 }
 
-/// <summary>The mark of one answer option: its picture, and the tick and the cross it shows.</summary>
+/// <summary>
+/// The mark of one answer option: its picture, the tick and the cross it shows, and the option's returns to white
+/// after wrong answers. One return is made with the mark; a wrong answer while one waits gets another, each keeping its
+/// own time, as each wrong answer always had its own. Made ahead and replayed, so answering allocates nothing.
+/// </summary>
 public sealed class AnswerMark : Behaviour
 {
     [RuntimeOnly] public Image? image;
     [RuntimeOnly] public Picture? right;
     [RuntimeOnly] public Picture? wrong;
+
+    private sealed class WaitingReturn
+    {
+        public Tween? Tween;
+        public bool HideMark;
+    }
+
+    private readonly List<WaitingReturn> _returns = new();
+    private Image? _option;
+
+    internal void PrepareReturn(Image option)
+    {
+        _option = option;
+        if (_returns.Count == 0 && World is not null) _returns.Add(MakeReturn());
+    }
+
+    private WaitingReturn MakeReturn()
+    {
+        var waiting = new WaitingReturn();
+        waiting.Tween = HeldTweens.HeldCall(this, OptionAnswer.WrongSeconds, () =>
+        {
+            if (_option is not null) OptionAnswer.Return(_option, waiting.HideMark ? Node : null);
+        });
+        return waiting;
+    }
+
+    /// <summary>Starts a return of <paramref name="option"/> to white; false when this mark cannot (it belongs to another option).</summary>
+    internal bool ReturnLater(Image option, bool hideMark)
+    {
+        if (_option != option || World is null) return false;
+        WaitingReturn? free = null;
+        foreach (var waiting in _returns)
+            if (waiting.Tween is { IsActive: true } && !waiting.Tween.IsPlayingHeld()) { free = waiting; break; }
+        if (free is null)
+        {
+            _returns.RemoveAll(static w => w.Tween is not { IsActive: true });
+            free = MakeReturn();
+            _returns.Add(free);
+        }
+        free.HideMark = hideMark;
+        return free.Tween.PlayHeld();
+    }
 }

@@ -1,3 +1,5 @@
+using Quorly.Game.Animation;
+
 namespace Quorly.Game.Templates;
 
 /// <summary>
@@ -27,16 +29,33 @@ public class OptionsLevel : Behaviour, BaseLevel
     /// <summary>Whether every clue has been found, so option taps are judged.</summary>
     public bool AllEvidenceFound => evidenceCount >= evidenceImages.Count;
 
-    /// <summary>The options' marks are made as the level comes on, so that answering makes nothing new.</summary>
-    protected override void OnActivated() => OptionAnswer.PrepareMarks(optionImages);
+    /// <summary>
+    /// The options' marks and the clues' circles are made as the level comes on, so that answering and finding make
+    /// nothing new.
+    /// </summary>
+    protected override void OnActivated()
+    {
+        OptionAnswer.PrepareMarks(optionImages);
+        if (_circles.Count > 0) return;
+        foreach (var image in evidenceImages) _circles.Add(image is { Node.IsAlive: true } ? image.FillTo(1f, CircleSeconds).Held() : null);
+    }
+
+    private readonly List<Tween?> _circles = new();
 
     /// <summary>A clue was tapped: its button stops answering, its circle draws itself.</summary>
     public void ButtonEvidence(Image ellipse)
     {
         if (ellipse.Node.Parent?.GetComponent<Button>() is { } button) button.interactable = false;
-        ellipse.FillTo(1f, CircleSeconds);
+        DrawCircle(ellipse);
         evidenceCount++;
         AudioManager.instance?.PlaySound(SoundType.evidenceSound);
+    }
+
+    /// <summary>Fills a clue's circle from where it is to full, through its tween made ahead when it has one.</summary>
+    private void DrawCircle(Image ellipse)
+    {
+        var index = evidenceImages.IndexOf(ellipse);
+        if (index < 0 || index >= _circles.Count || !_circles[index].PlayHeld()) ellipse.FillTo(1f, CircleSeconds);
     }
 
     /// <summary>An option was tapped.</summary>

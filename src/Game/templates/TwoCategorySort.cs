@@ -17,4 +17,14 @@ public static class TwoCategorySort
             if (!SolvePuzzleScript.Inside(item, b)) return false;
         return true;
     }
+
+    /// <summary>The same test over lists, walked by index: a check on every drop allocates nothing.</summary>
+    public static bool Check(IReadOnlyList<DraggableItem> first, IReadOnlyList<DraggableItem> second, Collider2D? a, Collider2D? b)
+    {
+        for (var i = 0; i < first.Count; i++)
+            if (!SolvePuzzleScript.Inside(first[i], a)) return false;
+        for (var i = 0; i < second.Count; i++)
+            if (!SolvePuzzleScript.Inside(second[i], b)) return false;
+        return true;
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quorly.Engine.Interface;
 using Quorly.Engine.Nodes;
 using Quorly.Engine.Tweens;
+using Quorly.Game.Animation;
 using Quorly.Game.Audio;
 using Quorly.Game.Input;
 using Quorly.Game.Services;
@@ -195,11 +196,36 @@ public sealed partial class UIController
     public void ShowEvidenceWarning()
     {
         if (evidenceWarningScreen is not { } warning || !warning.IsAlive) return;
-        PopIn(warning);
-        this.WaitAndDo(EvidenceWarningSeconds, () =>
+        warning.LocalScale = System.Numerics.Vector3.Zero;
+        warning.SetActive(true);
+        if (!_warningPop.PlayHeld()) PopTween(warning);
+        Play(SoundType.bubble);
+        // Each warning hides at its own time, as each always had its own wait; a free one made ahead is used first.
+        Tween? hide = null;
+        foreach (var waiting in _warningHides)
+            if (waiting.IsActive && !waiting.IsPlayingHeld()) { hide = waiting; break; }
+        if (hide is null)
         {
-            if (warning.IsAlive) warning.SetActive(false);
-        });
+            _warningHides.RemoveAll(static h => !h.IsActive);
+            _warningHides.Add(hide = HeldTweens.HeldCall(this, EvidenceWarningSeconds, HideEvidenceWarning));
+        }
+        hide.PlayHeld();
+    }
+
+    // The warning's pop and its hiding, made as the level starts, so a tap that only warns allocates nothing.
+    private Tween? _warningPop;
+    private readonly List<Tween> _warningHides = new();
+
+    private void PrepareEvidenceWarning()
+    {
+        if (evidenceWarningScreen is not { IsAlive: true } warning || _warningPop is not null) return;
+        _warningPop = warning.ScaleTo(1f, PanelPopSeconds).SetEase(Ease.OutBack).Held();
+        _warningHides.Add(HeldTweens.HeldCall(this, EvidenceWarningSeconds, HideEvidenceWarning));
+    }
+
+    private void HideEvidenceWarning()
+    {
+        if (evidenceWarningScreen is { IsAlive: true } warning) warning.SetActive(false);
     }
 
     /// <summary>Shows <paramref name="sp"/> in the hint panel in place of the hint text.</summary>

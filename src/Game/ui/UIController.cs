@@ -186,6 +186,7 @@ public sealed partial class UIController : SingletonBehaviour<UIController>, ILe
         // A level with no solution of its own shows help as unavailable, with no price to pay.
         if (!HasSolution && helpPriceBadge is not null && helpPriceBadge.IsAlive) helpPriceBadge.SetActive(false);
         if (hintUsed == 0 && !IsReplay) PrepareHintShake();
+        PrepareEvidenceWarning();
         StartRoutine(HintShakeTimer());
         AnalyticsService.Of(World).LogEvent(IsReplay
             ? GameManager.ReplayEventPrefix + LevelStartEventPrefix + manager.PositionOf(Node).ToString(CultureInfo.InvariantCulture)

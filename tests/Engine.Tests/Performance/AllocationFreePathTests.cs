@@ -33,6 +33,12 @@ public class AllocationFreePathTests
         public void Moved(Node node) => Last = node;
 
         public void Chosen(Node node) => Fixed = node;
+
+        public int Picked = -1;
+
+        public void Pick(int index) => Picked = index;
+
+        public void Throw() => throw new InvalidOperationException("thrown by the call");
     }
 
     [Fact]
@@ -141,5 +147,63 @@ public class AllocationFreePathTests
         Assert.False(kept.IsActive);
         other.Complete();
         Assert.False(other.IsActive);
+    }
+
+    [Fact]
+    public void A_kept_move_replayed_to_another_end_runs_as_a_new_move_would_even_from_mid_flight()
+    {
+        using var t = new TestWorld(w => TweenRunner.Install(w));
+        var kept = t.Root("kept");
+        var fresh = t.Root("fresh");
+        var glide = kept.MoveTo(new Vector3(10, 0, 0), 0.5f).SetKeptAtEnd();
+        t.Step(12);
+
+        // Mid-flight, to a new end over a new length: from where the node stands, as a new move made now.
+        fresh.Position = kept.Position;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(glide.ReplayTo(new Vector3(0, 20, 0), 0.25f));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        fresh.MoveTo(new Vector3(0, 20, 0), 0.25f);
+        for (var i = 0; i < 20; i++)
+        {
+            t.Step();
+            Assert.True(Vector3.Distance(fresh.Position, kept.Position) < 1e-4f, $"step {i}: {fresh.Position} and {kept.Position}");
+        }
+        Assert.Equal(new Vector3(0, 20, 0), kept.Position);
+        Assert.False(kept.IsTweening());
+
+        // A killed tween, or one that moves no position, is not replayed: the caller makes a new one.
+        glide.Kill();
+        Assert.False(glide.ReplayTo(Vector3.Zero, 0.1f));
+        Assert.False(Tweening.FloatTo(t.World, kept, () => 0f, _ => { }, 1f, 1f).SetKeptAtEnd().ReplayTo(Vector3.Zero, 0.1f));
+        Assert.Equal(new Vector3(0, 20, 0), kept.Position);
+    }
+
+    [Fact]
+    public void A_scene_call_without_an_argument_or_with_a_fixed_index_allocates_nothing_from_its_first_call()
+    {
+        using var t = new TestWorld();
+        var target = t.Root().AddComponent<Target>();
+        var tap = new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Tap))!, false, null);
+        var pick = new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Pick))!, true, 3);
+
+        // No warming: the reflection invoker made at a call's second use is what this avoids.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        tap.Invoke(null, false);
+        pick.Invoke(null, false);
+        tap.Invoke(null, false);
+        pick.Invoke(null, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, target.Plain);
+        Assert.Equal(3, target.Picked);
+
+        // A call's own exception comes out as itself, and a destroyed target is skipped.
+        var thrown = Assert.Throws<InvalidOperationException>(() =>
+            new SceneCall(target, typeof(Target).GetMethod(nameof(Target.Throw))!, false, null).Invoke(null, false));
+        Assert.Equal("thrown by the call", thrown.Message);
+        target.Node.Destroy();
+        t.Step();
+        tap.Invoke(null, false);
+        Assert.Equal(2, target.Plain);
     }
 }

@@ -111,6 +111,25 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void Once_another_scene_is_on_eight_effects_at_once_find_sources_made_ahead_and_a_ninth_adds_one()
+    {
+        using var game = new TestGame().WithScene("Other", StandInScenes.Screen).Start();
+        game.Load("Other");
+        game.Step();
+        var ready = EffectSources;
+        Assert.Equal(AudioManager.IdleSourcesAtSceneStart, ready);
+
+        var playing = new List<SoundSource>();
+        for (var i = 0; i < AudioManager.IdleSourcesAtSceneStart; i++) playing.Add(Manager.PlaySound(SoundType.bubble)!);
+        Assert.Equal(ready, EffectSources);
+        Assert.Equal(playing.Count, playing.Distinct().Count());
+        Assert.All(playing, s => Assert.True(s.IsPlaying));
+
+        Manager.PlaySound(SoundType.success);
+        Assert.Equal(ready + 1, EffectSources);
+    }
+
+    [Fact]
     public void An_effect_without_a_clip_plays_nothing_and_takes_no_source()
     {
         using var game = new TestGame().Start();

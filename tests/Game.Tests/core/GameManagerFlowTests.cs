@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quorly.Engine.Interface;
 using Quorly.Engine.Media;
 using Quorly.Engine.Nodes;
 using Quorly.Game.Services;
@@ -155,5 +157,49 @@ public class GameManagerFlowTests
         Assert.Empty(canvas.Children);
         Assert.Equal(1, game.Manager.ActiveLevel);
         Assert.Equal(50, game.Manager.CoinCount);
+    }
+
+    [Fact]
+    public void A_failure_mark_shown_again_is_the_same_mark_with_the_same_pop_and_one_shown_at_a_scene_change_goes_with_it()
+    {
+        using var game = InLevel(position: 1, scene: 1);
+
+        // The mark's look on each frame of one showing, from the wrong try until it is gone.
+        (Node Mark, List<Vector4> Looks) Showing()
+        {
+            var canvas = ContentCanvas(game);
+            game.Manager.Fail();
+            var mark = Assert.Single(canvas.Children);
+            var image = mark.GetComponent<Image>()!;
+            var looks = new List<Vector4>();
+            while (canvas.Children.Contains(mark))
+            {
+                Assert.True(looks.Count < 200, "the mark never left");
+                looks.Add(new Vector4(mark.LocalScale.X, mark.LocalScale.Y, mark.LocalEulerAngles.Z, image.color.a));
+                game.Step();
+            }
+            return (mark, looks);
+        }
+
+        var first = Showing();
+        game.StepSeconds(0.3f);
+        var second = Showing();
+
+        Assert.Same(first.Mark, second.Mark);
+        Assert.Equal(first.Looks.Count, second.Looks.Count);
+        for (var i = 0; i < first.Looks.Count; i++)
+            Assert.True(Vector4.Distance(first.Looks[i], second.Looks[i]) < 1e-3f, $"frame {i}: {first.Looks[i]} then {second.Looks[i]}");
+        // It pops from nothing, spins in and fades away, as a new copy of the template did.
+        Assert.Equal(1f, first.Looks[0].X, 3);
+        Assert.True(first.Looks[1].X < 0.2f && first.Looks[^1].W < 0.1f);
+
+        // A mark on the screen when the level changes goes with its scene; the next level's wrong try still shows one.
+        game.Manager.Fail();
+        game.Load("Level21");
+        game.Step();
+        var third = Showing();
+        Assert.NotSame(first.Mark, third.Mark);
+        Assert.Equal(first.Looks.Count, third.Looks.Count);
+        Assert.Empty(game.Host.Errors);
     }
 }

@@ -104,6 +104,37 @@ public sealed class DraggableItemTests : IDisposable
     }
 
     [Fact]
+    public void Every_glide_back_runs_as_the_first_also_one_started_again_from_where_a_press_stopped_the_last()
+    {
+        Build(i => i.autoResetPosOnRelease = true);
+        // Dropped at `from`: where the item is half a second later (OutQuad: three quarters of the way home), and then.
+        (Vector2 Half, Vector2 End) GlideFrom(Vector2 from, Vector2 grab)
+        {
+            _game.Host.Drag(grab, from);
+            var released = _game.World.Clock.Time;
+            _game.Host.StepUntil(() => _game.World.Clock.Time - released >= 0.5f, 1f);
+            var half = Pos;
+            _game.StepSeconds(0.6f);
+            return (half, Pos);
+        }
+
+        for (var i = 0; i < 2; i++)
+        {
+            var (half, end) = GlideFrom(new Vector2(500, 600), new Vector2(300, 400));
+            Assert.InRange(half.X, 345f, 355f);
+            Assert.InRange(half.Y, 445f, 455f);
+            Assert.Equal(new Vector2(300, 400), end);
+        }
+
+        _game.Host.Drag(new Vector2(300, 400), new Vector2(700, 400));
+        _game.StepSeconds(0.3f);
+        var (again, home) = GlideFrom(new Vector2(700, 600), Pos);
+        Assert.InRange(again.X, 395f, 405f);
+        Assert.InRange(again.Y, 445f, 455f);
+        Assert.Equal(new Vector2(300, 400), home);
+    }
+
+    [Fact]
     public void A_press_during_the_glide_back_stops_it_where_it_is()
     {
         Build(i => i.autoResetPosOnRelease = true);

@@ -48,6 +48,29 @@ public sealed class OptionsLevelTests : IDisposable
     }
 
     [Fact]
+    public void Each_warning_hides_at_its_own_time_also_one_shown_again_while_it_shows()
+    {
+        var warning = UIController.instance!.evidenceWarningScreen!;
+        var start = _f.Now;
+        TapOption(0);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 0.8f, 2f);
+        TapOption(1);
+        Assert.True(warning.ActiveSelf);
+
+        // The first warning's wait ends 1.3 s after it; the second's, 1.3 s after the second, ends a third shown meanwhile.
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 1.35f, 2f);
+        Assert.False(warning.ActiveSelf);
+        TapOption(2);
+        Assert.True(warning.ActiveSelf);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 2.05f, 2f);
+        Assert.True(warning.ActiveSelf);
+        Assert.Equal(1f, warning.LocalScale.X, 3);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 2.15f, 2f);
+        Assert.False(warning.ActiveSelf);
+        Assert.Equal(3, _f.Plays("bubble"));
+    }
+
+    [Fact]
     public void A_clue_counts_once_and_draws_its_circle()
     {
         TapClue(0);
@@ -84,6 +107,35 @@ public sealed class OptionsLevelTests : IDisposable
         Assert.Equal(3, _f.Plays("wrongAnswer"));
         Assert.True(_f.HelpOn);
         _f.StepSeconds(3f);
+        Assert.Equal(0, _f.Successes);
+    }
+
+    [Fact]
+    public void Each_wrong_tap_keeps_its_own_return_to_white_also_a_second_one_while_the_first_waits()
+    {
+        TapClue(0);
+        TapClue(1);
+        var start = _f.Now;
+        TapOption(2);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 1f, 2f);
+        TapOption(2);
+        Assert.Equal(2, _f.FailMarks);
+
+        // The first tap's return comes 1.5 s after it, as it always did, though the second tap is later.
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 1.55f, 2f);
+        Assert.Equal(Color.White, Option(2).color);
+        Assert.Null(Mark(2));
+
+        // The second tap's return still comes 1.5 s after it, and ends the red of a third tap made meanwhile.
+        TapOption(2);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 2.45f, 2f);
+        Assert.Equal(_f.Game.Manager.optionRed, Option(2).color);
+        _f.Game.Host.StepUntil(() => _f.Now - start >= 2.55f, 2f);
+        Assert.Equal(Color.White, Option(2).color);
+        Assert.Null(Mark(2));
+        _f.StepSeconds(1f);
+        Assert.Equal(Color.White, Option(2).color);
+        Assert.Equal(3, _f.Plays("wrongAnswer"));
         Assert.Equal(0, _f.Successes);
     }
 
