@@ -24,25 +24,9 @@ public sealed class GestureAllocationTests
     /// <summary>Walkthrough, and the managed bytes its counted frames allocate at most today.</summary>
     private static readonly Dictionary<string, long> StillAllocating = new()
     {
-        ["level2"] = 11912, ["level3"] = 1744, ["level5"] = 312, ["level6"] = 126000, ["level7"] = 3016,
-        ["level8"] = 3952, ["level9"] = 40792, ["level10"] = 17976, ["level13"] = 5528, ["level14"] = 5528,
-        ["level15"] = 5688, ["level16"] = 5680, ["level17"] = 9744, ["level18"] = 9880, ["level19"] = 976,
-        ["level20"] = 5072, ["level21"] = 88, ["level22"] = 15168, ["level23"] = 4480, ["level24"] = 38072,
-        ["level25"] = 936, ["level26"] = 99888, ["level27"] = 34776, ["level28"] = 432, ["level29"] = 6256,
-        ["level30"] = 19440, ["level33"] = 6496, ["level34"] = 157920, ["level35"] = 67040, ["level36"] = 1632,
-        ["level37"] = 5528, ["level38"] = 121712, ["level39"] = 2992, ["level40"] = 5864, ["level41"] = 36584,
-        ["level42"] = 680, ["level44"] = 168856, ["level45"] = 6320, ["level46"] = 840, ["level47"] = 376936,
-        ["level48"] = 816, ["level49"] = 72704, ["level50"] = 314152, ["level51"] = 44808, ["level52"] = 6320,
-        ["level53"] = 840, ["level54"] = 62504, ["level55"] = 6320, ["level56"] = 6320, ["level57"] = 6472,
-        ["level58"] = 816, ["level59"] = 5312, ["level60"] = 680, ["level61"] = 680, ["level62"] = 680,
-        ["level63"] = 680, ["level65"] = 7192, ["level66"] = 5088, ["level67"] = 36584, ["level68"] = 191408,
-        ["level69"] = 31592, ["level70"] = 3448, ["level71"] = 1560, ["level72"] = 2872, ["level73"] = 5528,
-        ["level74"] = 64584, ["level75"] = 792, ["level76"] = 5440, ["level77"] = 2880, ["level78"] = 33064,
-        ["level79"] = 141680, ["level80"] = 1936, ["level81"] = 1120, ["level82"] = 188800, ["level83"] = 680,
-        ["level84"] = 72704, ["level85"] = 2888, ["level86"] = 1680, ["level88"] = 680, ["level89"] = 21696,
-        ["level90"] = 680, ["level91"] = 5528, ["level92"] = 157320, ["level93"] = 4184, ["level94"] = 1120,
-        ["level95"] = 5528, ["level96"] = 680, ["level97"] = 5528, ["level98"] = 680, ["level99"] = 36584,
-        ["level100"] = 188720, ["level101"] = 36584,
+        ["level10"] = 336, ["level15"] = 256, ["level22"] = 10080, ["level23"] = 1512, ["level34"] = 1512,
+        ["level35"] = 8648, ["level38"] = 1512, ["level65"] = 3192, ["level68"] = 112, ["level69"] = 56,
+        ["level70"] = 128,
     };
 
     public static TheoryData<string> LevelWalkthroughs()
