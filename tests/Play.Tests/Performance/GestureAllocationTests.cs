@@ -24,9 +24,8 @@ public sealed class GestureAllocationTests
     /// <summary>Walkthrough, and the managed bytes its counted frames allocate at most today.</summary>
     private static readonly Dictionary<string, long> StillAllocating = new()
     {
-        ["level10"] = 336, ["level15"] = 256, ["level22"] = 10080, ["level23"] = 1512, ["level34"] = 1512,
-        ["level35"] = 8648, ["level38"] = 1512, ["level65"] = 3192, ["level68"] = 112, ["level69"] = 56,
-        ["level70"] = 128,
+        ["level10"] = 336, ["level15"] = 256, ["level22"] = 10080, ["level35"] = 8648, ["level65"] = 3192,
+        ["level68"] = 112, ["level69"] = 56, ["level70"] = 128,
     };
 
     public static TheoryData<string> LevelWalkthroughs()
@@ -71,9 +70,10 @@ public sealed class GestureAllocationTests
 
     private static void AssertAllocation(PlayScript script, string level, long allowed)
     {
-        // A first play takes the once-only costs of the process (code compiled, reflection's invokers made at a
-        // call's second use, caches filled), which a precompiled release mostly has not; the second play counts.
-        Assert.True(new PlayRunner(GamePlay.Options()).Run(script).Passed);
+        // The first plays take the once-only costs of the process (code compiled, caches filled, and reflection's
+        // invokers, made at a call's second use: two plays, whatever other tests called before), which a precompiled
+        // release mostly has not; the third play counts.
+        for (var warmUp = 0; warmUp < 2; warmUp++) Assert.True(new PlayRunner(GamePlay.Options()).Run(script).Passed);
         CountingHost? host = null;
         var options = GamePlay.Options() with { CreateHost = o => host = new CountingHost(o, level) };
 
