@@ -68,14 +68,15 @@ public static class SceneLoadBench
 
     /// <summary>
     /// Where a first load's time goes: its steps one after the other in this fresh process, so that each figure is the
-    /// first of its kind and later steps find the earlier ones' work done (the parse, the sizes, then a build, then the
-    /// whole load into the world with everything warm).
+    /// first of its kind and later steps find the earlier ones' work done (the parse with the pictures it names, as a
+    /// scene prepared ahead is read; the sizes; then a build; then the whole load into the world with everything warm).
     /// </summary>
     private static int Breakdown(HeadlessHost host, string contentFolder)
     {
         var loader = host.World.Services.Get<ContentLoader>();
         var watch = Stopwatch.StartNew();
         Step("parse (first reader use)", () => loader.PrepareScene(InlinePicturesScene.SceneName)!.GetAwaiter().GetResult());
+        Step("parse again", () => loader.PrepareScene(InlinePicturesScene.SceneName)!.GetAwaiter().GetResult());
         Step("picture sizes (first header reads)", () =>
         {
             for (var i = 0; i < InlinePicturesScene.DistinctFiles; i++) loader.Assets.GetPicture($"art/p{i}.png");
