@@ -1,4 +1,6 @@
+using Quorly.Engine.Content;
 using Quorly.Engine.Hosting;
+using Quorly.Engine.Media;
 using Quorly.Engine.Raylib.Rendering;
 using Quorly.Engine.Raylib.Text;
 using Raylib_cs;
@@ -23,6 +25,11 @@ public sealed partial class RaylibHost : IDisposable
     private readonly ButtonLatch _button = new();
     private bool _everFocused;
     private bool _disposed;
+    // The world's first frame already ran while the window opened (a start on a named scene): the first update skips it.
+    private bool _firstFrameRun;
+
+    /// <summary>The length of a first frame run before the window is open (see <see cref="Launch"/>).</summary>
+    public const float FirstFrameSeconds = 1f / 60f;
 
     // ---- Initialise -------------------------------------------------------------------------------------------------
 
@@ -32,7 +39,10 @@ public sealed partial class RaylibHost : IDisposable
 
     /// <summary>
     /// Builds the world (the game's setup and, when <paramref name="start"/>, its first scene) on another thread while the
-    /// window opens, which is most of the start-up time; only then is anything drawn or put on the GPU.
+    /// window opens, which is most of the start-up time, and decodes the first scene's pictures there (see
+    /// <see cref="PictureDecodeJob"/>); only then is anything drawn or put on the GPU. A start on a named scene also
+    /// runs the world's first frame there, at whose end the named scene replaces the first one, so that its pictures are
+    /// the ones decoded: the first frame drawn then only puts them on the GPU.
     /// </summary>
     private RaylibHost(HostOptions options, WindowOptions? window, string? startScene, bool start)
     {
@@ -44,38 +54,55 @@ public sealed partial class RaylibHost : IDisposable
         // The world alone, as soon as it is made: a scene asked for by name is checked against it while the scene
         // itself is still being built and its pictures decoded, so those overlap the opening of the window too.
         var worldMade = new TaskCompletionSource<World>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // The first scene's pictures, which the main thread helps to decode once the window is open (null: none).
+        var decoding = new TaskCompletionSource<PictureDecodeJob?>(TaskCreationOptions.RunContinuationsAsynchronously);
         var building = Task.Run(() =>
         {
-            World world;
             try
             {
-                world = WorldFactory.Create(options with
+                World world;
+                try
                 {
-                    Configure = w =>
+                    world = WorldFactory.Create(options with
                     {
-                        _media.Install(w);
-                        options.Configure?.Invoke(w);
-                    },
-                });
+                        Configure = w =>
+                        {
+                            _media.Install(w);
+                            options.Configure?.Invoke(w);
+                        },
+                    });
+                }
+                catch (Exception e)
+                {
+                    worldMade.SetException(e);
+                    throw;
+                }
+                worldMade.SetResult(world);
+                var started = start && (startScene is null || world.Scenes.HasScene(startScene)) && StartScene(world, startScene);
+                var frameRun = started && world.Scenes.IsLoadPending && RunFirstFrame(world);
+                var textures = new TextureCache(world.App.ContentFolder, world.Log);
+                var fonts = new FontCache(world.App.ContentFolder, world.Log);
+                var job = started ? new PictureDecodeJob(textures, SceneRenderer.PicturesIn(world)) : null;
+                decoding.SetResult(job);
+                // The fonts and the icon before the pictures: the main thread, once the window is open, can only help
+                // with the pictures.
+                if (started) fonts.Prepare(SceneRenderer.FontsIn(world));
+                var icon = LoadIcon(world.App.ContentFolder);
+                MouseButtonEvents.Locate();
+                job?.Help();
+                return (world, started, frameRun, textures, fonts, decoded: job?.Result(), icon);
             }
-            catch (Exception e)
+            finally
             {
-                worldMade.SetException(e);
-                throw;
+                decoding.TrySetResult(null);
             }
-            worldMade.SetResult(world);
-            var started = start && (startScene is null || world.Scenes.HasScene(startScene)) && StartScene(world, startScene);
-            var textures = new TextureCache(world.App.ContentFolder, world.Log);
-            var fonts = new FontCache(world.App.ContentFolder, world.Log);
-            var decoded = started ? textures.Decode(SceneRenderer.PicturesIn(world)) : null;
-            if (started) fonts.Prepare(SceneRenderer.FontsIn(world));
-            var icon = LoadIcon(world.App.ContentFolder);
-            MouseButtonEvents.Locate();
-            return (world, started, textures, fonts, decoded, icon);
         });
         try
         {
-            if (start && startScene is not null) RefuseUnknownScene(worldMade.Task.GetAwaiter().GetResult(), startScene);
+            // A scene file of that name is enough to open the window; any other name waits for the world (its code
+            // scenes), so that an unknown one is refused before a window flashes up.
+            if (start && startScene is not null && !ContentLoader.HasSceneFile(Path.GetFullPath(options.ContentFolder), startScene))
+                RefuseUnknownScene(worldMade.Task.GetAwaiter().GetResult(), startScene);
             try { OpenWindow(_options); }
             finally { DisplayProbe.ReleaseConnection(); }
         }
@@ -89,9 +116,11 @@ public sealed partial class RaylibHost : IDisposable
             });
             throw;
         }
-        var (world, started, textures, fonts, decoded, icon) = building.GetAwaiter().GetResult();
+        decoding.Task.GetAwaiter().GetResult()?.Help();
+        var (world, started, frameRun, textures, fonts, decoded, icon) = building.GetAwaiter().GetResult();
         World = world;
         Started = started;
+        _firstFrameRun = frameRun;
         Renderer = new SceneRenderer(World, textures, fonts);
         if (decoded is not null) textures.Upload(decoded);
         _media.AddTextureSources(Renderer.Images);
@@ -101,7 +130,9 @@ public sealed partial class RaylibHost : IDisposable
 
     /// <summary>
     /// Opens the window and starts a scene (the first one when <paramref name="scene"/> is null): the fastest way to the
-    /// first frame. <see cref="Started"/> tells whether the scene loaded.
+    /// first frame. <see cref="Started"/> tells whether the scene loaded. With a named scene the world's first frame
+    /// has run (and the named scene is loaded) when it returns, so the first frame of <see cref="Step"/> or
+    /// <see cref="Run"/> only draws: the frames the world runs are the same as on any other start.
     /// </summary>
     public static RaylibHost Launch(HostOptions options, WindowOptions? window = null, string? scene = null) =>
         new(options, window, scene, start: true);
@@ -144,6 +175,21 @@ public sealed partial class RaylibHost : IDisposable
         throw new InvalidOperationException($"no scene named \"{scene}\"; the scenes are: {names}");
     }
 
+    /// <summary>
+    /// Runs the world's first frame before the window is open (no pointer, no keys: there is no window to give any), so
+    /// that a scene asked for by name is loaded, built and entered at its end while the window opens; then collects the
+    /// first scene's garbage, which the first drawn frame would collect otherwise. A world with a video player does not
+    /// (its backend makes textures in frames, which needs the window). True when the frame ran.
+    /// </summary>
+    private static bool RunFirstFrame(World world)
+    {
+        if (world.FindAll<VideoPlayer>().Any()) return false;
+        world.Input.FeedPointer(default, held: false, present: false);
+        world.RunFrame(FirstFrameSeconds);
+        GC.Collect();
+        return true;
+    }
+
     private static bool StartScene(World world, string? scene)
     {
         if (scene is null && world.Scenes.FirstSceneName is null)
@@ -184,6 +230,11 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Reads the window's input into the world and runs one frame of the game.</summary>
     private void Update(float dt, bool interactive, bool readMouse)
     {
+        if (_firstFrameRun)
+        {
+            _firstFrameRun = false;
+            return;
+        }
         var keys = KeysPressed();
         if (interactive)
         {
