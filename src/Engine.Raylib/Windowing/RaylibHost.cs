@@ -19,8 +19,10 @@ public sealed partial class RaylibHost : IDisposable
 {
     private readonly WindowOptions _options;
     private readonly DesktopMedia _media;
-    // The window's icon, handed over once the first frame is on screen.
-    private Raylib_cs.Image? _icon;
+    // The window's icon: read once the first frame is on screen (it is not needed before), on another thread, and
+    // handed over at the first frame after that.
+    private Task<Raylib_cs.Image?>? _iconLoading;
+    private bool _iconSet;
     private bool _frameShown;
     private readonly ButtonLatch _button = new();
     private bool _everFocused;
@@ -84,13 +86,11 @@ public sealed partial class RaylibHost : IDisposable
                 var fonts = new FontCache(world.App.ContentFolder, world.Log);
                 var job = started ? new PictureDecodeJob(textures, SceneRenderer.PicturesIn(world)) : null;
                 decoding.SetResult(job);
-                // The fonts and the icon before the pictures: the main thread, once the window is open, can only help
-                // with the pictures.
+                // The fonts before the pictures: the main thread, once the window is open, can only help with those.
                 if (started) fonts.Prepare(SceneRenderer.FontsIn(world));
-                var icon = LoadIcon(world.App.ContentFolder);
                 MouseButtonEvents.Locate();
                 job?.Help();
-                return (world, started, frameRun, textures, fonts, decoded: job?.Result(), icon);
+                return (world, started, frameRun, textures, fonts, decoded: job?.Result());
             }
             finally
             {
@@ -110,21 +110,18 @@ public sealed partial class RaylibHost : IDisposable
         {
             building.ContinueWith(t =>
             {
-                if (!t.IsCompletedSuccessfully) return;
-                t.Result.world.Dispose();
-                if (t.Result.icon is { } unused) Rl.UnloadImage(unused);
+                if (t.IsCompletedSuccessfully) t.Result.world.Dispose();
             });
             throw;
         }
         decoding.Task.GetAwaiter().GetResult()?.Help();
-        var (world, started, frameRun, textures, fonts, decoded, icon) = building.GetAwaiter().GetResult();
+        var (world, started, frameRun, textures, fonts, decoded) = building.GetAwaiter().GetResult();
         World = world;
         Started = started;
         _firstFrameRun = frameRun;
         Renderer = new SceneRenderer(World, textures, fonts);
         if (decoded is not null) textures.Upload(decoded);
         _media.AddTextureSources(Renderer.Images);
-        _icon = icon;
         MouseButtonEvents.TryInstall(World.Log);
     }
 
@@ -296,11 +293,16 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Draws the world into the window, the bars in the world's clear colours.</summary>
     private void Draw()
     {
-        // The icon waits until the first frame is on screen: setting it takes a few milliseconds.
-        if (_icon is not null && _frameShown)
+        // The icon waits until the first frame is on screen: reading and setting it take a few milliseconds.
+        if (_frameShown && !_iconSet)
         {
-            SetIcon(_icon);
-            _icon = null;
+            var folder = World.App.ContentFolder;
+            _iconLoading ??= Task.Run(() => LoadIcon(folder));
+            if (_iconLoading.IsCompleted)
+            {
+                _iconSet = true;
+                SetIcon(_iconLoading.IsCompletedSuccessfully ? _iconLoading.Result : null);
+            }
         }
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
@@ -354,8 +356,12 @@ public sealed partial class RaylibHost : IDisposable
         World.Dispose();
         _media.Dispose();
         Renderer.Dispose();
-        if (_icon is { } icon) Rl.UnloadImage(icon);
-        _icon = null;
+        if (!_iconSet && _iconLoading is { } loading)
+        {
+            try { loading.Wait(); }
+            catch (AggregateException) { }
+            if (loading.IsCompletedSuccessfully && loading.Result is { } icon) Rl.UnloadImage(icon);
+        }
         Rl.CloseWindow();
         World.Log.Dispose();
     }
