@@ -175,7 +175,8 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>
     /// Runs the world's first frame before the window is open (no pointer, no keys: there is no window to give any), so
     /// that a scene asked for by name is loaded, built and entered at its end while the window opens; then collects the
-    /// first scene's garbage, which the first drawn frame would collect otherwise. A world with a video player does not
+    /// first scene's garbage and gives its memory back, as the first drawn frame would otherwise, before the named
+    /// scene's pictures are decoded (so that those never add to it). A world with a video player does not
     /// (its backend makes textures in frames, which needs the window). True when the frame ran.
     /// </summary>
     private static bool RunFirstFrame(World world)
@@ -183,7 +184,7 @@ public sealed partial class RaylibHost : IDisposable
         if (world.FindAll<VideoPlayer>().Any()) return false;
         world.Input.FeedPointer(default, held: false, present: false);
         world.RunFrame(FirstFrameSeconds);
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return true;
     }
 
