@@ -86,8 +86,12 @@ public sealed partial class RaylibHost : IDisposable
                 var fonts = new FontCache(world.App.ContentFolder, world.Log);
                 var job = started ? new PictureDecodeJob(textures, SceneRenderer.PicturesIn(world)) : null;
                 decoding.SetResult(job);
-                // The fonts before the pictures: the main thread, once the window is open, can only help with those.
-                if (started) fonts.Prepare(SceneRenderer.FontsIn(world));
+                // The fonts before the pictures (the main thread, once the window is open, can only help with those),
+                // one at a time on this thread alone, as the pictures are, so the window's opening keeps the rest of the
+                // processor.
+                if (started)
+                    foreach (var font in SceneRenderer.FontsIn(world))
+                        fonts.Prepare([font]);
                 MouseButtonEvents.Locate();
                 job?.Help();
                 return (world, started, frameRun, textures, fonts, decoded: job?.Result());
