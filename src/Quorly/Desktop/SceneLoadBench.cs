@@ -75,7 +75,7 @@ public static class SceneLoadBench
     {
         var loader = host.World.Services.Get<ContentLoader>();
         var watch = Stopwatch.StartNew();
-        Step("parse (first reader use)", () => loader.PrepareScene(InlinePicturesScene.SceneName)!.GetAwaiter().GetResult());
+        Step("parse (first use)", () => loader.PrepareScene(InlinePicturesScene.SceneName)!.GetAwaiter().GetResult());
         Step("parse again", () => loader.PrepareScene(InlinePicturesScene.SceneName)!.GetAwaiter().GetResult());
         Step("picture sizes (first header reads)", () =>
         {
