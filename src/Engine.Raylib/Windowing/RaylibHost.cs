@@ -1,4 +1,6 @@
+using Quorly.Engine.Content;
 using Quorly.Engine.Hosting;
+using Quorly.Engine.Media;
 using Quorly.Engine.Raylib.Rendering;
 using Quorly.Engine.Raylib.Text;
 using Raylib_cs;
@@ -17,12 +19,19 @@ public sealed partial class RaylibHost : IDisposable
 {
     private readonly WindowOptions _options;
     private readonly DesktopMedia _media;
-    // The window's icon, handed over once the first frame is on screen.
-    private Raylib_cs.Image? _icon;
+    // The window's icon: read once the first frame is on screen (it is not needed before), on another thread, and
+    // handed over at the first frame after that.
+    private Task<Raylib_cs.Image?>? _iconLoading;
+    private bool _iconSet;
     private bool _frameShown;
     private readonly ButtonLatch _button = new();
     private bool _everFocused;
     private bool _disposed;
+    // The world's first frame already ran while the window opened (a start on a named scene): the first update skips it.
+    private bool _firstFrameRun;
+
+    /// <summary>The length of a first frame run before the window is open (see <see cref="Launch"/>).</summary>
+    public const float FirstFrameSeconds = 1f / 60f;
 
     // ---- Initialise -------------------------------------------------------------------------------------------------
 
@@ -32,7 +41,10 @@ public sealed partial class RaylibHost : IDisposable
 
     /// <summary>
     /// Builds the world (the game's setup and, when <paramref name="start"/>, its first scene) on another thread while the
-    /// window opens, which is most of the start-up time; only then is anything drawn or put on the GPU.
+    /// window opens, which is most of the start-up time, and decodes the first scene's pictures there (see
+    /// <see cref="PictureDecodeJob"/>); only then is anything drawn or put on the GPU. A start on a named scene also
+    /// runs the world's first frame there, at whose end the named scene replaces the first one, so that its pictures are
+    /// the ones decoded: the first frame drawn then only puts them on the GPU.
     /// </summary>
     private RaylibHost(HostOptions options, WindowOptions? window, string? startScene, bool start)
     {
@@ -44,42 +56,61 @@ public sealed partial class RaylibHost : IDisposable
         // The world alone, as soon as it is made: a scene asked for by name is checked against it while the scene
         // itself is still being built and its pictures decoded, so those overlap the opening of the window too.
         var worldMade = new TaskCompletionSource<World>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // The first scene's pictures, which the main thread helps to decode once the window is open (null: none).
+        var decoding = new TaskCompletionSource<PictureDecodeJob?>(TaskCreationOptions.RunContinuationsAsynchronously);
         var building = Task.Run(() =>
         {
-            World world;
             try
             {
-                world = WorldFactory.Create(options with
+                World world;
+                try
                 {
-                    Configure = w =>
+                    world = WorldFactory.Create(options with
                     {
-                        _media.Install(w);
-                        options.Configure?.Invoke(w);
-                    },
-                });
+                        Configure = w =>
+                        {
+                            _media.Install(w);
+                            options.Configure?.Invoke(w);
+                        },
+                    });
+                }
+                catch (Exception e)
+                {
+                    worldMade.SetException(e);
+                    throw;
+                }
+                worldMade.SetResult(world);
+                var started = start && (startScene is null || world.Scenes.HasScene(startScene)) && StartScene(world, startScene);
+                var frameRun = started && world.Scenes.IsLoadPending && RunFirstFrame(world);
+                var textures = new TextureCache(world.App.ContentFolder, world.Log);
+                // The pictures' detail for the window asked for (a window that opens bigger raises it on its first frame).
+                textures.UseDetailFor(RenderTarget.Fit(world.App.ScreenWidth, world.App.ScreenHeight,
+                    Math.Max(_options.Width ?? WindowOptions.DefaultWidth, WindowOptions.MinWidth),
+                    Math.Max(_options.Height ?? WindowOptions.DefaultHeight, WindowOptions.MinHeight)).Box.Scale);
+                var fonts = new FontCache(world.App.ContentFolder, world.Log);
+                var job = started ? new PictureDecodeJob(textures, SceneRenderer.PicturesIn(world)) : null;
+                decoding.SetResult(job);
+                // The fonts before the pictures (the main thread, once the window is open, can only help with those),
+                // one at a time on this thread alone, as the pictures are, so the window's opening keeps the rest of the
+                // processor.
+                if (started)
+                    foreach (var font in SceneRenderer.FontsIn(world))
+                        fonts.Prepare([font]);
+                MouseButtonEvents.Locate();
+                job?.Help();
+                return (world, started, frameRun, textures, fonts, decoded: job?.Result());
             }
-            catch (Exception e)
+            finally
             {
-                worldMade.SetException(e);
-                throw;
+                decoding.TrySetResult(null);
             }
-            worldMade.SetResult(world);
-            var started = start && (startScene is null || world.Scenes.HasScene(startScene)) && StartScene(world, startScene);
-            var textures = new TextureCache(world.App.ContentFolder, world.Log);
-            // The pictures' detail for the window asked for (a window that opens bigger raises it on its first frame).
-            textures.UseDetailFor(RenderTarget.Fit(world.App.ScreenWidth, world.App.ScreenHeight,
-                Math.Max(_options.Width ?? WindowOptions.DefaultWidth, WindowOptions.MinWidth),
-                Math.Max(_options.Height ?? WindowOptions.DefaultHeight, WindowOptions.MinHeight)).Box.Scale);
-            var fonts = new FontCache(world.App.ContentFolder, world.Log);
-            var decoded = started ? textures.Decode(SceneRenderer.PicturesIn(world)) : null;
-            if (started) fonts.Prepare(SceneRenderer.FontsIn(world));
-            var icon = LoadIcon(world.App.ContentFolder);
-            MouseButtonEvents.Locate();
-            return (world, started, textures, fonts, decoded, icon);
         });
         try
         {
-            if (start && startScene is not null) RefuseUnknownScene(worldMade.Task.GetAwaiter().GetResult(), startScene);
+            // A scene file of that name is enough to open the window; any other name waits for the world (its code
+            // scenes), so that an unknown one is refused before a window flashes up.
+            if (start && startScene is not null && !ContentLoader.HasSceneFile(Path.GetFullPath(options.ContentFolder), startScene))
+                RefuseUnknownScene(worldMade.Task.GetAwaiter().GetResult(), startScene);
             try { OpenWindow(_options); }
             finally { DisplayProbe.ReleaseConnection(); }
         }
@@ -87,25 +118,26 @@ public sealed partial class RaylibHost : IDisposable
         {
             building.ContinueWith(t =>
             {
-                if (!t.IsCompletedSuccessfully) return;
-                t.Result.world.Dispose();
-                if (t.Result.icon is { } unused) Rl.UnloadImage(unused);
+                if (t.IsCompletedSuccessfully) t.Result.world.Dispose();
             });
             throw;
         }
-        var (world, started, textures, fonts, decoded, icon) = building.GetAwaiter().GetResult();
+        decoding.Task.GetAwaiter().GetResult()?.Help();
+        var (world, started, frameRun, textures, fonts, decoded) = building.GetAwaiter().GetResult();
         World = world;
         Started = started;
+        _firstFrameRun = frameRun;
         Renderer = new SceneRenderer(World, textures, fonts);
         if (decoded is not null) textures.Upload(decoded);
         _media.AddTextureSources(Renderer.Images);
-        _icon = icon;
         MouseButtonEvents.TryInstall(World.Log);
     }
 
     /// <summary>
     /// Opens the window and starts a scene (the first one when <paramref name="scene"/> is null): the fastest way to the
-    /// first frame. <see cref="Started"/> tells whether the scene loaded.
+    /// first frame. <see cref="Started"/> tells whether the scene loaded. With a named scene the world's first frame
+    /// has run (and the named scene is loaded) when it returns, so the first frame of <see cref="Step"/> or
+    /// <see cref="Run"/> only draws: the frames the world runs are the same as on any other start.
     /// </summary>
     public static RaylibHost Launch(HostOptions options, WindowOptions? window = null, string? scene = null) =>
         new(options, window, scene, start: true);
@@ -148,6 +180,22 @@ public sealed partial class RaylibHost : IDisposable
         throw new InvalidOperationException($"no scene named \"{scene}\"; the scenes are: {names}");
     }
 
+    /// <summary>
+    /// Runs the world's first frame before the window is open (no pointer, no keys: there is no window to give any), so
+    /// that a scene asked for by name is loaded, built and entered at its end while the window opens; then collects the
+    /// first scene's garbage and gives its memory back, as the first drawn frame would otherwise, before the named
+    /// scene's pictures are decoded (so that those never add to it). A world with a video player does not
+    /// (its backend makes textures in frames, which needs the window). True when the frame ran.
+    /// </summary>
+    private static bool RunFirstFrame(World world)
+    {
+        if (world.FindAll<VideoPlayer>().Any()) return false;
+        world.Input.FeedPointer(default, held: false, present: false);
+        world.RunFrame(FirstFrameSeconds);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return true;
+    }
+
     private static bool StartScene(World world, string? scene)
     {
         if (scene is null && world.Scenes.FirstSceneName is null)
@@ -188,6 +236,11 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Reads the window's input into the world and runs one frame of the game.</summary>
     private void Update(float dt, bool interactive, bool readMouse)
     {
+        if (_firstFrameRun)
+        {
+            _firstFrameRun = false;
+            return;
+        }
         var keys = KeysPressed();
         if (interactive)
         {
@@ -249,11 +302,16 @@ public sealed partial class RaylibHost : IDisposable
     /// <summary>Draws the world into the window, the bars in the world's clear colours.</summary>
     private void Draw()
     {
-        // The icon waits until the first frame is on screen: setting it takes a few milliseconds.
-        if (_icon is not null && _frameShown)
+        // The icon waits until the first frame is on screen: reading and setting it take a few milliseconds.
+        if (_frameShown && !_iconSet)
         {
-            SetIcon(_icon);
-            _icon = null;
+            var folder = World.App.ContentFolder;
+            _iconLoading ??= Task.Run(() => LoadIcon(folder));
+            if (_iconLoading.IsCompleted)
+            {
+                _iconSet = true;
+                SetIcon(_iconLoading.IsCompletedSuccessfully ? _iconLoading.Result : null);
+            }
         }
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
@@ -307,8 +365,12 @@ public sealed partial class RaylibHost : IDisposable
         World.Dispose();
         _media.Dispose();
         Renderer.Dispose();
-        if (_icon is { } icon) Rl.UnloadImage(icon);
-        _icon = null;
+        if (!_iconSet && _iconLoading is { } loading)
+        {
+            try { loading.Wait(); }
+            catch (AggregateException) { }
+            if (loading.IsCompletedSuccessfully && loading.Result is { } icon) Rl.UnloadImage(icon);
+        }
         Rl.CloseWindow();
         World.Log.Dispose();
     }

@@ -16,11 +16,12 @@ public sealed partial class ContentLoader
     private ParsedFile Parse(string relative, string name, FileKind kind)
     {
         var file = new ParsedFile(DisplayName(relative), name, kind);
-        var stream = new YamlStream();
+        YamlStream stream;
         try
         {
-            using var reader = new StreamReader(Path.Combine(ContentFolder, relative));
-            stream.Load(reader);
+            var text = File.ReadAllText(Path.Combine(ContentFolder, relative));
+            // Our files are read by the quick reader; whatever it leaves, mistakes included, the library reads.
+            stream = QuickYaml.TryRead(text) ?? LoadWithLibrary(text);
         }
         catch (YamlException e)
         {
@@ -75,6 +76,14 @@ public sealed partial class ContentLoader
         if (kind == FileKind.Template && file.Entries.Count != 1)
             file.Error(list, $"a template has exactly one root node, not {file.Entries.Count}");
         return file;
+    }
+
+    private static YamlStream LoadWithLibrary(string text)
+    {
+        var stream = new YamlStream();
+        using var reader = new StringReader(text);
+        stream.Load(reader);
+        return stream;
     }
 
     /// <summary>A template's <c>parameters:</c>: a mapping of names to defaults; a null default makes the parameter required.</summary>

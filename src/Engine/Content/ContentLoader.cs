@@ -36,8 +36,11 @@ public sealed partial class ContentLoader
     /// <summary>The templates under <c>templates/</c>, by path without extension ("ui/coin"), sorted.</summary>
     public IReadOnlyList<string> TemplateNames() => ListNames(TemplatesFolder, SearchOption.AllDirectories);
 
-    public bool HasScene(string name) => ContentPath.Problem(name) is null && !name.Contains('/') &&
-                                         File.Exists(Path.Combine(ContentFolder, ScenesFolder, name + Extension));
+    public bool HasScene(string name) => HasSceneFile(ContentFolder, name);
+
+    /// <summary>Whether a content folder has a scene file of that name (<c>scenes/&lt;name&gt;.yaml</c>), before any world exists.</summary>
+    public static bool HasSceneFile(string contentFolder, string name) =>
+        ContentPath.Problem(name) is null && !name.Contains('/') && File.Exists(Path.Combine(contentFolder, ScenesFolder, name + Extension));
 
     /// <summary>
     /// Builds the root nodes of a scene, detached and in file order. False, with every error found, when the file is

@@ -245,7 +245,11 @@ internal sealed partial class SceneBuild
         }
     }
 
-    private static bool IsRecord(Type type) => type.IsDefined(typeof(SceneRecordAttribute), false);
+    // Whether a type is a scene record, by type: reading a class's attributes is slow in a program compiled ahead of
+    // time, and every value of every field written is asked about.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> RecordTypes = new();
+
+    private static bool IsRecord(Type type) => RecordTypes.GetOrAdd(type, static t => t.IsDefined(typeof(SceneRecordAttribute), false));
 
     private static bool IsRecordList(Type type)
     {

@@ -86,12 +86,13 @@ public sealed class SceneManager
 
     /// <summary>
     /// Readies a scene that the game expects to load next (its file parsed, its nodes built and its pictures decoded on
-    /// worker threads), so that its load and first frame do little on the main thread. Only the scene prepared last is kept; loading
-    /// another scene drops it. Unknown names, the active scene and a scene already prepared are ignored.
+    /// worker threads), so that its load and first frame do little on the main thread. Only the scene prepared last is
+    /// kept; loading another scene drops it. Unknown names, the active scene, a scene already prepared and, while another
+    /// scene is about to load (<see cref="IsLoadPending"/>), any other scene are ignored: that load would drop it unused.
     /// </summary>
     public void Prepare(string name)
     {
-        if (name == PreparedSceneName || name == ActiveSceneName) return;
+        if (name == PreparedSceneName || name == ActiveSceneName || (_pending is { } next && next != name)) return;
         var source = _sources.FirstOrDefault(s => s.HasScene(name));
         if (source is null) return;
         PreparedSceneName = name;

@@ -8,7 +8,8 @@ namespace Quorly.Commands;
 /// `quorly bench-render` (hidden): frame time of a level scene in the game's world against the same pictures and texts
 /// drawn with plain Raylib calls grouped by texture, and start-up time to the first frame against a minimal Raylib
 /// window; with <c>--alloc</c> the managed bytes of steady frames of every level, with <c>--memory</c> the peak memory
-/// playing every level against a minimal window. Prints each figure with its goal.
+/// playing every level against a minimal window, with <c>--scene-load</c> the first load of a scene in a fresh process.
+/// Prints each figure with its goal.
 /// </summary>
 public static class BenchRenderCommand
 {
@@ -28,7 +29,10 @@ public static class BenchRenderCommand
         var scene = new Option<string?>("--scene") { Description = "The level scene the render benchmark draws (default " + RenderBench.DefaultScene + ")" };
         var wholeGame = new Option<string?>("--whole-game") { Description = "Peak memory and its creep playing this walkthrough (tests/walkthroughs/whole-game.play) in one window against a minimal Raylib window" };
         var playWholeGame = new Option<string?>("--play-whole-game") { Hidden = true };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene, wholeGame, playWholeGame }) command.Options.Add(o);
+        var sceneLoad = new Option<bool>("--scene-load") { Description = "The first load of a scene of 300 inline pictures in a fresh process" };
+        var loadSceneChild = new Option<bool>("--load-scene-child") { Hidden = true };
+        var breakdown = new Option<bool>("--breakdown") { Hidden = true };
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene, wholeGame, playWholeGame, sceneLoad, loadSceneChild, breakdown }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
@@ -37,6 +41,15 @@ public static class BenchRenderCommand
             if (result.GetValue(gameWindow)) return StartupBench.GameWindow(folder, result.GetValue(scene));
             if (result.GetValue(playLevel) is { } level) return FrameBench.PlayLevel(folder, level, Math.Max(1, result.GetValue(frames)));
             if (result.GetValue(playWholeGame) is { } played) return WholeGameBench.PlayWholeGame(folder, played);
+            if (result.GetValue(loadSceneChild)) return SceneLoadBench.LoadOnce(folder, result.GetValue(breakdown));
+            if (result.GetValue(sceneLoad))
+            {
+                var load = SceneLoadBench.Run(Math.Max(1, result.GetValue(runs)), result.GetValue(breakdown));
+                foreach (var line in load.Breakdown) Console.WriteLine(line);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"first load of {InlinePicturesScene.Pictures} inline pictures in a fresh process ({load.Runs} processes): median {load.MedianMs:F1} ms, fastest {load.FastestMs:F1}, slowest {load.SlowestMs:F1} (goal <= 20)"));
+                return 0;
+            }
             if (result.GetValue(wholeGame) is { } walk)
             {
                 var whole = WholeGameBench.Measure(folder, walk, Math.Max(1, result.GetValue(runs)));

@@ -46,6 +46,24 @@ public sealed class CommandLineTests
     }
 
     [SkippableFact]
+    public void A_start_on_a_named_scene_shows_it_after_the_first_scene_settled_in_and_exits_cleanly()
+    {
+        // The first frame runs while the window opens: the splash's managers settle in, then the level replaces it.
+        Display.Require();
+        var quorly = QuorlyProcess.Built();
+        var run = quorly.Run("--scene", "Level24", "--quit-after", "1");
+        Assert.True(run.Code == 0, $"exit code {run.Code}:\n{run.Errors}");
+        Assert.DoesNotContain(run.ErrorLines, l => l.Contains("[error]") || l.Contains("xception"));
+        var log = File.ReadAllText(Path.Combine(quorly.StateHome, "quorly", "quorly.log"));
+        var splash = log.IndexOf("scene \"Splash\" loaded", StringComparison.Ordinal);
+        var level = log.IndexOf("scene \"Level24\" loaded", StringComparison.Ordinal);
+        Assert.True(splash >= 0 && level > splash, log);
+        Assert.DoesNotContain("scene \"Level1\" loaded", log);
+        Assert.DoesNotContain("[error]", log);
+        quorly.Delete();
+    }
+
+    [SkippableFact]
     public void An_unknown_scene_is_refused_with_the_names_of_the_scenes()
     {
         Display.Require();

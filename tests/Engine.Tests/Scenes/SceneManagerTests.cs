@@ -110,4 +110,26 @@ public class SceneManagerTests
         Assert.NotNull(t.World.FindFirst<Keeper>());
         Assert.False(t.World.Scenes.Boot("Nowhere"));
     }
+
+    [Fact]
+    public void A_scene_prepared_while_another_one_is_about_to_load_is_not_prepared()
+    {
+        // Booting at B leaves B to load at the end of A's first frame, where A's scripts may prepare what they expect next.
+        var log = new List<string>();
+        using var t = WithTwoScenes(log);
+        t.Scenes.Add("C", _ => Array.Empty<Node>());
+        var prepared = new List<string>();
+        t.World.Scenes.Preparing += (name, _) => prepared.Add(name);
+        t.World.Scenes.FirstSceneName = "A";
+        t.World.Scenes.Boot("B");
+        t.World.Scenes.Prepare("C");
+        Assert.Null(t.World.Scenes.PreparedSceneName);
+        t.World.Scenes.Prepare("B");
+        Assert.Equal("B", t.World.Scenes.PreparedSceneName);
+        t.Step();
+        Assert.Equal("B", t.World.Scenes.ActiveSceneName);
+        t.World.Scenes.Prepare("C");
+        Assert.Equal("C", t.World.Scenes.PreparedSceneName);
+        Assert.Equal(new[] { "B", "C" }, prepared);
+    }
 }
