@@ -53,13 +53,11 @@ public sealed partial class SceneRenderer : IDisposable
         if (_world.Scenes.ActiveScene != _sceneShown) SceneChanged();
         else
         {
-            // The scene before is garbage now: collecting it here, on the frame after the change rather than on it,
-            // splits the work of a change over two frames; memory still peaks at what the scenes on the GPU need.
-            if (_collect)
-            {
-                _collect = false;
+            // The scene before is garbage now. It is collected a little after the change: the change's frame draws the
+            // new scene, the next runs its components' first-frame steps, and the collection gets a frame of its own.
+            // Memory still peaks at what the scenes on the GPU need.
+            if (_collectIn > 0 && --_collectIn == 0)
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            }
             Textures.UploadQueued();
             // The scene expected next gets its pictures on the GPU while this one shows, once this one's are all there.
             if (!Textures.UploadsWaiting) Textures.UploadAhead();
@@ -98,18 +96,21 @@ public sealed partial class SceneRenderer : IDisposable
 
     private Scenes.Scene? _sceneShown;
     private bool _trimHeap;
-    private bool _collect;
+    private int _collectIn;
+
+    /// <summary>Frames from a scene change to the collection of the scene before (see <see cref="Draw"/>).</summary>
+    public const int CollectAfterFrames = 2;
 
     /// <summary>
     /// A new scene is about to be drawn for the first time: the textures only the scenes before it used are freed (the
-    /// managed heap is collected on the next frame), and its pictures go on the GPU: mostly they are there already (put there while the
+    /// managed heap is collected a little later), and its pictures go on the GPU: mostly they are there already (put there while the
     /// screen before showed, when the scene was prepared); the rest are decoded now, together, and go on the GPU over this
     /// frame and the next few, packed onto pages sized for them. The C heap is trimmed once they are all there.
     /// </summary>
     private void SceneChanged()
     {
         _sceneShown = _world.Scenes.ActiveScene;
-        _collect = true;
+        _collectIn = CollectAfterFrames;
         var pictures = PicturesIn(_world);
         Textures.ReleaseAllBut(pictures);
         Textures.PreloadSpread(pictures, _sceneShown.Name, _world.Scenes.PreparedSceneName);
