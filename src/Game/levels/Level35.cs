@@ -84,6 +84,8 @@ public sealed class Level35 : LevelScript
         foreach (var spare in spares)
         {
             spare.SetParent(_spareShelf, keepWorldPlacement: false);
+            // Shelved before its first frame: its glide is made now, so the frame it comes onto the pile makes nothing.
+            spare.GetComponent<DraggableItem>()?.PrepareGlide();
             _spares.Enqueue(spare);
             _drops[spare] = new BillDrop(spare);
         }
