@@ -1,4 +1,5 @@
 using Quorly.Engine.Physics2D;
+using Quorly.Game.Animation;
 
 namespace Quorly.Game.Levels;
 
@@ -64,6 +65,9 @@ public sealed class Level35 : LevelScript
         moneyStartPos = new Vector2(p.X, p.Y);
         counter = new int[3];
         PrepareSpares();
+        // The changed men are hidden until they change: their idle animations are made now, so that frame makes nothing.
+        foreach (var man in mans_after)
+            foreach (var body in man.GetComponentsInChildren<BodyAnimation>(includeInactive: true)) body.Prepare();
     }
 
     private Node? _spareShelf;
