@@ -126,7 +126,7 @@ public sealed class Level10 : LevelScript
     {
         _step = PourStep.None;
         _stepDue = _waterSoundDue = double.NaN;
-        _tilt = _fall = _grow = default;
+        _tilt = _fall = _grow = _home = default;
     }
 
     private void Next(PourStep step, float seconds)
@@ -187,7 +187,7 @@ public sealed class Level10 : LevelScript
                 break;
             case PourStep.TiltingBack:
                 glassDI.dragging = false;
-                glassDI.ResetPosition();
+                GlassHome();
                 water.LocalScale = Vector3.Zero;
                 Next(PourStep.Returned, _success ? SuccessRecoverDelay : RecoverDelay);
                 break;
@@ -203,6 +203,26 @@ public sealed class Level10 : LevelScript
                 break;
         }
     }
+
+    /// <summary>
+    /// The glass glides back to where its drags start. After a wrong pour its own glide does it; the solving pour
+    /// has killed every tween (the glide with them), so the level moves it as that glide would, and makes nothing.
+    /// </summary>
+    private void GlassHome()
+    {
+        var glass = glassDI.Node;
+        if (!_success || glassDI.autoResetSpace != DraggableItem.Space.World || glass != _glass)
+        {
+            glassDI.ResetPosition();
+            return;
+        }
+        _homeFrom = glass.Position;
+        _homeTo = new Vector3(glassDI.startPos.X, glassDI.startPos.Y, 0f);
+        _home = new Motion(Now, glassDI.autoResetDur);
+    }
+
+    private Motion _home;
+    private Vector3 _homeFrom, _homeTo;
 
     /// <summary>The glass turns its local z the shortest way to <paramref name="z"/>.</summary>
     private void TiltTo(float z, float seconds)
@@ -226,6 +246,11 @@ public sealed class Level10 : LevelScript
         {
             var share = _fall.Share(now);
             water.Position = water.Position with { Y = _fallFrom + (_fallTo - _fallFrom) * share };
+        }
+        if (_home.On && Node.Alive(_glass))
+        {
+            var share = _home.Share(now);
+            _glass!.Position = _homeFrom + (_homeTo - _homeFrom) * share;
         }
         if (_grow.On)
         {
