@@ -126,7 +126,8 @@ public sealed class Level10 : LevelScript
     {
         _step = PourStep.None;
         _stepDue = _waterSoundDue = double.NaN;
-        _tilt = _fall = _grow = _home = default;
+        _tilt = _fall = _grow = default;
+        _homeOn = false;
     }
 
     private void Next(PourStep step, float seconds)
@@ -218,11 +219,25 @@ public sealed class Level10 : LevelScript
         }
         _homeFrom = glass.Position;
         _homeTo = new Vector3(glassDI.startPos.X, glassDI.startPos.Y, 0f);
-        _home = new Motion(Now, glassDI.autoResetDur);
+        (_homeOn, _homeFresh, _homeElapsed, _homeBorn, _homeSeconds) = (true, true, 0f, Now, glassDI.autoResetDur);
     }
 
-    private Motion _home;
+    // The glide home counts its time as a tween does (the time since it was made on its first step, then each
+    // frame's), so the glass passes through the very points the glide would.
+    private bool _homeOn, _homeFresh;
+    private float _homeElapsed, _homeSeconds;
+    private double _homeBorn;
     private Vector3 _homeFrom, _homeTo;
+
+    private void GlideHome(double now)
+    {
+        _homeElapsed += _homeFresh ? (float)Math.Max(0d, now - _homeBorn) : World!.Clock.DeltaTime;
+        _homeFresh = false;
+        var share = 1f;
+        if (_homeElapsed >= _homeSeconds - 1e-5f) _homeOn = false;
+        else share = EaseFunctions.Evaluate(Ease.OutQuad, _homeElapsed / _homeSeconds);
+        _glass!.Position = _homeFrom + (_homeTo - _homeFrom) * share;
+    }
 
     /// <summary>The glass turns its local z the shortest way to <paramref name="z"/>.</summary>
     private void TiltTo(float z, float seconds)
@@ -247,11 +262,7 @@ public sealed class Level10 : LevelScript
             var share = _fall.Share(now);
             water.Position = water.Position with { Y = _fallFrom + (_fallTo - _fallFrom) * share };
         }
-        if (_home.On && Node.Alive(_glass))
-        {
-            var share = _home.Share(now);
-            _glass!.Position = _homeFrom + (_homeTo - _homeFrom) * share;
-        }
+        if (_homeOn && Node.Alive(_glass)) GlideHome(now);
         if (_grow.On)
         {
             var share = _grow.Share(now);
