@@ -78,14 +78,38 @@ public class BodyAnimation : Behaviour
 
     protected override void OnFirstFrame()
     {
+        _shown = true;
         FindParts();
         startLSholderZ = (leftSholder ?? Node).LocalEulerAngles.Z.ClampAngle0360();
         startLArmZ = (leftArm ?? Node).LocalEulerAngles.Z.ClampAngle0360();
         startRSholderZ = (rightSholder ?? Node).LocalEulerAngles.Z.ClampAngle0360();
         startRArmZ = (rightArm ?? Node).LocalEulerAngles.Z.ClampAngle0360();
         startFaceX = (face ?? Node).LocalPosition.X;
-        Comfort.Changed += ComfortChanged;
+        if (!_listening) Comfort.Changed += ComfortChanged;
+        _listening = true;
         Anims();
+    }
+
+    private bool _listening, _shown;
+
+    /// <summary>
+    /// For a figure that is hidden as the level starts and shows mid-level: makes its chains now, waiting, so that
+    /// the frame it first shows on allocates nothing. Its parts and poses are still taken on that frame, and the
+    /// chains start then as they always do.
+    /// </summary>
+    public void Prepare()
+    {
+        if (World is not { } world || _shown) return;
+        FindParts();
+        if (!_listening) Comfort.Changed += ComfortChanged;
+        _listening = true;
+        var body = upperBody ?? Node;
+        if (rotateUpperBody) (_sway ??= new IdleChain(BuildSway, () => rotateUpperBody && rotateUpperBodyLoop)).Park(world, body);
+        if (moveUpperBody) (_breath ??= new IdleChain(BuildBreath, () => moveUpperBody)).Park(world, body);
+        if (moveFace) (_face ??= new IdleChain(BuildFace, () => moveFace && moveFaceLoop)).Park(world, face ?? Node);
+        if (lArmRotate) (_leftArm ??= new IdleChain(BuildLeftArm, () => lArmRotate && lArmRotateLoop)).Park(world, leftSholder ?? Node);
+        if (rArmRotate) (_rightArm ??= new IdleChain(BuildRightArm, () => rArmRotate && rArmRotateLoop)).Park(world, rightSholder ?? Node);
+        (_blink ??= new IdleChain(BuildBlink, static () => true)).Park(world, this);
     }
 
     private void FindParts()
@@ -182,7 +206,8 @@ public class BodyAnimation : Behaviour
 
     protected override void OnDestroyed()
     {
-        Comfort.Changed -= ComfortChanged;
+        if (_listening) Comfort.Changed -= ComfortChanged;
+        _listening = false;
         _sway?.Stop();
         _breath?.Stop();
         _face?.Stop();

@@ -56,7 +56,33 @@ internal sealed class IdleChain
     }
 
     /// <summary>True from <see cref="Start"/> until the chain has ended, been killed or lost its part.</summary>
-    public bool IsRunning => _driver is { IsActive: true };
+    public bool IsRunning => _driver is { IsActive: true } && !_parked;
+
+    // A driver made ahead (Park) waits, paused, for the chain's start, which then replays it instead of making one.
+    private bool _parked;
+    private object? _driverTarget;
+    private World? _driverWorld;
+
+    /// <summary>
+    /// Makes the chain's driver now, paused, for a figure that first moves mid-level: its <see cref="Start"/> on
+    /// <paramref name="target"/> then makes nothing new. The chain does not run until started.
+    /// </summary>
+    public void Park(World world, object target)
+    {
+        if (_driver is { IsActive: true }) return;
+        _world = world;
+        MakeDriver(world, target);
+        _driver!.Pause();
+        _parked = true;
+    }
+
+    private void MakeDriver(World world, object target)
+    {
+        _driver = Tweening.FloatTo(world, target, static () => 0f, static _ => { }, 1f, 1f)
+            .SetEase(Ease.Linear).SetLoops(-1).OnUpdate(_tick);
+        _driverTarget = target;
+        _driverWorld = world;
+    }
 
     /// <summary>Seconds of the current cycle.</summary>
     public float CycleSeconds => _cycleSeconds;
@@ -73,8 +99,10 @@ internal sealed class IdleChain
         _world = world;
         _inStep = 0f;
         Rebuild();
-        _driver = Tweening.FloatTo(world, target, static () => 0f, static _ => { }, 1f, 1f)
-            .SetEase(Ease.Linear).SetLoops(-1).OnUpdate(_tick);
+        if (_parked && _driver is { IsActive: true } parked && ReferenceEquals(_driverTarget, target) && world == _driverWorld)
+            parked.Replay();
+        else MakeDriver(world, target);
+        _parked = false;
         _fresh = true;
         _bornTime = world.Clock.TimeAsDouble;
     }

@@ -178,6 +178,15 @@ public partial class DraggableItem : PointerEventTrigger, IFocusGesture
         startPos = new Vector2(p.X, p.Y);
         // The glide is made now, held (the one home, which in world space is also the one back), so that the first
         // drop that sends the item back allocates nothing either.
+        PrepareGlide();
+    }
+
+    /// <summary>
+    /// Makes the item's glide now unless it has one: for an item made ahead that first comes on mid-level (a spare),
+    /// so that its first frame allocates nothing. Each glide is aimed anew as it starts.
+    /// </summary>
+    public void PrepareGlide()
+    {
         if (_glide is not { IsActive: true }) MakeGlide(Node, autoResetSpace == Space.Local, Node.Position, autoResetDur).Held();
     }
 

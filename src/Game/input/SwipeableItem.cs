@@ -76,11 +76,7 @@ public partial class SwipeableItem : Behaviour, IFocusGesture
     private static bool Matches(float angle, float length, float min, float max, float size) =>
         min < angle && angle < max && length >= size;
 
-    protected override void OnDeactivated()
-    {
-        EndPress();
-        Log.Info("DISABLED!");
-    }
+    protected override void OnDeactivated() => EndPress();
 
     private void EndPress()
     {

@@ -127,6 +127,7 @@ public sealed class Level10 : LevelScript
         _step = PourStep.None;
         _stepDue = _waterSoundDue = double.NaN;
         _tilt = _fall = _grow = default;
+        _homeOn = false;
     }
 
     private void Next(PourStep step, float seconds)
@@ -187,7 +188,7 @@ public sealed class Level10 : LevelScript
                 break;
             case PourStep.TiltingBack:
                 glassDI.dragging = false;
-                glassDI.ResetPosition();
+                GlassHome();
                 water.LocalScale = Vector3.Zero;
                 Next(PourStep.Returned, _success ? SuccessRecoverDelay : RecoverDelay);
                 break;
@@ -202,6 +203,40 @@ public sealed class Level10 : LevelScript
                 lady2Image.picture = lady2Sprites[0];
                 break;
         }
+    }
+
+    /// <summary>
+    /// The glass glides back to where its drags start. After a wrong pour its own glide does it; the solving pour
+    /// has killed every tween (the glide with them), so the level moves it as that glide would, and makes nothing.
+    /// </summary>
+    private void GlassHome()
+    {
+        var glass = glassDI.Node;
+        if (!_success || glassDI.autoResetSpace != DraggableItem.Space.World || glass != _glass)
+        {
+            glassDI.ResetPosition();
+            return;
+        }
+        _homeFrom = glass.Position;
+        _homeTo = new Vector3(glassDI.startPos.X, glassDI.startPos.Y, 0f);
+        (_homeOn, _homeFresh, _homeElapsed, _homeBorn, _homeSeconds) = (true, true, 0f, Now, glassDI.autoResetDur);
+    }
+
+    // The glide home counts its time as a tween does (the time since it was made on its first step, then each
+    // frame's), so the glass passes through the very points the glide would.
+    private bool _homeOn, _homeFresh;
+    private float _homeElapsed, _homeSeconds;
+    private double _homeBorn;
+    private Vector3 _homeFrom, _homeTo;
+
+    private void GlideHome(double now)
+    {
+        _homeElapsed += _homeFresh ? (float)Math.Max(0d, now - _homeBorn) : World!.Clock.DeltaTime;
+        _homeFresh = false;
+        var share = 1f;
+        if (_homeElapsed >= _homeSeconds - 1e-5f) _homeOn = false;
+        else share = EaseFunctions.Evaluate(Ease.OutQuad, _homeElapsed / _homeSeconds);
+        _glass!.Position = _homeFrom + (_homeTo - _homeFrom) * share;
     }
 
     /// <summary>The glass turns its local z the shortest way to <paramref name="z"/>.</summary>
@@ -227,6 +262,7 @@ public sealed class Level10 : LevelScript
             var share = _fall.Share(now);
             water.Position = water.Position with { Y = _fallFrom + (_fallTo - _fallFrom) * share };
         }
+        if (_homeOn && Node.Alive(_glass)) GlideHome(now);
         if (_grow.On)
         {
             var share = _grow.Share(now);

@@ -57,6 +57,8 @@ public sealed class Level22 : LevelScript
         this.WaitAndDo(Strain1Delay, () => Play(zorlanma1Sound));
         this.WaitAndDo(Strain2Delay, () => Play(zorlanma2Sound));
         (_ring = DrawRing()).Pause();
+        // What he says once caught is hidden until the swipe: its bubble is made now, so the swipe makes nothing.
+        UITextSetter.PrepareHidden(text);
     }
 
     /// <summary>The ring draws itself round <paramref name="ellipse"/> (the one made ahead when it is the hole's).</summary>

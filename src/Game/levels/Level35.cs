@@ -1,4 +1,5 @@
 using Quorly.Engine.Physics2D;
+using Quorly.Game.Animation;
 
 namespace Quorly.Game.Levels;
 
@@ -64,6 +65,9 @@ public sealed class Level35 : LevelScript
         moneyStartPos = new Vector2(p.X, p.Y);
         counter = new int[3];
         PrepareSpares();
+        // The changed men are hidden until they change: their idle animations are made now, so that frame makes nothing.
+        foreach (var man in mans_after)
+            foreach (var body in man.GetComponentsInChildren<BodyAnimation>(includeInactive: true)) body.Prepare();
     }
 
     private Node? _spareShelf;
@@ -84,6 +88,8 @@ public sealed class Level35 : LevelScript
         foreach (var spare in spares)
         {
             spare.SetParent(_spareShelf, keepWorldPlacement: false);
+            // Shelved before its first frame: its glide is made now, so the frame it comes onto the pile makes nothing.
+            spare.GetComponent<DraggableItem>()?.PrepareGlide();
             _spares.Enqueue(spare);
             _drops[spare] = new BillDrop(spare);
         }

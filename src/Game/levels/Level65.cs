@@ -1,3 +1,5 @@
+using Quorly.Game.Animation;
+
 namespace Quorly.Game.Levels;
 
 /// <summary>
@@ -61,6 +63,8 @@ public sealed class Level65 : LevelScript
             _bobEnd = BobEnd(mans[RightMan].Node);
             _bob = Kept(manFlying.MoveY(_bobEnd, BobSeconds).SetLoops(-1, LoopType.Yoyo));
         }
+        // He is hidden until he flies in: his idle animation is made now, so the frame he shows on makes nothing.
+        foreach (var body in manFlying.GetComponentsInChildren<BodyAnimation>(includeInactive: true)) body.Prepare();
     }
 
     protected override void OnFrame() => _steps.Run(World!);

@@ -52,7 +52,14 @@ public sealed class Level68 : LevelScript
     private Node Phone => phone.Node;
     private Node PhonePicture => Phone.GetChild(0);
 
-    protected override void OnFirstFrame() => this.WaitAndDo(LaughDelay, () => Play(manLoughSound));
+    protected override void OnFirstFrame()
+    {
+        this.WaitAndDo(LaughDelay, () => Play(manLoughSound));
+        // The phone is carried from hand to hand: every node it can be put under has room for it now, so handing it
+        // over makes nothing.
+        if (manHandPos.Count > 0 && manHandPos[0].Parent is { } carried) carried.ReserveChildren(carried.ChildCount + 1);
+        foreach (var at in manHandsPhonePos) at.ReserveChildren(at.ChildCount + 1);
+    }
 
     /// <summary>Bound to the start of the phone's drag: it comes back to its own layer, every hand is empty again.</summary>
     public void PhoneDragBegin()

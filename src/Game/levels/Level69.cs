@@ -71,6 +71,8 @@ public sealed class Level69 : LevelScript
         _pickMove = Kept(phone.Node.MoveTo(_pickTo, PickUpSeconds));
         _pickTurn = Kept(phone.Node.RotateTo(Vector3.Zero, PickUpSeconds));
         _showHead = ShowHead;
+        // The head moves onto the phone's screen: the screen has room for it now, so that move makes nothing.
+        phoneScreen.ReserveChildren(phoneScreen.ChildCount + 1);
     }
 
     protected override void OnFrame() => _steps.Run(World!);

@@ -19,13 +19,26 @@ public sealed class ComfortText : Behaviour
         return added;
     }
 
-    protected override void OnFirstFrame()
+    private bool _listening;
+
+    protected override void OnFirstFrame() => Prepare();
+
+    /// <summary>
+    /// Listens for size changes and sizes the labels now: what the first frame does, done ahead for a text hidden
+    /// as the level starts (a speech bubble shown mid-level), so that the frame it first shows on allocates nothing.
+    /// </summary>
+    public void Prepare()
     {
-        Comfort.Changed += Changed;
+        if (!_listening) Comfort.Changed += Changed;
+        _listening = true;
         Apply();
     }
 
-    protected override void OnDestroyed() => Comfort.Changed -= Changed;
+    protected override void OnDestroyed()
+    {
+        if (_listening) Comfort.Changed -= Changed;
+        _listening = false;
+    }
 
     private void Changed(World world)
     {
@@ -36,11 +49,21 @@ public sealed class ComfortText : Behaviour
     public void Apply()
     {
         var scale = Comfort.TextScale(World);
-        foreach (var label in Node.GetComponentsInChildren<TextLabel>(includeInactive: true))
+        ApplyUnder(Node, scale);
+    }
+
+    /// <summary>Sizes the labels of <paramref name="node"/> and of every node under it, walking the tree as it stands (nothing is listed).</summary>
+    private void ApplyUnder(Node node, float scale)
+    {
+        if (!node.IsAlive) return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is not TextLabel label || !label.IsAlive) continue;
             if (!_sizes.TryGetValue(label, out var size)) _sizes[label] = size = label.fontSize;
             label.fontSize = size * LineScale(label, size, scale);
         }
+        for (var i = 0; i < node.ChildCount; i++) ApplyUnder(node.GetChild(i), scale);
     }
 
     /// <summary>

@@ -42,8 +42,12 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
     private bool _popped;
     private readonly List<BaseLevel> _levels = new();
 
+    /// <summary>Between its activation and its deactivation.</summary>
+    private bool _on;
+
     protected override void OnActivated()
     {
+        _on = true;
         text = GetComponent<TextLabel>();
         if (text is null)
         {
@@ -61,10 +65,10 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
         switch (textType)
         {
             case TextType.bubble1:
-                StartBubble(0f, Bubble1TypeDelay, TextOf(texts, manager));
+                StartBubble(0f, Bubble1TypeDelay, PreparedLine(texts) ?? TextOf(texts, manager));
                 break;
             case TextType.bubble2:
-                StartBubble(Bubble2PopDelay, Bubble2TypeDelay, TextOf(texts, manager));
+                StartBubble(Bubble2PopDelay, Bubble2TypeDelay, PreparedLine(texts) ?? TextOf(texts, manager));
                 break;
             default:
                 text.text = TextOf(texts, manager);
@@ -114,6 +118,8 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
         if (bubble is not null) bubble.LocalScale = System.Numerics.Vector3.Zero;
         _startedAfterSolution = LevelSolved();
         _popped = false;
+        _typeAt = World!.Clock.Time + typeDelay;
+        if (TakePrepared(line, bubble)) return;
         // The growth waits, paused, for the pop-in's moment, when Pop decides whether the bubble shows at all.
         if (bubble is not null)
         {
@@ -121,8 +127,96 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
             _grow.Pause();
         }
         _pop = Tweening.Delay(World!, popDelay, Pop);
-        _typeAt = World!.Clock.Time + typeDelay;
         MakeTyping(line, typeDelay);
+    }
+
+    // A bubble hidden as the level starts and shown mid-level is made ahead (Prepare): its steps wait, paused, for
+    // the moment it shows, which replays them instead of making them.
+    private string? _preparedLine;
+    private TextLabel? _preparedLabel;
+    private Node? _preparedBubble;
+    private string[]? _preparedStages;
+    // The texts the line was looked up in: a language chosen since then brings other texts, and the line is looked up again.
+    private Dictionary<string, string>? _preparedTexts;
+
+    /// <summary>The line made ahead, while the texts it came from are still the ones shown.</summary>
+    private string? PreparedLine(TextController texts) =>
+        _preparedLine is not null && ReferenceEquals(_preparedTexts, texts.texts) ? _preparedLine : null;
+
+    /// <summary>
+    /// For a speech bubble that is hidden as the level starts and shows mid-level: makes its pop-in and the stages
+    /// of its typing now, in the language shown now, so that the frame it shows on allocates nothing. The bubble
+    /// still pops in and types from the moment it shows, as one made then would.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_on || World is null || textType is not (TextType.bubble1 or TextType.bubble2)) return;
+        if (GetComponent<TextLabel>() is not { } label || GameManager.instance is not { } manager || TextController.instance is not { } texts) return;
+        DropPrepared();
+        var (popDelay, typeDelay) = textType == TextType.bubble1 ? (0f, Bubble1TypeDelay) : (Bubble2PopDelay, Bubble2TypeDelay);
+        var line = TextOf(texts, manager);
+        var bubble = Node.Parent;
+        if (bubble is not null)
+        {
+            _grow = bubble.ScaleTo(1f, BubblePopSeconds).SetEase(Ease.OutBack).SetKeptAtEnd();
+            _grow.Pause();
+        }
+        _pop = Tweening.Delay(World, popDelay, Pop);
+        _pop.Pause();
+        var stages = Stages(line);
+        _typing = Typing(label, line, stages, typeDelay);
+        _typing.Pause();
+        (_preparedLine, _preparedLabel, _preparedBubble, _preparedStages) = (line, label, bubble, stages);
+        _preparedTexts = texts.texts;
+    }
+
+    /// <summary>Makes ahead (<see cref="Prepare"/>) the bubbles and text sizes under <paramref name="hidden"/>, a node hidden as the level starts.</summary>
+    public static void PrepareHidden(Node hidden)
+    {
+        foreach (var comfort in hidden.GetComponentsInChildren<ComfortText>(includeInactive: true)) comfort.Prepare();
+        foreach (var setter in hidden.GetComponentsInChildren<UITextSetter>(includeInactive: true)) setter.Prepare();
+    }
+
+    /// <summary>Starts the bubble made ahead, if it was made for this line, label and bubble and is still whole.</summary>
+    private bool TakePrepared(string line, Node? bubble)
+    {
+        if (_preparedLine is null) return false;
+        var whole = string.Equals(_preparedLine, line, StringComparison.Ordinal) && _preparedLabel == text && _preparedBubble == bubble
+            && _pop is { IsActive: true } && _typing is { IsActive: true } && (bubble is null || _grow is { IsActive: true });
+        var stages = _preparedStages!;
+        _preparedLine = null;
+        _preparedLabel = null;
+        _preparedBubble = null;
+        _preparedStages = null;
+        _preparedTexts = null;
+        if (!whole)
+        {
+            KillSteps();
+            return false;
+        }
+        text!.text = stages[0];
+        _pop!.Replay();
+        _typing!.Replay();
+        return true;
+    }
+
+    private void DropPrepared()
+    {
+        if (_preparedLine is null) return;
+        KillSteps();
+        _preparedLine = null;
+        _preparedLabel = null;
+        _preparedBubble = null;
+        _preparedStages = null;
+        _preparedTexts = null;
+    }
+
+    private void KillSteps()
+    {
+        _grow?.Kill();
+        _pop?.Kill();
+        _typing?.Kill();
+        _grow = _pop = _typing = null;
     }
 
     /// <summary>The game time the bubble starts typing at.</summary>
@@ -133,15 +227,23 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
     {
         // The whole line is in the label from the start, the part not typed yet see-through: its lines are broken
         // once, as they will stand, so no word jumps to the next line (or below the bubble) while it types.
+        var stages = Stages(line);
+        if (text is { } shown) shown.text = stages[0];
+        if (text is { } label) _typing = Typing(label, line, stages, delay);
+    }
+
+    /// <summary>Every stage of the typing of <paramref name="line"/>, made at once so that the frames it types on allocate nothing.</summary>
+    private static string[] Stages(string line)
+    {
         var plain = RichText.Strip(line);
-        // Every stage of the typing is made now, once, so the frames it types on allocate nothing.
         var stages = new string[plain.Length + 1];
         for (var i = 0; i <= plain.Length; i++) stages[i] = WithUntyped(plain[..i], plain);
-        if (text is { } shown) shown.text = stages[0];
-        if (text is { } label)
-            _typing = Tweening.TypeText(World, label, () => "", v => label.text = StageOf(v, line, stages), line, TypingSeconds, richText: true)
-                .SetDelay(delay).OnStart(StartTyping);
+        return stages;
     }
+
+    private Tween Typing(TextLabel label, string line, string[] stages, float delay) =>
+        Tweening.TypeText(World, label, () => "", v => label.text = StageOf(v, line, stages), line, TypingSeconds, richText: true)
+            .SetDelay(delay).OnStart(StartTyping);
 
     private Tween? _grow;
     private Tween? _pop;
@@ -173,10 +275,8 @@ public sealed class UITextSetter : Behaviour, ILanguageListener
 
     protected override void OnDeactivated()
     {
-        _grow?.Kill();
-        _pop?.Kill();
-        _typing?.Kill();
-        _grow = _pop = _typing = null;
+        _on = false;
+        KillSteps();
     }
 
     /// <summary>

@@ -217,4 +217,64 @@ public sealed class BodyAnimationTests : IDisposable
         Assert.Equal(1f, second.Find("eye2")!.LocalScale.Y, 2);
         Assert.Equal(0f, face.Find("eye1")!.LocalScale.Y, 2);
     }
+
+    [Fact]
+    public void A_hidden_figure_prepared_ahead_moves_when_shown_exactly_as_one_that_was_not()
+    {
+        static void Setup(BodyAnimation a)
+        {
+            a.randomPhase = false;
+            a.eyeBlinkInterval = 0.7f;
+            a.rotateUpperBody = a.rotateUpperBodyLoop = true;
+            a.upperBodyZRotation = 5f;
+            a.upperBodyRotationTime = 0.8f;
+            a.moveUpperBody = true;
+            a.moveUpperBodyOffset = 6f;
+            a.moveUpperBodyTime = 0.6f;
+            a.moveFace = a.moveFaceLoop = true;
+            a.moveFaceXOffset = 4f;
+            a.moveFaceTime = 0.5f;
+            a.lArmRotate = a.lArmRotateLoop = a.rArmRotate = a.rArmRotateLoop = true;
+            a.lSholderRotateAngle = 30f;
+            a.rSholderRotateAngle = 320f;
+            a.lArmRotateTime = a.rArmRotateTime = 0.9f;
+        }
+        Node prepared = null!, plain = null!;
+        _game.WithScene("Idle", _ =>
+        {
+            var roots = new[] { prepared = TestCharacter.Build("Prepared"), plain = TestCharacter.Build("Plain") };
+            foreach (var root in roots)
+            {
+                Setup(root.AddComponent<BodyAnimation>());
+                root.SetActive(false);
+            }
+            return roots;
+        });
+        _game.Start("Idle");
+        prepared.GetComponent<BodyAnimation>()!.Prepare();
+        _game.StepSeconds(1.3f);
+        Assert.Equal(Pose(plain), Pose(prepared));
+
+        prepared.SetActive(true);
+        plain.SetActive(true);
+        for (var i = 0; i < 6; i++)
+        {
+            _game.StepSeconds(0.45f);
+            Assert.Equal(Pose(plain), Pose(prepared));
+        }
+        Assert.NotEqual(Pose(TestCharacter.Build("Still")), Pose(prepared));
+    }
+
+    /// <summary>Every part's local position, turn and scale, in a fixed order.</summary>
+    private static string Pose(Node root)
+    {
+        var parts = new List<string>();
+        void Walk(Node n)
+        {
+            parts.Add($"{n.Name} {n.LocalPosition} {n.LocalEulerAngles} {n.LocalScale}");
+            for (var i = 0; i < n.ChildCount; i++) Walk(n.GetChild(i));
+        }
+        for (var i = 0; i < root.ChildCount; i++) Walk(root.GetChild(i));
+        return string.Join("\n", parts);
+    }
 }

@@ -105,7 +105,6 @@ public sealed class SwipeableItemTests : IDisposable
         To(300, 0);
         Release();
         Assert.Empty(_fired);
-        Assert.Contains(_game.Host.LogLines, l => l.Text == "DISABLED!");
 
         Press();
         To(300, 0);

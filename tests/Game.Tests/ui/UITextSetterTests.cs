@@ -146,4 +146,51 @@ public class UITextSetterTests : IDisposable
         Assert.Equal(1f, Bubble("Bubble1").LocalScale.X, 3);
         Assert.Equal(First, Label("Bubble1"));
     }
+
+    /// <summary>Hides bubble 1's label, makes it ahead or not, shows it again a second later and notes what it shows every tenth of a second.</summary>
+    private List<string> ShownAgain(bool prepared)
+    {
+        var label = Bubble("Bubble1").Find("Label")!;
+        label.SetActive(false);
+        if (prepared) label.GetComponent<UITextSetter>()!.Prepare();
+        var hidden = Bubble("Bubble1").Find("Label")!.GetComponent<TextLabel>()!.text;
+        _game.StepSeconds(1f);
+        Assert.Equal(hidden, label.GetComponent<TextLabel>()!.text);
+        label.SetActive(true);
+        var trace = new List<string>();
+        for (var i = 0; i < 34; i++)
+        {
+            _game.StepSeconds(0.1f);
+            trace.Add($"{Bubble("Bubble1").LocalScale.X:F4} {label.GetComponent<TextLabel>()!.text}");
+        }
+        return trace;
+    }
+
+    [Fact]
+    public void A_hidden_bubble_made_ahead_pops_in_and_types_when_shown_as_one_that_was_not()
+    {
+        _game.StepSeconds(3.3f);
+        var plain = ShownAgain(prepared: false);
+        var sounds = _game.Sounds().Count();
+        var ahead = ShownAgain(prepared: true);
+
+        Assert.Equal(plain, ahead);
+        Assert.Equal(First, Label("Bubble1"));
+        Assert.Equal(_game.Sounds().Take(sounds).Skip(sounds - 2), _game.Sounds().Skip(sounds));
+    }
+
+    [Fact]
+    public void A_bubble_made_ahead_in_one_language_types_the_line_of_the_language_shown_when_it_shows()
+    {
+        _game.StepSeconds(3.3f);
+        var label = Bubble("Bubble1").Find("Label")!;
+        label.SetActive(false);
+        label.GetComponent<UITextSetter>()!.Prepare();
+        // A language chosen meanwhile brings its own texts.
+        TextController.instance!.texts = new Dictionary<string, string> { ["bubble_1_1"] = "Hola!" };
+
+        label.SetActive(true);
+        _game.StepSeconds(3.3f);
+        Assert.Equal("Hola!", Label("Bubble1"));
+    }
 }

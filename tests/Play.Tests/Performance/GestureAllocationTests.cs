@@ -22,11 +22,7 @@ public sealed class GestureAllocationTests
     private const float SettledSeconds = 1f;
 
     /// <summary>Walkthrough, and the managed bytes its counted frames allocate at most today.</summary>
-    private static readonly Dictionary<string, long> StillAllocating = new()
-    {
-        ["level10"] = 336, ["level15"] = 256, ["level22"] = 10080, ["level35"] = 8648, ["level65"] = 3192,
-        ["level68"] = 112, ["level69"] = 56, ["level70"] = 128,
-    };
+    private static readonly Dictionary<string, long> StillAllocating = new();
 
     public static TheoryData<string> LevelWalkthroughs()
     {
