@@ -56,6 +56,7 @@ public sealed class SteadyFrameAllocationTests
         game.Host.MovePointer(new Vector2(540, 960));
         Assert.True(game.World.Scenes.Boot(scene), string.Join("\n", game.Host.Errors));
         game.Step(SettleFrames);
+        game.SettleRemoteConfig();
         Assert.Equal(scene, game.Scene);
         return game;
     }

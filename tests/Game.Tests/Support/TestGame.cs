@@ -87,6 +87,17 @@ public sealed class TestGame : IDisposable
         return Host.StepUntil(() => Scene == name, maxSeconds) ? World.Clock.Time - start : null;
     }
 
+    /// <summary>
+    /// Waits for the remote configuration's first fetch, which ends off the main thread whenever the machine gets to
+    /// it, and runs the frame that takes its result: frames counted afterwards see nothing of it.
+    /// </summary>
+    public void SettleRemoteConfig()
+    {
+        if (Quorly.Game.Services.RemoteConfigController.instance?.Settled is { } settling)
+            Assert.True(settling.Wait(TimeSpan.FromSeconds(15)), "the remote configuration never settled");
+        Host.Step();
+    }
+
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("no GameManager is alive");
 
     public void Dispose()

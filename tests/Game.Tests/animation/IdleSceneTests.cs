@@ -67,6 +67,7 @@ public sealed class IdleSceneTests
         });
         game.Start("Crowd");
         game.StepSeconds(2f);
+        game.SettleRemoteConfig();
         var before = GC.GetAllocatedBytesForCurrentThread();
         game.StepSeconds(10f);
         return GC.GetAllocatedBytesForCurrentThread() - before;

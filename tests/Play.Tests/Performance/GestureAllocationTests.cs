@@ -90,6 +90,7 @@ public sealed class GestureAllocationTests
         private readonly string _level;
         private float _levelSeconds = -1;
         private int _successesBefore;
+        private bool _remoteSettled;
 
         public CountingHost(HostOptions options, string level)
         {
@@ -111,6 +112,13 @@ public sealed class GestureAllocationTests
 
         public float Frame()
         {
+            // The remote configuration's first fetch ends off the main thread, whenever the machine gets to it, and a
+            // frame takes its result: that frame comes before the level, not at a random one of its counted frames.
+            if (!_remoteSettled && Game.Services.RemoteConfigController.instance?.Settled is { } settling)
+            {
+                _remoteSettled = true;
+                Assert.True(settling.Wait(TimeSpan.FromSeconds(15)), "the remote configuration never settled");
+            }
             var counted = World.Scenes.ActiveSceneName == _level && _levelSeconds >= SettledSeconds && !Succeeded();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var dt = _inner.Frame();
