@@ -32,7 +32,8 @@ public static class BenchRenderCommand
         var sceneLoad = new Option<bool>("--scene-load") { Description = "The first load of a scene of 300 inline pictures in a fresh process" };
         var loadSceneChild = new Option<bool>("--load-scene-child") { Hidden = true };
         var breakdown = new Option<bool>("--breakdown") { Hidden = true };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene, wholeGame, playWholeGame, sceneLoad, loadSceneChild, breakdown }) command.Options.Add(o);
+        var pictures = new Option<int[]>("--pictures") { Description = "Frame time and draw calls of a scene of this many pictures (several counts may follow) against plain Raylib", AllowMultipleArgumentsPerToken = true };
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene, wholeGame, playWholeGame, sceneLoad, loadSceneChild, breakdown, pictures }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
@@ -66,6 +67,13 @@ public static class BenchRenderCommand
                 }
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"whole game: peak ratio {whole.PeakRatio:F2} to the minimal window ({whole.MinimalKiB / 1024.0:F0} MiB) (goal <= 1.5); creep {whole.CreepMiB:F1} MiB, last quarter's median less the first's (goal <= 3)"));
+                return 0;
+            }
+            if (result.GetValue(pictures) is { Length: > 0 } counts)
+            {
+                foreach (var r in ScaleBench.Run(folder, counts, Math.Max(RenderBench.Blocks, result.GetValue(frames))))
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"{r.Pictures} pictures of {ScaleBench.Files.Length} files: engine {r.EngineMs:F2} ms ({r.EngineDrawCalls} draw calls, {r.EngineBytesPerFrame:F1} managed bytes/frame), plain Raylib {r.PlainMs:F2} ms ({r.PlainDrawCalls} draw calls); ratio {r.Ratio:F2} (goal <= 1.2); drawing alone (frame less {r.UpdateMs:F2} ms of update) {r.DrawRatio:F2}"));
                 return 0;
             }
             if (result.GetValue(alloc))
