@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quorly.Engine.Raylib.Rendering;
@@ -52,13 +53,13 @@ public sealed class QuadBatch
     {
         if (color.a <= 0f || texture == 0) return;
         Prepare(texture);
-        Rlgl.Begin(DrawMode.Quads);
+        Native.Begin((int)DrawMode.Quads);
         SetColor(color);
         Vertex(p0, t0);
         Vertex(p3, t3);
         Vertex(p2, t2);
         Vertex(p1, t1);
-        Rlgl.End();
+        Native.End();
         Primitives++;
     }
 
@@ -67,13 +68,13 @@ public sealed class QuadBatch
     {
         if (color.a <= 0f || texture == 0) return;
         Prepare(texture);
-        Rlgl.Begin(DrawMode.Quads);
+        Native.Begin((int)DrawMode.Quads);
         SetColor(color);
         Vertex(p0, t0);
         Vertex(p2, t2);
         Vertex(p1, t1);
         Vertex(p1, t1);
-        Rlgl.End();
+        Native.End();
         Primitives++;
     }
 
@@ -81,6 +82,7 @@ public sealed class QuadBatch
     public void Clear(Color color)
     {
         Rlgl.DrawRenderBatchActive();
+        _texture = uint.MaxValue;
         Rlgl.ClearColor(Byte(color.r), Byte(color.g), Byte(color.b), 255);
         Rlgl.ClearScreenBuffers();
     }
@@ -135,14 +137,16 @@ public sealed class QuadBatch
             _texture = texture;
             DrawCalls++;
         }
+        // The batch forgets its texture when it is flushed; otherwise it still has this one.
+        if (!flushed && !changed) return;
         Rlgl.SetTexture(texture);
-        if ((flushed || changed) && AfterFlush is { } again) again();
+        AfterFlush?.Invoke();
     }
 
     private static void SetColor(Color c)
     {
         var a = Math.Clamp(c.a, 0f, 1f);
-        Rlgl.Color4ub(Byte(c.r * a), Byte(c.g * a), Byte(c.b * a), Byte(a));
+        Native.Color4ub(Byte(c.r * a), Byte(c.g * a), Byte(c.b * a), Byte(a));
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
@@ -150,8 +154,32 @@ public sealed class QuadBatch
     private void Vertex(Vector2 logical, Vector2 uv)
     {
         var box = _target.Box;
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(box.OffsetX + logical.X * box.Scale, box.OffsetY + (box.LogicalHeight - logical.Y) * box.Scale);
+        Native.TexCoord2f(uv.X, uv.Y);
+        Native.Vertex2f(box.OffsetX + logical.X * box.Scale, box.OffsetY + (box.LogicalHeight - logical.Y) * box.Scale);
+    }
+
+    /// <summary>
+    /// The batch's calls made for every quad, without the runtime's switch to and from native code: each only stores a
+    /// few numbers in the batch (room for the quad was made in <see cref="Prepare"/>, so none of them flushes it).
+    /// </summary>
+    private static class Native
+    {
+        private const string Library = "raylib";
+
+        [DllImport(Library, EntryPoint = "rlBegin"), SuppressGCTransition]
+        public static extern void Begin(int mode);
+
+        [DllImport(Library, EntryPoint = "rlEnd"), SuppressGCTransition]
+        public static extern void End();
+
+        [DllImport(Library, EntryPoint = "rlColor4ub"), SuppressGCTransition]
+        public static extern void Color4ub(byte r, byte g, byte b, byte a);
+
+        [DllImport(Library, EntryPoint = "rlTexCoord2f"), SuppressGCTransition]
+        public static extern void TexCoord2f(float x, float y);
+
+        [DllImport(Library, EntryPoint = "rlVertex2f"), SuppressGCTransition]
+        public static extern void Vertex2f(float x, float y);
     }
 
     /// <summary>Sets the scissor to the current clip, in the target's pixels counted from its bottom edge.</summary>

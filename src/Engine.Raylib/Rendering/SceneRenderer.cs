@@ -76,6 +76,7 @@ public sealed partial class SceneRenderer : IDisposable
         var screen = new Rect(0, 0, target.Box.LogicalWidth, target.Box.LogicalHeight);
         Batch.Clear(camera.backgroundColor); // only the screen: the clip keeps the bars as they are
 
+        var walk = MeasureWalk ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         var i = 0;
         for (; i < _canvases.Count && _canvases[i].Canvas.drawBehindWorld; i++) DrawCanvas(_canvases[i].Canvas);
         if (_pictures.Count > 0)
@@ -85,11 +86,32 @@ public sealed partial class SceneRenderer : IDisposable
         }
         for (; i < _canvases.Count; i++) DrawCanvas(_canvases[i].Canvas);
 
+        var end = MeasureWalk ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Batch.End();
+        if (MeasureWalk)
+        {
+            var now = System.Diagnostics.Stopwatch.GetTimestamp();
+            WalkSeconds += (end - walk) / (double)System.Diagnostics.Stopwatch.Frequency;
+            FlushSeconds += (now - end) / (double)System.Diagnostics.Stopwatch.Frequency;
+            MeasuredFrames++;
+        }
         Rl.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         DrawFocusRing(target);
     }
+
+    /// <summary>
+    /// Whether each frame times its walk of the scene (the nodes visited and their quads handed to the batch) apart
+    /// from the batch's last flush to the GPU, adding them up in <see cref="WalkSeconds"/> and <see cref="FlushSeconds"/>
+    /// (a benchmark's breakdown; off in the game).
+    /// </summary>
+    public bool MeasureWalk { get; set; }
+
+    public double WalkSeconds { get; set; }
+
+    public double FlushSeconds { get; set; }
+
+    public int MeasuredFrames { get; set; }
 
     /// <summary>Loads the pictures the loaded scenes show now, decoding them in parallel (call it after a scene load).</summary>
     public void Preload() => Textures.Preload(PicturesIn(_world));

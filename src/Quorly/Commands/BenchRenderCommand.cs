@@ -33,7 +33,8 @@ public static class BenchRenderCommand
         var loadSceneChild = new Option<bool>("--load-scene-child") { Hidden = true };
         var breakdown = new Option<bool>("--breakdown") { Hidden = true };
         var pictures = new Option<int[]>("--pictures") { Description = "Frame time and draw calls of a scene of this many pictures (several counts may follow) against plain Raylib", AllowMultipleArgumentsPerToken = true };
-        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene, wholeGame, playWholeGame, sceneLoad, loadSceneChild, breakdown, pictures }) command.Options.Add(o);
+        var walkTimes = new Option<bool>("--walk-times") { Hidden = true };
+        foreach (var o in new Option[] { frames, runs, content, gameWindow, minimalWindow, minimalTextWindow, playLevel, alloc, memory, startup, scene, wholeGame, playWholeGame, sceneLoad, loadSceneChild, breakdown, pictures, walkTimes }) command.Options.Add(o);
         command.SetAction(result =>
         {
             var folder = result.GetValue(content) ?? ContentFolder.Locate();
@@ -71,9 +72,10 @@ public static class BenchRenderCommand
             }
             if (result.GetValue(pictures) is { Length: > 0 } counts)
             {
-                foreach (var r in ScaleBench.Run(folder, counts, Math.Max(RenderBench.Blocks, result.GetValue(frames))))
+                foreach (var (r, parts) in ScaleBench.Run(folder, counts, Math.Max(RenderBench.Blocks, result.GetValue(frames)), result.GetValue(walkTimes)))
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"{r.Pictures} pictures of {ScaleBench.Files.Length} files: engine {r.EngineMs:F2} ms ({r.EngineDrawCalls} draw calls, {r.EngineBytesPerFrame:F1} managed bytes/frame), plain Raylib {r.PlainMs:F2} ms ({r.PlainDrawCalls} draw calls); ratio {r.Ratio:F2} (goal <= 1.2); drawing alone (frame less {r.UpdateMs:F2} ms of update) {r.DrawRatio:F2}"));
+                        $"{r.Pictures} pictures of {ScaleBench.Files.Length} files: engine {r.EngineMs:F2} ms ({r.EngineDrawCalls} draw calls, {r.EngineBytesPerFrame:F1} managed bytes/frame), plain Raylib {r.PlainMs:F2} ms ({r.PlainDrawCalls} draw calls); ratio {r.Ratio:F2} (goal <= 1.2); drawing alone (frame less {r.UpdateMs:F2} ms of update) {r.DrawRatio:F2}")
+                        + (parts is { } p ? string.Create(CultureInfo.InvariantCulture, $"; walk {p.WalkMs:F2} ms, last flush {p.FlushMs:F2} ms") : ""));
                 return 0;
             }
             if (result.GetValue(alloc))

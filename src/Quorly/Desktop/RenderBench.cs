@@ -33,8 +33,11 @@ public static class RenderBench
 
     private readonly record struct Label(string? FontPath, string Text, Vector2 TopLeft, float Size, Engine.Color Color);
 
-    /// <summary>Runs <paramref name="frames"/> frames of each side after a warm-up, in <see cref="Blocks"/> alternating blocks.</summary>
-    public static Result Run(string contentFolder, string scene, int frames)
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames of each side after a warm-up, in <see cref="Blocks"/> alternating blocks;
+    /// <paramref name="watch"/> sees the host before the frames.
+    /// </summary>
+    public static Result Run(string contentFolder, string scene, int frames, Action<RaylibHost>? watch = null)
     {
         var dataFolder = Path.Combine(Path.GetTempPath(), "quorly-bench-" + Guid.NewGuid().ToString("N"));
         using var host = RaylibHost.Launch(
@@ -52,6 +55,7 @@ public static class RenderBench
         var (sprites, labels) = Capture(host);
         using var plain = new PlainScene(contentFolder, sprites, labels, host.WindowTarget.Box);
         var engineCalls = host.Renderer.Batch.DrawCalls;
+        watch?.Invoke(host);
 
         for (var i = 0; i < 30; i++) { host.Step(1); plain.DrawFrame(); }
         var block = Math.Max(1, frames / Blocks);

@@ -27,16 +27,29 @@ public static class ScaleBench
     /// <summary>The scene's name for a number of pictures.</summary>
     public static string SceneName(int pictures) => "Scale" + pictures.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Runs the render benchmark on a scene of each number of pictures, each in a window of its own.</summary>
-    public static List<RenderBench.Result> Run(string contentFolder, IReadOnlyList<int> counts, int frames)
+    /// <summary>The engine's drawing of a frame in parts: its walk of the scene, and the batch's last flush to the GPU (milliseconds).</summary>
+    public readonly record struct Breakdown(double WalkMs, double FlushMs);
+
+    /// <summary>
+    /// Runs the render benchmark on a scene of each number of pictures, each in a window of its own; with
+    /// <paramref name="breakdown"/>, the engine's frames also time their parts (see <see cref="Breakdown"/>).
+    /// </summary>
+    public static List<(RenderBench.Result Result, Breakdown? Parts)> Run(string contentFolder, IReadOnlyList<int> counts, int frames, bool breakdown = false)
     {
         var folder = LinkContent(contentFolder);
         try
         {
             foreach (var n in counts)
                 File.WriteAllText(Path.Combine(folder, "scenes", SceneName(n) + ".yaml"), SceneText(n));
-            var results = new List<RenderBench.Result>();
-            foreach (var n in counts) results.Add(RenderBench.Run(folder, SceneName(n), frames));
+            var results = new List<(RenderBench.Result, Breakdown?)>();
+            foreach (var n in counts)
+            {
+                Quorly.Engine.Raylib.Rendering.SceneRenderer? renderer = null;
+                var result = RenderBench.Run(folder, SceneName(n), frames, breakdown ? host => { renderer = host.Renderer; renderer.MeasureWalk = true; } : null);
+                results.Add((result, renderer is { MeasuredFrames: > 0 } r
+                    ? new Breakdown(r.WalkSeconds * 1000 / r.MeasuredFrames, r.FlushSeconds * 1000 / r.MeasuredFrames)
+                    : null));
+            }
             return results;
         }
         finally
