@@ -420,10 +420,7 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Large pictures decoded together at most in a scene change (see <see cref="Preload"/>).</summary>
     public const int LargeBatch = 2;
 
-    /// <summary>
-    /// Whether a picture file gets a texture of its own (its PNG header's size, halved at half detail); false when that
-    /// cannot be read.
-    /// </summary>
+    /// <summary>Whether a picture file gets a texture of its own (its PNG header's size); false when that cannot be read.</summary>
     private bool IsLarge(string contentPath)
     {
         try
@@ -433,7 +430,7 @@ public sealed unsafe class TextureCache : IDisposable
             if (stream.ReadAtLeast(head, 24, throwOnEndOfStream: false) < 24 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G') return false;
             var width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..20]);
             var height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..24]);
-            return Math.Max(width, height) / (HalfDetail ? 2 : 1) > MaxAtlasPicture;
+            return Math.Max(width, height) > MaxAtlasPicture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
@@ -500,12 +497,11 @@ public sealed unsafe class TextureCache : IDisposable
         if (!File.Exists(file)) return null;
         var image = Rl.LoadImage(file);
         if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+        // Whether it gets a texture of its own is decided by the file's size, whatever the detail.
+        var large = Math.Max(image.Width, image.Height) > MaxAtlasPicture;
         Rl.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         // Halved before the alpha goes into the colours: the resize weighs colours by their alpha itself.
         if (HalfDetail && image.Width > 1 && image.Height > 1) Rl.ImageResize(&image, image.Width / 2, image.Height / 2);
-        // Whether it gets a texture of its own is decided by the size it has now: a background halved for a small
-        // window joins the scene's page (drawn about one to one, it needs no smaller copies).
-        var large = Math.Max(image.Width, image.Height) > MaxAtlasPicture;
         Rl.ImageAlphaPremultiply(&image);
         // Large pictures get a texture of their own, with smaller copies for drawing them scaled down; making those
         // here keeps the work off the main thread.

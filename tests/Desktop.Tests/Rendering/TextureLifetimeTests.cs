@@ -108,16 +108,15 @@ public sealed class TextureLifetimeTests(WindowFixture window) : WindowTest(wind
     }
 
     [SkippableFact]
-    public void Pictures_drawn_at_half_scale_or_less_are_kept_at_half_size_on_the_scenes_page_until_a_larger_target_needs_them_whole()
+    public void Pictures_drawn_at_half_scale_or_less_are_kept_at_half_size_until_a_larger_target_needs_them_whole()
     {
         RequireWindow();
         using var textures = new TextureCache(Window.ContentFolder!, Window.World.Log);
         Assert.True(textures.UseDetailFor(0.5f));
         textures.Preload([Large, Quadrants]);
-        // Halved to 400 x 400, the large picture joins the small one's page: it is drawn about one to one.
-        Assert.Equal(1, textures.TextureCount);
-        Assert.Equal(textures.Get(Large).TextureId, textures.Get(Quadrants).TextureId);
-        Assert.InRange(textures.TextureBytes, 4L * 400 * 400, 4L * 512 * 512);
+        Assert.Contains("own 400x400 mipmapped", textures.TextureSizes);
+        var page = textures.Get(Quadrants);
+        Assert.True(page.IsValid);
 
         // A target at more than half scale (a bigger window, a screenshot of the whole logical screen) lets them all
         // go; they come back whole, and stay whole for smaller targets after that.
