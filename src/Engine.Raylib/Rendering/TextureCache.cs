@@ -70,14 +70,7 @@ public sealed unsafe class TextureCache : IDisposable
         if (!half) _fullDetailNeeded = true;
         if (half == HalfDetail) return false;
         HalfDetail = half;
-        DropQueued();
-        DropAhead();
-        foreach (var (t, _) in _pages) Rl.UnloadTexture(t);
-        foreach (var t in _own) Rl.UnloadTexture(t);
-        _pages.Clear();
-        _own.Clear();
-        _regions.Clear();
-        _white = default;
+        LetGoOfEverything();
         return true;
     }
 
@@ -694,7 +687,10 @@ public sealed unsafe class TextureCache : IDisposable
         return new Image { Data = result, Width = pw, Height = ph, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    public void Dispose()
+    public void Dispose() => LetGoOfEverything();
+
+    /// <summary>Frees every texture and every decoded picture held or on its way.</summary>
+    private void LetGoOfEverything()
     {
         DropQueued();
         DropAhead();
