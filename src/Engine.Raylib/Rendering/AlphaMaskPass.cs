@@ -141,6 +141,12 @@ public sealed unsafe class AlphaMaskPass : IDisposable
         Rl.SetShaderValueTexture(_shader, _maskLoc, new Texture2D { Id = _stack[^1].Texture });
     }
 
+    /// <summary>Compiles the mask shader now, if that was not tried yet, so that the first shaped mask does not wait for it.</summary>
+    public void Warm()
+    {
+        if (!_tried) EnsureShader();
+    }
+
     private bool EnsureShader()
     {
         if (_tried) return _ready;

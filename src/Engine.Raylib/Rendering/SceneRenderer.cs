@@ -61,6 +61,8 @@ public sealed partial class SceneRenderer : IDisposable
             Textures.UploadQueued();
             // The scene expected next gets its pictures on the GPU while this one shows, once this one's are all there.
             if (!Textures.UploadsWaiting) Textures.UploadAhead();
+            // From the second frame on, the shaped masks' shader is ready before the first mask needs it.
+            Masks.Warm();
             // The scene's decoding and the GPU's first drawing of it leave free memory in the C heap: give it back once
             // its last pictures are on the GPU, a frame later at the soonest, so that its first frame is not kept waiting.
             if (_trimHeap && !Textures.UploadsWaiting) { _trimHeap = false; Windowing.NativeHeap.Trim(); }
