@@ -142,10 +142,7 @@ public sealed unsafe class AlphaMaskPass : IDisposable
     }
 
     /// <summary>Compiles the mask shader now, if that was not tried yet, so that the first shaped mask does not wait for it.</summary>
-    public void Warm()
-    {
-        if (!_tried) EnsureShader();
-    }
+    public void Warm() => EnsureShader();
 
     private bool EnsureShader()
     {
